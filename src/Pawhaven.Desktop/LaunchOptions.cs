@@ -1,0 +1,171 @@
+using System.Globalization;
+
+namespace Pawhaven.Desktop;
+
+/// <summary>The program's command line, parsed and checked.</summary>
+public sealed class LaunchOptions
+{
+    public const string Usage = """
+        usage: pawhaven [options]
+          --scene NAME           start in this scene instead of the boot scene
+          --level N              level index before the gameplay scene loads
+          --mode M               scenery mode before the gameplay scene loads
+          --data-dir DIR         keep preferences, logs and reports in DIR
+          --headless             no window; the fixed clock runs as fast as it can
+          --exit-after SECONDS   quit (saving) after that many seconds of the clock
+          --input-script FILE    replay timed actions from a JSON-lines file
+          --screenshot FILE      write a PNG of the window when the run ends
+          --width W --height H   window size (default 1280x720)
+          --fullscreen           start in fullscreen
+          --ads MODE             fill | nofill | slow | fail
+          --remote-config FILE   values the remote-configuration service serves
+          --seed N               seed of every random draw
+          --date YYYY-MM-DD      the device's local date as the game sees it
+          --help                 show this text
+        """;
+
+    public string? Scene { get; private set; }
+
+    public int? Level { get; private set; }
+
+    public int? Mode { get; private set; }
+
+    public string? DataDirectory { get; private set; }
+
+    public bool Headless { get; private set; }
+
+    public double? ExitAfterSeconds { get; private set; }
+
+    public string? InputScript { get; private set; }
+
+    public string? Screenshot { get; private set; }
+
+    public int Width { get; private set; } = 1280;
+
+    public int Height { get; private set; } = 720;
+
+    public bool Fullscreen { get; private set; }
+
+    public string Ads { get; private set; } = "fill";
+
+    public string? RemoteConfig { get; private set; }
+
+    public int? Seed { get; private set; }
+
+    public DateTime? Date { get; private set; }
+
+    public bool ShowHelp { get; private set; }
+
+    /// <summary>Parses <paramref name="args"/>; on a mistake returns null and a one-line reason.</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new LaunchOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    throw new FormatException($"{arg} needs a value");
+                }
+
+                return args[++i];
+            }
+
+            int Int(int min)
+            {
+                var text = Value();
+                if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min)
+                {
+                    throw new FormatException($"{arg} expects a whole number of at least {min}, not '{text}'");
+                }
+
+                return n;
+            }
+
+            try
+            {
+                switch (arg)
+                {
+                    case "--scene":
+                        o.Scene = Value();
+                        break;
+                    case "--level":
+                        o.Level = Int(0);
+                        break;
+                    case "--mode":
+                        o.Mode = Int(0);
+                        break;
+                    case "--data-dir":
+                        o.DataDirectory = Path.GetFullPath(Value());
+                        break;
+                    case "--headless":
+                        o.Headless = true;
+                        break;
+                    case "--exit-after":
+                        var text = Value();
+                        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0 || !double.IsFinite(s))
+                        {
+                            throw new FormatException($"--exit-after expects seconds (a number of at least 0), not '{text}'");
+                        }
+
+                        o.ExitAfterSeconds = s;
+                        break;
+                    case "--input-script":
+                        o.InputScript = Path.GetFullPath(Value());
+                        break;
+                    case "--screenshot":
+                        o.Screenshot = Path.GetFullPath(Value());
+                        break;
+                    case "--width":
+                        o.Width = Int(320);
+                        break;
+                    case "--height":
+                        o.Height = Int(200);
+                        break;
+                    case "--fullscreen":
+                        o.Fullscreen = true;
+                        break;
+                    case "--ads":
+                        var mode = Value();
+                        if (mode is not ("fill" or "nofill" or "slow" or "fail"))
+                        {
+                            throw new FormatException($"--ads expects fill, nofill, slow or fail, not '{mode}'");
+                        }
+
+                        o.Ads = mode;
+                        break;
+                    case "--remote-config":
+                        o.RemoteConfig = Path.GetFullPath(Value());
+                        break;
+                    case "--seed":
+                        o.Seed = Int(int.MinValue);
+                        break;
+                    case "--date":
+                        var date = Value();
+                        if (!DateTime.TryParseExact(date, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var d))
+                        {
+                            throw new FormatException($"--date expects YYYY-MM-DD, not '{date}'");
+                        }
+
+                        o.Date = d;
+                        break;
+                    case "--help" or "-h":
+                        o.ShowHelp = true;
+                        break;
+                    default:
+                        throw new FormatException($"unknown option '{arg}' (see --help)");
+                }
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return null;
+            }
+        }
+
+        return o;
+    }
+}

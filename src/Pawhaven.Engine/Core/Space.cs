@@ -1,0 +1,8 @@
+namespace Pawhaven.Engine.Core;
+
+/// <summary>The frame a rotation or translation is expressed in.</summary>
+public enum Space
+{
+    Self,
+    World,
+}

@@ -1,0 +1,8 @@
+namespace Pawhaven.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

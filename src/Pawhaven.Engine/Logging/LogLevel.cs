@@ -1,0 +1,9 @@
+namespace Pawhaven.Engine.Logging;
+
+/// <summary>Severity of a log line.</summary>
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
