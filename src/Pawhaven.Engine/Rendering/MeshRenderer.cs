@@ -1,0 +1,17 @@
+using Pawhaven.Engine.Core;
+
+namespace Pawhaven.Engine.Rendering;
+
+/// <summary>Draws a mesh with a material at its object's transform while enabled and active.</summary>
+public sealed class MeshRenderer : Behaviour
+{
+    public Mesh Mesh { get; set; } = Primitives.Cube;
+
+    public Material Material { get; set; } = new(Color.White);
+
+    public bool CastShadows { get; set; } = true;
+
+    protected internal override void OnEnable() => RenderRegistry.Of(Engine).Add(this);
+
+    protected internal override void OnDisable() => RenderRegistry.Of(Engine).Remove(this);
+}

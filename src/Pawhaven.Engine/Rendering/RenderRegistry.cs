@@ -1,0 +1,94 @@
+using Pawhaven.Engine.Core;
+
+namespace Pawhaven.Engine.Rendering;
+
+/// <summary>
+/// The drawable parts of a scene, kept up to date by the components themselves as they are enabled
+/// and disabled, so a renderer never has to walk every object.
+/// </summary>
+public sealed class RenderRegistry : IEngineSystem
+{
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Light> _lights = new();
+    private readonly List<ParticleEmitter> _emitters = new();
+
+    private RenderRegistry(GameEngine engine) => Engine = engine;
+
+    public GameEngine Engine { get; }
+
+    public RenderSettings Settings { get; } = new();
+
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    public IReadOnlyList<Light> Lights => _lights;
+
+    public IReadOnlyList<ParticleEmitter> Emitters => _emitters;
+
+    /// <summary>Bumped whenever the set of static renderers changes, so a renderer can rebuild its batches.</summary>
+    public int StaticVersion { get; private set; }
+
+    /// <summary>Name of the scene whose static geometry was last registered.</summary>
+    public string SceneName { get; private set; } = string.Empty;
+
+    public static RenderRegistry Of(GameEngine engine) => engine.GetSystem<RenderRegistry>() ?? engine.AddSystem(new RenderRegistry(engine));
+
+    /// <summary>The enabled camera of highest depth (a cut-scene camera takes over by being activated), or null.</summary>
+    public Camera? ActiveCamera
+    {
+        get
+        {
+            Camera? best = null;
+            foreach (var c in _cameras)
+            {
+                if (best == null || c.Depth > best.Depth)
+                {
+                    best = c;
+                }
+            }
+
+            return best;
+        }
+    }
+
+    /// <summary>The first enabled light, the sun.</summary>
+    public Light? Sun => _lights.Count > 0 ? _lights[0] : null;
+
+    void IEngineSystem.SceneLoaded(string sceneName)
+    {
+        SceneName = sceneName;
+        StaticVersion++;
+    }
+
+    internal void Add(MeshRenderer r)
+    {
+        _renderers.Add(r);
+        if (r.SceneObject.IsStatic)
+        {
+            StaticVersion++;
+        }
+    }
+
+    internal void Remove(MeshRenderer r)
+    {
+        _renderers.Remove(r);
+        if (r.SceneObject.IsStatic)
+        {
+            StaticVersion++;
+        }
+    }
+
+    internal void Add(Camera c) => _cameras.Add(c);
+
+    internal void Remove(Camera c) => _cameras.Remove(c);
+
+    internal void Add(Light l) => _lights.Add(l);
+
+    internal void Remove(Light l) => _lights.Remove(l);
+
+    internal void Add(ParticleEmitter e) => _emitters.Add(e);
+
+    internal void Remove(ParticleEmitter e) => _emitters.Remove(e);
+}
