@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Pawhaven.Desktop.Automation;
+using Pawhaven.Desktop.Window;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Timing;
@@ -23,26 +25,42 @@ public static class Program
             return 0;
         }
 
-        return Run(options);
+        // Everything the command line names is checked before anything is written.
+        var scene = options.Scene ?? GameScenes.Boot;
+        if (!GameScenes.Exists(scene))
+        {
+            Console.Error.WriteLine($"pawhaven: unknown scene '{scene}'. Known scenes: {string.Join(", ", GameScenes.All.Select(s => s.Name))}.");
+            return 2;
+        }
+
+        IReadOnlyList<ScriptAction>? script = null;
+        if (options.InputScript != null)
+        {
+            try
+            {
+                script = InputScript.Load(options.InputScript, Environment.CurrentDirectory);
+            }
+            catch (FormatException e)
+            {
+                Console.Error.WriteLine($"pawhaven: {e.Message}");
+                return 2;
+            }
+        }
+
+        return Run(options, scene, script);
     }
 
-    internal static int Run(LaunchOptions options)
+    internal static int Run(LaunchOptions options, string scene, IReadOnlyList<ScriptAction>? script)
     {
         ProcessStatics.ResetAll();
+        var dataDirectory = options.DataDirectory ?? DataFolder.Default();
         using var engine = new GameEngine(new EngineOptions
         {
-            DataDirectory = options.DataDirectory ?? DataFolder.Default(),
+            DataDirectory = dataDirectory,
             Seed = options.Seed,
             DeviceClock = options.Date is { } date ? new FixedDeviceClock(date.Date + DateTime.Now.TimeOfDay) : null,
         });
         GameScenes.Register(engine);
-
-        var scene = options.Scene ?? GameScenes.Boot;
-        if (!engine.Scenes.IsRegistered(scene))
-        {
-            Console.Error.WriteLine($"pawhaven: unknown scene '{scene}'. Known scenes: {string.Join(", ", engine.Scenes.SceneNames)}.");
-            return 2;
-        }
 
         var stop = false;
         Console.CancelKeyPress += (_, e) =>
@@ -51,16 +69,31 @@ public static class Program
             stop = true;
         };
 
-        engine.Scenes.LoadScene(scene);
-        if (options.Headless)
+        try
         {
-            RunHeadless(engine, options, () => stop);
+            engine.Scenes.LoadScene(scene);
+            if (options.Headless)
+            {
+                RunHeadless(engine, options, script, () => stop);
+            }
+            else if (DesktopHost.DisplayAvailable())
+            {
+                using var host = new DesktopHost(engine, options);
+                var player = script == null ? null : new ScriptPlayer(script, engine, host.RequestScreenshot, Click(engine));
+                host.Run(player, () => stop);
+            }
+            else
+            {
+                engine.Log.Warning("No display found; running without a window on the real clock (use --headless for the fast clock).");
+                RunRealClock(engine, options, script, () => stop);
+            }
         }
-        else
+        catch (Exception e)
         {
-            // NOTE: until the window host exists, a windowed start runs the same loop on the real clock.
-            engine.Log.Info("No window host in this build; running on the real clock without a window.");
-            RunRealClock(engine, options, () => stop);
+            var report = CrashReport.Write(dataDirectory, e);
+            engine.Log.Error($"Pawhaven stopped because of an error: {e.Message}. A report was saved to {report}.");
+            engine.Prefs.Save();
+            return 1;
         }
 
         engine.Prefs.Save();
@@ -68,22 +101,38 @@ public static class Program
         return 0;
     }
 
-    private static void RunHeadless(GameEngine engine, LaunchOptions options, Func<bool> stop)
+    private static Func<string, bool> Click(GameEngine engine) => _ => false;
+
+    private static void RunHeadless(GameEngine engine, LaunchOptions options, IReadOnlyList<ScriptAction>? script, Func<bool> stop)
     {
         const double frame = 1.0 / 60.0;
+        var warned = false;
+        var player = script == null
+            ? null
+            : new ScriptPlayer(script, engine, path =>
+            {
+                if (!warned)
+                {
+                    engine.Log.Warning($"No window in a headless run, so no screenshot is taken ({path}).");
+                    warned = true;
+                }
+            }, Click(engine));
         while (!stop() && !engine.QuitRequested && !Expired(engine, options))
         {
+            player?.Update(engine.Time.UnscaledElapsedPrecise);
             engine.Tick(frame);
         }
     }
 
-    private static void RunRealClock(GameEngine engine, LaunchOptions options, Func<bool> stop)
+    private static void RunRealClock(GameEngine engine, LaunchOptions options, IReadOnlyList<ScriptAction>? script, Func<bool> stop)
     {
+        var player = script == null ? null : new ScriptPlayer(script, engine, _ => { }, Click(engine));
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         while (!stop() && !engine.QuitRequested && !(options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit))
         {
             var now = clock.Elapsed.TotalSeconds;
+            player?.Update(now);
             engine.Tick(now - last);
             last = now;
             var spare = 1.0 / 60.0 - (clock.Elapsed.TotalSeconds - now);

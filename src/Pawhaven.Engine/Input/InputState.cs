@@ -26,6 +26,7 @@ public sealed class InputState
     private readonly float[] _axes = new float[Enum.GetValues<GamepadAxis>().Length];
     private readonly StringBuilder _liveText = new();
     private Vector2 _liveMouseDelta;
+    private Vector2 _liveLook;
     private float _liveWheel;
 
     /// <summary>Pointer position in window pixels, origin top left.</summary>
@@ -35,6 +36,9 @@ public sealed class InputState
     public Vector2 MouseDelta { get; private set; }
 
     public float MouseWheel { get; private set; }
+
+    /// <summary>Look input in degrees (yaw right, pitch down) injected by automation; applied as is, without sensitivity.</summary>
+    public Vector2 LookDegrees { get; private set; }
 
     /// <summary>Text typed since the last frame, for the focused input field.</summary>
     public string TypedText { get; private set; } = string.Empty;
@@ -102,6 +106,8 @@ public sealed class InputState
 
     public void AddWheel(float amount) => _liveWheel += amount;
 
+    public void AddLook(Vector2 degrees) => _liveLook += degrees;
+
     public void AddText(string text) => _liveText.Append(text);
 
     public void AddText(char c) => _liveText.Append(c);
@@ -128,6 +134,8 @@ public sealed class InputState
         _liveMouseDelta = Vector2.Zero;
         MouseWheel = _liveWheel;
         _liveWheel = 0;
+        LookDegrees = _liveLook;
+        _liveLook = Vector2.Zero;
         if (_liveText.Length > 0)
         {
             TypedText = _liveText.ToString();

@@ -6,10 +6,34 @@ namespace Pawhaven.Game.Scenes;
 public static class GameScenes
 {
     public const string Boot = "Boot";
+    public const string Sandbox = "Sandbox";
+
+    /// <summary>Every scene in build order, with its builder.</summary>
+    public static IReadOnlyList<(string Name, Action<GameEngine> Build)> All { get; } =
+    [
+        (Boot, BootScene.Build),
+        (Sandbox, SandboxScene.Build),
+    ];
+
+    public static bool Exists(string name)
+    {
+        foreach (var (n, _) in All)
+        {
+            if (n == name)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Registers every scene builder with the engine.</summary>
     public static void Register(GameEngine engine)
     {
-        engine.Scenes.Register(Boot, BootScene.Build);
+        foreach (var (name, build) in All)
+        {
+            engine.Scenes.Register(name, build);
+        }
     }
 }

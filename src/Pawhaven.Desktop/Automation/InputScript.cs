@@ -1,0 +1,162 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Pawhaven.Engine.Input;
+
+namespace Pawhaven.Desktop.Automation;
+
+/// <summary>
+/// A JSON-lines file of timed actions: <c>{"at": 13.5, "click": "Play"}</c>, <c>{"at": 20, "key": "W", "hold": 2}</c>,
+/// <c>{"at": 22, "look": [30, -5]}</c>, <c>{"at": 25, "type": "Rex"}</c>, <c>{"at": 30, "screenshot": "menu.png"}</c>,
+/// <c>{"at": 40, "quit": true}</c>. Blank lines and lines starting with <c>#</c> are skipped.
+/// </summary>
+public static class InputScript
+{
+    public static IReadOnlyList<ScriptAction> Load(string path, string screenshotFolder)
+    {
+        if (!File.Exists(path))
+        {
+            throw new FormatException($"input script '{path}' does not exist");
+        }
+
+        return Parse(File.ReadAllLines(path), screenshotFolder, Path.GetFileName(path));
+    }
+
+    /// <summary>Parses the lines; a mistake throws a <see cref="FormatException"/> naming the line.</summary>
+    public static IReadOnlyList<ScriptAction> Parse(IReadOnlyList<string> lines, string screenshotFolder, string sourceName = "script")
+    {
+        var actions = new List<ScriptAction>();
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var text = lines[i].Trim();
+            if (text.Length == 0 || text.StartsWith('#'))
+            {
+                continue;
+            }
+
+            try
+            {
+                actions.Add(ParseLine(text, i + 1, screenshotFolder));
+            }
+            catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
+            {
+                throw new FormatException($"{sourceName} line {i + 1}: {e.Message}");
+            }
+        }
+
+        // Stable: actions at the same time keep their order in the file.
+        return actions.OrderBy(a => a.At).ToList();
+    }
+
+    private static ScriptAction ParseLine(string text, int line, string screenshotFolder)
+    {
+        using var doc = JsonDocument.Parse(text);
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            throw new FormatException("each line must be one JSON object");
+        }
+
+        if (!root.TryGetProperty("at", out var atElement) || atElement.ValueKind != JsonValueKind.Number ||
+            !atElement.TryGetDouble(out var at) || at < 0 || !double.IsFinite(at))
+        {
+            throw new FormatException("needs \"at\": a time in seconds of at least 0");
+        }
+
+        ScriptAction? action = null;
+        foreach (var property in root.EnumerateObject())
+        {
+            ScriptAction? parsed = property.Name switch
+            {
+                "at" or "hold" => null,
+                "click" => new ScriptAction(at, ScriptActionKind.Click, line) { Text = NonEmptyString(property) },
+                "type" => new ScriptAction(at, ScriptActionKind.Type, line) { Text = String(property) },
+                "key" => new ScriptAction(at, ScriptActionKind.Key, line) { Key = ParseKey(NonEmptyString(property)), HoldSeconds = Hold(root) },
+                "look" => new ScriptAction(at, ScriptActionKind.Look, line) { Look = ParseLook(property.Value) },
+                "screenshot" => new ScriptAction(at, ScriptActionKind.Screenshot, line) { Text = ScreenshotPath(NonEmptyString(property), screenshotFolder) },
+                "quit" => property.Value.ValueKind == JsonValueKind.True
+                    ? new ScriptAction(at, ScriptActionKind.Quit, line)
+                    : throw new FormatException("\"quit\" must be true"),
+                _ => throw new FormatException($"unknown action \"{property.Name}\""),
+            };
+            if (parsed == null)
+            {
+                continue;
+            }
+
+            if (action != null)
+            {
+                throw new FormatException("one action a line");
+            }
+
+            action = parsed;
+        }
+
+        return action ?? throw new FormatException("no action (click, key, look, type, screenshot or quit)");
+    }
+
+    private static string String(JsonProperty p) =>
+        p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : throw new FormatException($"\"{p.Name}\" must be a string");
+
+    private static string NonEmptyString(JsonProperty p)
+    {
+        var s = String(p);
+        return s.Length > 0 ? s : throw new FormatException($"\"{p.Name}\" must not be empty");
+    }
+
+    private static double Hold(JsonElement root)
+    {
+        if (!root.TryGetProperty("hold", out var hold))
+        {
+            return 0.1; // a tap long enough for any frame rate
+        }
+
+        return hold.ValueKind == JsonValueKind.Number && hold.GetDouble() is var s && s > 0 && double.IsFinite(s)
+            ? s
+            : throw new FormatException("\"hold\" must be a positive number of seconds");
+    }
+
+    private static Key ParseKey(string name)
+    {
+        var aliases = new Dictionary<string, Key>(StringComparer.OrdinalIgnoreCase)
+        {
+            ["Shift"] = Key.LeftShift, ["Ctrl"] = Key.LeftControl, ["Control"] = Key.LeftControl, ["Alt"] = Key.LeftAlt,
+            ["Esc"] = Key.Escape, ["Return"] = Key.Enter,
+        };
+        if (aliases.TryGetValue(name, out var aliased))
+        {
+            return aliased;
+        }
+
+        if (name.Length == 1 && char.IsAsciiDigit(name[0]))
+        {
+            return Key.Digit0 + (name[0] - '0');
+        }
+
+        return Enum.TryParse<Key>(name, ignoreCase: true, out var key) && key != Key.None && !int.TryParse(name, out _)
+            ? key
+            : throw new FormatException($"unknown key \"{name}\"");
+    }
+
+    private static Vector2 ParseLook(JsonElement value)
+    {
+        if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != 2 ||
+            value[0].ValueKind != JsonValueKind.Number || value[1].ValueKind != JsonValueKind.Number)
+        {
+            throw new FormatException("\"look\" must be [yaw, pitch] in degrees");
+        }
+
+        return new Vector2((float)value[0].GetDouble(), (float)value[1].GetDouble());
+    }
+
+    // Relative names resolve against the given folder (the working directory of the run).
+    private static string ScreenshotPath(string name, string folder)
+    {
+        if (!name.EndsWith(".png", true, CultureInfo.InvariantCulture))
+        {
+            throw new FormatException($"\"screenshot\" must name a .png file, not \"{name}\"");
+        }
+
+        return Path.GetFullPath(name, folder);
+    }
+}

@@ -1,0 +1,188 @@
+using System.Diagnostics;
+using Pawhaven.Desktop.Automation;
+using Pawhaven.Desktop.Rendering;
+using Pawhaven.Engine.Core;
+using Pawhaven.Engine.Input;
+using Raylib_cs;
+
+namespace Pawhaven.Desktop.Window;
+
+/// <summary>
+/// The real-window host: opens the window, feeds input, ticks the engine on the real clock and draws.
+/// An unfocused or minimised window releases the cursor and holds no input.
+/// </summary>
+internal sealed class DesktopHost : IDisposable
+{
+    private readonly GameEngine _engine;
+    private readonly LaunchOptions _options;
+    private readonly Stopwatch _frameClock = new();
+    private SceneRenderer? _renderer;
+    private DebugOverlay? _overlay;
+    private string? _pendingScreenshot;
+    private bool _cursorLocked;
+
+    public DesktopHost(GameEngine engine, LaunchOptions options)
+    {
+        _engine = engine;
+        _options = options;
+    }
+
+    /// <summary>True when a display is there to open a window on.</summary>
+    public static bool DisplayAvailable() =>
+        !OperatingSystem.IsLinux() ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public void Run(ScriptPlayer? script, Func<bool> stop)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(_options.Width, _options.Height, "Pawhaven");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (no usable display or OpenGL 3.3).");
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(240);
+        if (_options.Fullscreen)
+        {
+            ToggleFullscreen();
+        }
+
+        _renderer = new SceneRenderer();
+        _overlay = new DebugOverlay();
+        var clock = Stopwatch.StartNew();
+        var last = 0.0;
+        while (!Raylib.WindowShouldClose() && !stop() && !_engine.QuitRequested)
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            if (_options.ExitAfterSeconds is { } limit && now >= limit)
+            {
+                break;
+            }
+
+            var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+            RaylibInput.Poll(_engine.Input, focused);
+            HandleWindowKeys();
+            script?.Update(now);
+
+            _frameClock.Restart();
+            _engine.Tick(now - last);
+            var tickMs = _frameClock.Elapsed.TotalMilliseconds;
+            last = now;
+            ApplyCursor(focused);
+
+            Raylib.BeginDrawing();
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            _renderer.Render(_engine, width, height);
+            _overlay.Draw(_engine, _renderer, tickMs, _frameClock.Elapsed.TotalMilliseconds);
+            if (_pendingScreenshot != null)
+            {
+                SaveScreenshot(_pendingScreenshot);
+                _pendingScreenshot = null;
+            }
+
+            Raylib.EndDrawing();
+        }
+
+        if (_options.Screenshot != null)
+        {
+            // One more frame so the file shows the final state, drawn the same way.
+            Raylib.BeginDrawing();
+            _renderer.Render(_engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _overlay.Draw(_engine, _renderer, 0, 0);
+            SaveScreenshot(_options.Screenshot);
+            Raylib.EndDrawing();
+        }
+    }
+
+    /// <summary>Asks for a screenshot at the end of the next drawn frame.</summary>
+    public void RequestScreenshot(string path) => _pendingScreenshot = path;
+
+    public void Dispose()
+    {
+        _renderer?.Dispose();
+        _overlay?.Dispose();
+        if (Raylib.IsWindowReady())
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void HandleWindowKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            ToggleFullscreen();
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            _overlay!.Visible = !_overlay.Visible;
+        }
+    }
+
+    private static void ToggleFullscreen()
+    {
+        // Borderless at the monitor's size is kinder to other windows than a mode switch.
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    private void ApplyCursor(bool focused)
+    {
+        var wantLocked = focused && _engine.Cursor.LockState == CursorLockMode.Locked;
+        if (wantLocked != _cursorLocked)
+        {
+            if (wantLocked)
+            {
+                Raylib.DisableCursor();
+            }
+            else
+            {
+                Raylib.EnableCursor();
+            }
+
+            _cursorLocked = wantLocked;
+        }
+
+        if (!wantLocked)
+        {
+            if (_engine.Cursor.Visible || !focused)
+            {
+                Raylib.ShowCursor();
+            }
+            else
+            {
+                Raylib.HideCursor();
+            }
+        }
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir))
+            {
+                Directory.CreateDirectory(dir);
+            }
+
+            if (!Raylib.ExportImage(image, path))
+            {
+                _engine.Log.Error($"Could not write the screenshot {path}.");
+            }
+            else
+            {
+                _engine.Log.Info($"Screenshot saved to {path}.");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using Pawhaven.Engine.Input;
+using Raylib_cs;
+using EngineMouse = Pawhaven.Engine.Input.MouseButton;
+using EnginePad = Pawhaven.Engine.Input.GamepadButton;
+using EngineAxis = Pawhaven.Engine.Input.GamepadAxis;
+using RlMouse = Raylib_cs.MouseButton;
+using RlPad = Raylib_cs.GamepadButton;
+using RlAxis = Raylib_cs.GamepadAxis;
+
+namespace Pawhaven.Desktop.Window;
+
+/// <summary>Copies the window's keyboard, mouse and first gamepad into the engine's input model each frame.</summary>
+internal static class RaylibInput
+{
+    private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyMap();
+
+    private static readonly (EnginePad Engine, RlPad Raylib)[] Pads =
+    [
+        (EnginePad.South, RlPad.RightFaceDown), (EnginePad.East, RlPad.RightFaceRight), (EnginePad.West, RlPad.RightFaceLeft),
+        (EnginePad.North, RlPad.RightFaceUp), (EnginePad.LeftShoulder, RlPad.LeftTrigger1), (EnginePad.RightShoulder, RlPad.RightTrigger1),
+        (EnginePad.Back, RlPad.MiddleLeft), (EnginePad.Start, RlPad.MiddleRight), (EnginePad.LeftStick, RlPad.LeftThumb),
+        (EnginePad.RightStick, RlPad.RightThumb), (EnginePad.DPadUp, RlPad.LeftFaceUp), (EnginePad.DPadDown, RlPad.LeftFaceDown),
+        (EnginePad.DPadLeft, RlPad.LeftFaceLeft), (EnginePad.DPadRight, RlPad.LeftFaceRight),
+    ];
+
+    public static void Poll(InputState input, bool focused)
+    {
+        input.HasFocus = focused;
+        if (!focused)
+        {
+            input.ReleaseAll();
+            return;
+        }
+
+        foreach (var (key, rl) in Keys)
+        {
+            input.SetKey(key, Raylib.IsKeyDown(rl));
+        }
+
+        input.SetMouseButton(EngineMouse.Left, Raylib.IsMouseButtonDown(RlMouse.Left));
+        input.SetMouseButton(EngineMouse.Right, Raylib.IsMouseButtonDown(RlMouse.Right));
+        input.SetMouseButton(EngineMouse.Middle, Raylib.IsMouseButtonDown(RlMouse.Middle));
+        input.SetMousePosition(Raylib.GetMousePosition());
+        input.AddMouseDelta(Raylib.GetMouseDelta());
+        input.AddWheel(Raylib.GetMouseWheelMove());
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            input.AddText(char.ConvertFromUtf32(c));
+        }
+
+        var pad = Raylib.IsGamepadAvailable(0);
+        input.GamepadConnected = pad;
+        if (!pad)
+        {
+            return;
+        }
+
+        foreach (var (engine, rl) in Pads)
+        {
+            input.SetGamepadButton(engine, Raylib.IsGamepadButtonDown(0, rl));
+        }
+
+        input.SetAxis(EngineAxis.LeftX, DeadZone(Raylib.GetGamepadAxisMovement(0, RlAxis.LeftX)));
+        input.SetAxis(EngineAxis.LeftY, -DeadZone(Raylib.GetGamepadAxisMovement(0, RlAxis.LeftY)));
+        input.SetAxis(EngineAxis.RightX, DeadZone(Raylib.GetGamepadAxisMovement(0, RlAxis.RightX)));
+        input.SetAxis(EngineAxis.RightY, -DeadZone(Raylib.GetGamepadAxisMovement(0, RlAxis.RightY)));
+        input.SetAxis(EngineAxis.LeftTrigger, (Raylib.GetGamepadAxisMovement(0, RlAxis.LeftTrigger) + 1) / 2);
+        input.SetAxis(EngineAxis.RightTrigger, (Raylib.GetGamepadAxisMovement(0, RlAxis.RightTrigger) + 1) / 2);
+    }
+
+    private static float DeadZone(float v) => MathF.Abs(v) < 0.15f ? 0 : v;
+
+    private static (Key, KeyboardKey)[] BuildKeyMap()
+    {
+        var renames = new Dictionary<string, string>
+        {
+            ["Digit0"] = "Zero", ["Digit1"] = "One", ["Digit2"] = "Two", ["Digit3"] = "Three", ["Digit4"] = "Four",
+            ["Digit5"] = "Five", ["Digit6"] = "Six", ["Digit7"] = "Seven", ["Digit8"] = "Eight", ["Digit9"] = "Nine",
+            ["Equals"] = "Equal",
+        };
+        var map = new List<(Key, KeyboardKey)>();
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            if (key == Key.None)
+            {
+                continue;
+            }
+
+            var name = renames.GetValueOrDefault(key.ToString(), key.ToString());
+            if (Enum.TryParse<KeyboardKey>(name, out var rl))
+            {
+                map.Add((key, rl));
+            }
+        }
+
+        return map.ToArray();
+    }
+}

@@ -1,0 +1,52 @@
+using Pawhaven.Desktop.Automation;
+using Pawhaven.Engine.Input;
+
+namespace Pawhaven.Desktop.Tests;
+
+public class InputScriptTests
+{
+    [Fact]
+    public void Reads_EveryActionKind_InTimeOrder()
+    {
+        var actions = InputScript.Parse(
+            [
+                """{"at": 20, "key": "W", "hold": 2.0}""",
+                "# comments and blank lines are skipped",
+                "",
+                """{"at": 13.5, "click": "Play"}""",
+                """{"at": 22, "look": [30, -5]}""",
+                """{"at": 25, "type": "Rex"}""",
+                """{"at": 30, "screenshot": "shots/menu.png"}""",
+                """{"at": 40, "quit": true}""",
+                """{"at": 41, "key": "1"}""",
+            ],
+            "/runs");
+
+        Assert.Equal(new[] { 13.5, 20, 22, 25, 30, 40, 41 }, actions.Select(a => a.At));
+        Assert.Equal("Play", actions[0].Text);
+        Assert.Equal((Key.W, 2.0), (actions[1].Key, actions[1].HoldSeconds));
+        Assert.Equal(new System.Numerics.Vector2(30, -5), actions[2].Look);
+        Assert.Equal("Rex", actions[3].Text);
+        Assert.Equal(Path.GetFullPath("/runs/shots/menu.png"), actions[4].Text);
+        Assert.Equal(ScriptActionKind.Quit, actions[5].Kind);
+        Assert.Equal(Key.Digit1, actions[6].Key);
+    }
+
+    [Theory]
+    [InlineData("""{"click": "Play"}""", "line 2: needs \"at\"")]
+    [InlineData("""{"at": -1, "click": "Play"}""", "line 2: needs \"at\"")]
+    [InlineData("""{"at": 1, "jump": true}""", "line 2: unknown action \"jump\"")]
+    [InlineData("""{"at": 1, "key": "Hyper"}""", "line 2: unknown key \"Hyper\"")]
+    [InlineData("""{"at": 1, "key": "W", "hold": 0}""", "line 2: \"hold\" must be a positive")]
+    [InlineData("""{"at": 1, "look": [30]}""", "line 2: \"look\" must be [yaw, pitch]")]
+    [InlineData("""{"at": 1, "click": "Play", "quit": true}""", "line 2: one action a line")]
+    [InlineData("""{"at": 1}""", "line 2: no action")]
+    [InlineData("""{"at": 1, "screenshot": "menu.jpg"}""", "line 2: \"screenshot\" must name a .png")]
+    [InlineData("""{"at": 1, "click": "Play" """, "line 2:")]
+    public void Rejects_ABadLine_NamingIt(string badLine, string expected)
+    {
+        var e = Assert.Throws<FormatException>(() => InputScript.Parse(["""{"at": 0, "click": "Ok"}""", badLine], "/runs", "play.jsonl"));
+        Assert.StartsWith("play.jsonl ", e.Message);
+        Assert.Contains(expected, e.Message);
+    }
+}
