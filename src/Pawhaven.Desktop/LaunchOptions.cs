@@ -21,6 +21,7 @@ public sealed class LaunchOptions
           --remote-config FILE   values the remote-configuration service serves
           --seed N               seed of every random draw
           --date YYYY-MM-DD      the device's local date as the game sees it
+          --bench                measure frames per second in the window against a bare draw loop
           --help                 show this text
         """;
 
@@ -55,6 +56,9 @@ public sealed class LaunchOptions
     public DateTime? Date { get; private set; }
 
     public bool ShowHelp { get; private set; }
+
+    /// <summary>Measure the window's frame rate (and a bare draw loop of the same meshes) instead of playing.</summary>
+    public bool Bench { get; private set; }
 
     /// <summary>Parses <paramref name="args"/>; on a mistake returns null and a one-line reason.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -151,6 +155,9 @@ public sealed class LaunchOptions
                         }
 
                         o.Date = d;
+                        break;
+                    case "--bench":
+                        o.Bench = true;
                         break;
                     case "--help" or "-h":
                         o.ShowHelp = true;

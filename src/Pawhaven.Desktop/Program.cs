@@ -72,7 +72,11 @@ public static class Program
         try
         {
             engine.Scenes.LoadScene(scene);
-            if (options.Headless)
+            if (options.Bench)
+            {
+                Benchmarks.WindowBench.Run(engine, options.Width, options.Height, options.ExitAfterSeconds ?? 8);
+            }
+            else if (options.Headless)
             {
                 RunHeadless(engine, options, script, () => stop);
             }

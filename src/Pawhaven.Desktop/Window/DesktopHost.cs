@@ -160,6 +160,37 @@ internal sealed class DesktopHost : IDisposable
         }
     }
 
+    // A blank or broken frame shows as few colours or one colour covering nearly everything.
+    private static unsafe (int Colours, double CommonestPercent) ColourVariety(Image image)
+    {
+        var pixels = Raylib.LoadImageColors(image);
+        try
+        {
+            var counts = new Dictionary<int, int>();
+            var total = image.Width * image.Height;
+            for (var i = 0; i < total; i += 7)
+            {
+                var c = pixels[i];
+                var key = (c.R >> 4) << 8 | (c.G >> 4) << 4 | (c.B >> 4);
+                counts[key] = counts.GetValueOrDefault(key) + 1;
+            }
+
+            var max = 0;
+            var sampled = 0;
+            foreach (var n in counts.Values)
+            {
+                max = Math.Max(max, n);
+                sampled += n;
+            }
+
+            return (counts.Count, sampled == 0 ? 100 : 100.0 * max / sampled);
+        }
+        finally
+        {
+            Raylib.UnloadImageColors(pixels);
+        }
+    }
+
     private void SaveScreenshot(string path)
     {
         var image = Raylib.LoadImageFromScreen();
@@ -177,7 +208,8 @@ internal sealed class DesktopHost : IDisposable
             }
             else
             {
-                _engine.Log.Info($"Screenshot saved to {path}.");
+                var (colours, commonest) = ColourVariety(image);
+                _engine.Log.Info($"Screenshot saved to {path}: {colours} colours, the commonest covers {commonest:0.0}%.");
             }
         }
         finally

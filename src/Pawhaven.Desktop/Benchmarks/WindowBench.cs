@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using System.Numerics;
+using Pawhaven.Desktop.Rendering;
+using Pawhaven.Engine.Core;
+using Pawhaven.Engine.Rendering;
+using Raylib_cs;
+
+namespace Pawhaven.Desktop.Benchmarks;
+
+/// <summary>
+/// Frame times of the real renderer against a bare loop that draws every mesh renderer of the same scene
+/// with one draw call each and the default shader: the cost a naive renderer would pay.
+/// </summary>
+internal static class WindowBench
+{
+    public static void Run(GameEngine engine, int width, int height, double seconds)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, "Pawhaven bench");
+        Raylib.SetTargetFPS(0);
+        var renderer = new SceneRenderer();
+
+        for (var i = 0; i < 5; i++)
+        {
+            engine.Tick(1 / 60.0); // past the load and the Starts
+        }
+
+        var ours = Measure(seconds, () =>
+        {
+            engine.Tick(1 / 60.0);
+            Raylib.BeginDrawing();
+            renderer.Render(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.EndDrawing();
+        });
+
+        var registry = RenderRegistry.Of(engine);
+        var draws = new List<(Raylib_cs.Mesh Mesh, Matrix4x4 World, Raylib_cs.Color Color)>();
+        foreach (var r in registry.Renderers)
+        {
+            draws.Add((renderer.Upload(r.Mesh), SceneRenderer.ToGl(r.Transform.LocalToWorld), SceneRenderer.ToRl(r.Material.Color)));
+        }
+
+        var camera = registry.ActiveCamera!;
+        var bare = Raylib.LoadMaterialDefault();
+        var view = new Camera3D(
+            SceneRenderer.ToGl(camera.Transform.Position),
+            SceneRenderer.ToGl(camera.Transform.Position + camera.Transform.Forward),
+            Vector3.UnitY,
+            camera.FieldOfView,
+            CameraProjection.Perspective);
+        var baseline = Measure(seconds, () =>
+        {
+            engine.Tick(1 / 60.0);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+            Raylib.BeginMode3D(view);
+            foreach (var (mesh, world, color) in draws)
+            {
+                unsafe
+                {
+                    bare.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+                }
+
+                Raylib.DrawMesh(mesh, bare, world);
+            }
+
+            Raylib.EndMode3D();
+            Raylib.EndDrawing();
+        });
+
+        var drawCalls = renderer.DrawCalls;
+        Raylib.UnloadMaterial(bare);
+        renderer.Dispose(); // GL objects go before the context does
+        Raylib.CloseWindow();
+        var line = $"bench {engine.Scenes.ActiveSceneName} {width}x{height}: {registry.Renderers.Count} mesh renderers; " +
+                   $"ours median {ours:0.00} ms ({1000 / ours:0} fps, {drawCalls} draw calls); " +
+                   $"bare loop median {baseline:0.00} ms ({1000 / baseline:0} fps, {draws.Count} draw calls); " +
+                   $"ratio ours/bare {ours / baseline:0.00}";
+        Console.WriteLine(line);
+        engine.Log.Info(line);
+    }
+
+    private static double Measure(double seconds, Action frame)
+    {
+        var times = new List<double>();
+        var clock = Stopwatch.StartNew();
+        var watch = new Stopwatch();
+        while (clock.Elapsed.TotalSeconds < seconds && !Raylib.WindowShouldClose())
+        {
+            watch.Restart();
+            frame();
+            times.Add(watch.Elapsed.TotalMilliseconds);
+        }
+
+        times.Sort();
+        return times.Count == 0 ? double.NaN : times[times.Count / 2];
+    }
+}
