@@ -1,0 +1,69 @@
+using Pawhaven.Engine.Input;
+using Pawhaven.Engine.Storage;
+
+namespace Pawhaven.Platform.Settings;
+
+/// <summary>
+/// The key of each player action, stored by key name ("pc.key.Use" = "E") so a saved binding survives
+/// changes to the key list. A missing or unknown stored name falls back to the default.
+/// </summary>
+public sealed class KeyBindings(Prefs prefs)
+{
+    public const string KeyPrefix = "pc.key.";
+
+    private static readonly Dictionary<InputAction, Key> Defaults = new()
+    {
+        [InputAction.MoveForward] = Key.W,
+        [InputAction.MoveBack] = Key.S,
+        [InputAction.MoveLeft] = Key.A,
+        [InputAction.MoveRight] = Key.D,
+        [InputAction.Run] = Key.LeftShift,
+        [InputAction.Jump] = Key.Space,
+        [InputAction.Use] = Key.E,
+        [InputAction.EnterExitVehicle] = Key.F,
+        [InputAction.HandBrake] = Key.Space,
+        [InputAction.Pause] = Key.Escape,
+    };
+
+    public static Key DefaultFor(InputAction action) => Defaults[action];
+
+    public Key this[InputAction action]
+    {
+        get
+        {
+            var stored = prefs.GetString(KeyPrefix + action, string.Empty);
+            return stored.Length > 0 && Enum.TryParse<Key>(stored, out var key) && key != Key.None ? key : Defaults[action];
+        }
+    }
+
+    /// <summary>Binds <paramref name="key"/>; an action that had it before gets this action's old key (a swap), so none is left unbound.</summary>
+    public void Bind(InputAction action, Key key)
+    {
+        if (key == Key.None)
+        {
+            throw new ArgumentException($"Cannot bind {action} to no key.", nameof(key));
+        }
+
+        var previous = this[action];
+        foreach (var other in Enum.GetValues<InputAction>())
+        {
+            // Walking and driving keys may share (Jump and HandBrake are both Space by default).
+            if (other != action && this[other] == key && SameContext(other, action))
+            {
+                prefs.SetString(KeyPrefix + other, previous.ToString());
+            }
+        }
+
+        prefs.SetString(KeyPrefix + action, key.ToString());
+    }
+
+    public void ResetToDefaults()
+    {
+        foreach (var action in Enum.GetValues<InputAction>())
+        {
+            prefs.DeleteKey(KeyPrefix + action);
+        }
+    }
+
+    private static bool SameContext(InputAction a, InputAction b) => (a == InputAction.HandBrake) == (b == InputAction.HandBrake);
+}

@@ -1,0 +1,61 @@
+using Pawhaven.Engine.Input;
+using Pawhaven.Engine.Logging;
+using Pawhaven.Engine.Storage;
+using Pawhaven.Platform.Settings;
+
+namespace Pawhaven.Platform.Tests.Settings;
+
+public class SettingsTests
+{
+    private static Prefs MemoryPrefs() => new(null, new Logger(null, writeToConsole: false));
+
+    [Fact]
+    public void Settings_ReadDefaults_ClampOutOfRangeValues_AndRaiseChangedOnlyOnChange()
+    {
+        var prefs = MemoryPrefs();
+        var settings = new PcSettings(prefs);
+        var changes = new List<string>();
+        settings.Changed += changes.Add;
+
+        Assert.Equal((1280, 720, true, 144, 70f), (settings.WindowWidth, settings.WindowHeight, settings.VSync, settings.FrameCap, settings.FieldOfView));
+
+        prefs.SetFloat(PcSettings.MouseSensitivityKey, 99f); // an edited file
+        Assert.Equal(5f, settings.MouseSensitivity);
+
+        settings.FieldOfView = 200;
+        settings.FieldOfView = 100;
+        settings.InvertY = true;
+        Assert.Equal(100f, settings.FieldOfView);
+        Assert.Equal(new[] { PcSettings.FieldOfViewKey, PcSettings.InvertYKey }, changes);
+    }
+
+    [Fact]
+    public void KeyBindings_SwapOnConflict_SurviveAReload_AndReset()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "pawhaven-keys-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var prefs = new Prefs(dir, new Logger(null, writeToConsole: false));
+            var keys = new KeyBindings(prefs);
+            keys.Bind(InputAction.Use, Key.F); // F was enter/exit: it takes E
+            Assert.Equal((Key.F, Key.E), (keys[InputAction.Use], keys[InputAction.EnterExitVehicle]));
+
+            keys.Bind(InputAction.Jump, Key.Space);
+            Assert.Equal(Key.Space, keys[InputAction.HandBrake]); // driving keys may share with walking keys
+            prefs.Save();
+
+            var reloaded = new KeyBindings(new Prefs(dir, new Logger(null, writeToConsole: false)));
+            Assert.Equal(Key.F, reloaded[InputAction.Use]);
+
+            prefs.SetString(KeyBindings.KeyPrefix + nameof(InputAction.Run), "NoSuchKey");
+            Assert.Equal(Key.LeftShift, keys[InputAction.Run]);
+
+            keys.ResetToDefaults();
+            Assert.Equal((Key.E, Key.F), (keys[InputAction.Use], keys[InputAction.EnterExitVehicle]));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+}
