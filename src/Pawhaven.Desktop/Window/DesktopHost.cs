@@ -18,6 +18,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly Stopwatch _frameClock = new();
     private SceneRenderer? _renderer;
     private DebugOverlay? _overlay;
+    private Audio.AudioOutput? _audio;
     private string? _pendingScreenshot;
     private bool _cursorLocked;
 
@@ -52,6 +53,7 @@ internal sealed class DesktopHost : IDisposable
 
         _renderer = new SceneRenderer();
         _overlay = new DebugOverlay();
+        _audio = new Audio.AudioOutput(_engine);
         var clock = Stopwatch.StartNew();
         var last = 0.0;
         while (!Raylib.WindowShouldClose() && !stop() && !_engine.QuitRequested)
@@ -71,6 +73,7 @@ internal sealed class DesktopHost : IDisposable
             _engine.Tick(now - last);
             var tickMs = _frameClock.Elapsed.TotalMilliseconds;
             last = now;
+            _audio.Pump();
             ApplyCursor(focused);
 
             Raylib.BeginDrawing();
@@ -105,6 +108,7 @@ internal sealed class DesktopHost : IDisposable
     {
         _renderer?.Dispose();
         _overlay?.Dispose();
+        _audio?.Dispose();
         if (Raylib.IsWindowReady())
         {
             Raylib.CloseWindow();
