@@ -1,43 +1,68 @@
+using System.Globalization;
+
 namespace Pawhaven.Engine;
 
-/// <summary>A linear RGBA colour, components 0..1.</summary>
+/// <summary>A linear RGBA colour with float channels, normally 0..1. Multiplying two colours tints one by the other.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)
 {
-    public static readonly Color White = new(1, 1, 1);
-    public static readonly Color Black = new(0, 0, 0);
-    public static readonly Color Clear = new(0, 0, 0, 0);
-    public static readonly Color Red = new(1, 0, 0);
-    public static readonly Color Green = new(0, 1, 0);
-    public static readonly Color Blue = new(0, 0, 1);
-    public static readonly Color Yellow = new(1, 0.92f, 0.016f);
+    public static readonly Color White = new(1f, 1f, 1f);
+
+    public static readonly Color Black = new(0f, 0f, 0f);
+
+    /// <summary>Fully transparent black.</summary>
+    public static readonly Color Clear = new(0f, 0f, 0f, 0f);
+
+    public static readonly Color Red = new(1f, 0f, 0f);
+
+    public static readonly Color Green = new(0f, 1f, 0f);
+
+    public static readonly Color Blue = new(0f, 0f, 1f);
+
+    public static readonly Color Yellow = new(1f, 0.92f, 0.016f);
+
+    public static readonly Color Cyan = new(0f, 1f, 1f);
+
+    public static readonly Color Magenta = new(1f, 0f, 1f);
+
     public static readonly Color Gray = new(0.5f, 0.5f, 0.5f);
 
     public static Color FromRgba(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
-    /// <summary>From a hex code such as "#3A7BD5" or "3A7BD5CC".</summary>
+    /// <summary>Parses "#RRGGBB" or "#RRGGBBAA" (the '#' is optional).</summary>
     public static Color FromHex(string hex)
     {
-        var h = hex.TrimStart('#');
-        if (h.Length is not (6 or 8))
+        ArgumentNullException.ThrowIfNull(hex);
+        var digits = hex.StartsWith('#') ? hex.AsSpan(1) : hex.AsSpan();
+        if ((digits.Length != 6 && digits.Length != 8) ||
+            !uint.TryParse(digits, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var value))
         {
-            throw new FormatException($"'{hex}' is not a colour code of 6 or 8 hex digits.");
+            throw new FormatException($"'{hex}' is not a colour of the form #RRGGBB or #RRGGBBAA.");
         }
 
-        var v = Convert.ToUInt32(h, 16);
-        return h.Length == 6
-            ? FromRgba((byte)(v >> 16), (byte)(v >> 8), (byte)v)
-            : FromRgba((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
+        if (digits.Length == 6)
+        {
+            value = (value << 8) | 0xFF;
+        }
+
+        return FromRgba((byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value);
     }
 
+    /// <summary>Blends from <paramref name="a"/> to <paramref name="b"/>; <paramref name="t"/> is clamped to 0..1.</summary>
     public static Color Lerp(Color a, Color b, float t)
     {
         t = Math.Clamp(t, 0f, 1f);
-        return new Color(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+        return new Color(a.R + ((b.R - a.R) * t), a.G + ((b.G - a.G) * t), a.B + ((b.B - a.B) * t), a.A + ((b.A - a.A) * t));
     }
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
+    /// <summary>Channels as bytes, clamped, for renderers that want 8-bit colour.</summary>
+    public (byte R, byte G, byte B, byte A) ToRgba() => (ToByte(R), ToByte(G), ToByte(B), ToByte(A));
+
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
-    public static Color operator *(Color a, float k) => new(a.R * k, a.G * k, a.B * k, a.A);
+    /// <summary>Scales brightness (light intensity, shading); alpha is kept.</summary>
+    public static Color operator *(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
+
+    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 }
