@@ -105,7 +105,25 @@ public static class Program
         return 0;
     }
 
-    private static Func<string, bool> Click(GameEngine engine) => _ => false;
+    // Buttons and toggles are clicked; an input field of that name is given the keyboard.
+    private static Func<string, bool> Click(GameEngine engine) => name =>
+    {
+        var ui = Pawhaven.Engine.UI.UiSystem.Of(engine);
+        if (ui.TryClick(name))
+        {
+            return true;
+        }
+
+        try
+        {
+            ui.FindWidget<Pawhaven.Engine.UI.InputField>(name).Focus();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    };
 
     private static void RunHeadless(GameEngine engine, LaunchOptions options, IReadOnlyList<ScriptAction>? script, Func<bool> stop)
     {

@@ -225,7 +225,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls++;
     }
 
-    private Texture2D TextureOf(EngineTexture texture)
+    internal Texture2D TextureOf(EngineTexture texture)
     {
         if (_textures.TryGetValue(texture, out var entry) && entry.Version == texture.Version)
         {

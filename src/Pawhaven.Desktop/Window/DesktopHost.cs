@@ -17,6 +17,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly LaunchOptions _options;
     private readonly Stopwatch _frameClock = new();
     private SceneRenderer? _renderer;
+    private UiRenderer? _ui;
     private DebugOverlay? _overlay;
     private Audio.AudioOutput? _audio;
     private string? _pendingScreenshot;
@@ -52,6 +53,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         _renderer = new SceneRenderer();
+        _ui = new UiRenderer(_renderer, _engine.Log.Warning);
         _overlay = new DebugOverlay();
         _audio = new Audio.AudioOutput(_engine);
         var clock = Stopwatch.StartNew();
@@ -65,6 +67,7 @@ internal sealed class DesktopHost : IDisposable
             }
 
             var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+            Pawhaven.Engine.UI.UiSystem.Of(_engine).ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             RaylibInput.Poll(_engine.Input, focused);
             HandleWindowKeys();
             script?.Update(now);
@@ -80,6 +83,7 @@ internal sealed class DesktopHost : IDisposable
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             _renderer.Render(_engine, width, height);
+            _ui.Render(_engine);
             _overlay.Draw(_engine, _renderer, tickMs, _frameClock.Elapsed.TotalMilliseconds);
             if (_pendingScreenshot != null)
             {
@@ -95,6 +99,7 @@ internal sealed class DesktopHost : IDisposable
             // One more frame so the file shows the final state, drawn the same way.
             Raylib.BeginDrawing();
             _renderer.Render(_engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _ui.Render(_engine);
             _overlay.Draw(_engine, _renderer, 0, 0);
             SaveScreenshot(_options.Screenshot);
             Raylib.EndDrawing();
@@ -106,6 +111,7 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        _ui?.Dispose();
         _renderer?.Dispose();
         _overlay?.Dispose();
         _audio?.Dispose();
@@ -197,6 +203,7 @@ internal sealed class DesktopHost : IDisposable
 
     private void SaveScreenshot(string path)
     {
+        Rlgl.DrawRenderBatchActive(); // 2D drawing is still batched until the frame ends
         var image = Raylib.LoadImageFromScreen();
         try
         {

@@ -75,6 +75,7 @@ public static class SandboxScene
         Effect("Snowfall", new Vector3(-14, 12, -6), ParticlePreset.Snow).Transform.EulerAngles = new Vector3(180, 0, 0);
 
         BuildPillars();
+        SandboxPanel.Build();
     }
 
     private static void BuildPillars()

@@ -1,0 +1,232 @@
+using System.Numerics;
+using Pawhaven.Engine.Core;
+using Pawhaven.Engine.UI;
+using Raylib_cs;
+using EngineTexture = Pawhaven.Engine.Rendering.Texture;
+using UiImage = Pawhaven.Engine.UI.Image;
+using UiText = Pawhaven.Engine.UI.Text;
+
+namespace Pawhaven.Desktop.Rendering;
+
+/// <summary>Draws the engine's UI model: rounded panels, sprites with fills, text with wrapping and carets.</summary>
+internal sealed class UiRenderer : IDisposable
+{
+    private const float LineSpacing = 1.18f;
+
+    private readonly List<UiDrawItem> _items = new();
+    private readonly List<string> _lines = new();
+    private readonly SceneRenderer _scene;
+    private readonly FontCache _fonts;
+
+    public UiRenderer(SceneRenderer scene, Action<string> warn)
+    {
+        _scene = scene;
+        _fonts = new FontCache(warn);
+    }
+
+    public int ItemCount => _items.Count;
+
+    public void Render(GameEngine engine)
+    {
+        _items.Clear();
+        UiSystem.Of(engine).CollectDrawables(_items);
+        var blink = (engine.Time.UnscaledElapsed % 1f) < 0.55f;
+        foreach (var item in _items)
+        {
+            if (item.Color.A <= 0.003f)
+            {
+                continue;
+            }
+
+            if (item.Image is { } image)
+            {
+                DrawImage(image, item);
+            }
+            else if (item.Text is { } text)
+            {
+                DrawText(text, item, blink);
+            }
+        }
+    }
+
+    public void Dispose() => _fonts.Dispose();
+
+    private static Rectangle ToRect(UiRect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private void DrawImage(UiImage image, UiDrawItem item)
+    {
+        var rect = item.Rect;
+        var color = SceneRenderer.ToRl(item.Color);
+        var fill = image.FillAmount;
+        if (fill <= 0)
+        {
+            return;
+        }
+
+        if (image.Sprite?.Texture is EngineTexture texture)
+        {
+            var gl = _scene.TextureOf(texture);
+            var source = new Rectangle(0, 0, texture.Width, texture.Height);
+            var dest = ToRect(rect);
+            if (image.PreserveAspect)
+            {
+                var scale = MathF.Min(rect.Width / texture.Width, rect.Height / texture.Height);
+                var w = texture.Width * scale;
+                var h = texture.Height * scale;
+                dest = new Rectangle(rect.X + (rect.Width - w) / 2, rect.Y + (rect.Height - h) / 2, w, h);
+            }
+
+            if (fill < 1 && image.FillMethod == ImageFillMethod.Horizontal)
+            {
+                source.Width *= fill;
+                dest.Width *= fill;
+            }
+            else if (fill < 1 && image.FillMethod == ImageFillMethod.Vertical)
+            {
+                source.Y += source.Height * (1 - fill);
+                source.Height *= fill;
+                dest.Y += dest.Height * (1 - fill);
+                dest.Height *= fill;
+            }
+
+            Raylib.DrawTexturePro(gl, source, dest, Vector2.Zero, 0, color);
+            return;
+        }
+
+        var radius = image.CornerRadius * item.PixelScale;
+        if (fill < 1 && image.FillMethod == ImageFillMethod.Radial360)
+        {
+            var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+            // Raylib's angles run clockwise from +X on screen; the fill starts at twelve o'clock.
+            Raylib.DrawCircleSector(centre, MathF.Min(rect.Width, rect.Height) / 2, -90, -90 + 360 * fill, 48, color);
+            return;
+        }
+
+        var r = ToRect(rect);
+        if (fill < 1)
+        {
+            if (image.FillMethod == ImageFillMethod.Vertical)
+            {
+                r.Y += r.Height * (1 - fill);
+                r.Height *= fill;
+            }
+            else
+            {
+                r.Width *= fill;
+            }
+        }
+
+        if (radius > 0.5f)
+        {
+            var roundness = Math.Clamp(2 * radius / MathF.Max(1, MathF.Min(r.Width, r.Height)), 0f, 1f);
+            Raylib.DrawRectangleRounded(r, roundness, 12, color);
+        }
+        else
+        {
+            Raylib.DrawRectangleRec(r, color);
+        }
+    }
+
+    private void DrawText(UiText text, UiDrawItem item, bool blink)
+    {
+        var value = text.Value;
+        var pixelSize = MathF.Max(1, text.FontSize * item.PixelScale);
+        var (font, _) = _fonts.Get(pixelSize, text.Bold);
+        var spacing = pixelSize / 24f;
+        var rect = item.Rect;
+        var color = SceneRenderer.ToRl(item.Color);
+
+        WrapLines(font, value, pixelSize, spacing, text.WordWrap ? rect.Width : float.MaxValue);
+        var lineHeight = pixelSize * LineSpacing;
+        var blockHeight = lineHeight * _lines.Count;
+        var (hAlign, vAlign) = Split(text.Alignment);
+        var y = vAlign switch
+        {
+            0 => rect.Y,
+            1 => rect.Y + (rect.Height - blockHeight) / 2,
+            _ => rect.Bottom - blockHeight,
+        };
+
+        var consumed = 0;
+        var caretDrawn = false;
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            var line = _lines[i];
+            var width = Raylib.MeasureTextEx(font, line, pixelSize, spacing).X;
+            var x = hAlign switch
+            {
+                0 => rect.X,
+                1 => rect.X + (rect.Width - width) / 2,
+                _ => rect.Right - width,
+            };
+            var top = y + i * lineHeight + (lineHeight - pixelSize) / 2;
+            if (line.Length > 0)
+            {
+                Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(top)), pixelSize, spacing, color);
+            }
+
+            if (item.Caret >= 0 && !caretDrawn && blink && item.Caret <= consumed + line.Length)
+            {
+                var before = Raylib.MeasureTextEx(font, line[..Math.Clamp(item.Caret - consumed, 0, line.Length)], pixelSize, spacing).X;
+                var cx = x + before + 1;
+                Raylib.DrawRectangleRec(new Rectangle(cx, top, MathF.Max(2, pixelSize / 14), pixelSize), color);
+                caretDrawn = true;
+            }
+
+            consumed += line.Length;
+        }
+
+        if (item.Caret >= 0 && _lines.Count == 0 && blink)
+        {
+            var cx = hAlign == 1 ? rect.X + rect.Width / 2 : hAlign == 0 ? rect.X : rect.Right;
+            Raylib.DrawRectangleRec(new Rectangle(cx, rect.Y + (rect.Height - pixelSize) / 2, MathF.Max(2, pixelSize / 14), pixelSize), color);
+        }
+    }
+
+    // Word wrap that keeps every character (so caret indices still line up), breaking after spaces.
+    private void WrapLines(Font font, string value, float size, float spacing, float maxWidth)
+    {
+        _lines.Clear();
+        if (value.Length == 0)
+        {
+            return;
+        }
+
+        foreach (var paragraph in value.Split('\n'))
+        {
+            var start = 0;
+            var lastBreak = -1;
+            for (var i = 0; i <= paragraph.Length; i++)
+            {
+                if (i < paragraph.Length && paragraph[i] != ' ')
+                {
+                    continue;
+                }
+
+                var candidate = paragraph[start..Math.Min(i, paragraph.Length)];
+                if (Raylib.MeasureTextEx(font, candidate, size, spacing).X > maxWidth && lastBreak > start)
+                {
+                    _lines.Add(paragraph[start..lastBreak]);
+                    start = lastBreak;
+                }
+
+                lastBreak = Math.Min(i + 1, paragraph.Length);
+            }
+
+            _lines.Add(paragraph[start..]);
+        }
+    }
+
+    private static (int H, int V) Split(TextAlignment a) => a switch
+    {
+        TextAlignment.TopLeft => (0, 0),
+        TextAlignment.Top => (1, 0),
+        TextAlignment.TopRight => (2, 0),
+        TextAlignment.Left => (0, 1),
+        TextAlignment.Center => (1, 1),
+        TextAlignment.Right => (2, 1),
+        TextAlignment.BottomLeft => (0, 2),
+        TextAlignment.Bottom => (1, 2),
+        _ => (2, 2),
+    };
+}
