@@ -41,9 +41,11 @@ public sealed class LaunchOptions
 
     public string? Screenshot { get; private set; }
 
-    public int Width { get; private set; } = 1280;
+    /// <summary>Window width; null keeps the stored setting.</summary>
+    public int? Width { get; private set; }
 
-    public int Height { get; private set; } = 720;
+    /// <summary>Window height; null keeps the stored setting.</summary>
+    public int? Height { get; private set; }
 
     public bool Fullscreen { get; private set; }
 

@@ -74,7 +74,7 @@ public static class Program
             engine.Scenes.LoadScene(scene);
             if (options.Bench)
             {
-                Benchmarks.WindowBench.Run(engine, options.Width, options.Height, options.ExitAfterSeconds ?? 8);
+                Benchmarks.WindowBench.Run(engine, options.Width ?? 1280, options.Height ?? 720, options.ExitAfterSeconds ?? 8);
             }
             else if (options.Headless)
             {

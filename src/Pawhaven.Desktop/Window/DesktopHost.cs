@@ -3,6 +3,8 @@ using Pawhaven.Desktop.Automation;
 using Pawhaven.Desktop.Rendering;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Input;
+using UiSystem = Pawhaven.Engine.UI.UiSystem;
+using Pawhaven.Platform.Settings;
 using Raylib_cs;
 
 namespace Pawhaven.Desktop.Window;
@@ -22,6 +24,7 @@ internal sealed class DesktopHost : IDisposable
     private Audio.AudioOutput? _audio;
     private string? _pendingScreenshot;
     private bool _cursorLocked;
+    private PcSettings? _settings;
 
     public DesktopHost(GameEngine engine, LaunchOptions options)
     {
@@ -37,20 +40,30 @@ internal sealed class DesktopHost : IDisposable
 
     public void Run(ScriptPlayer? script, Func<bool> stop)
     {
+        _settings = new PcSettings(_engine.Prefs);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (_settings.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint; // read once: the driver fixes it when the window opens
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(_options.Width, _options.Height, "Pawhaven");
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.Width ?? _settings.WindowWidth, _options.Height ?? _settings.WindowHeight, "Pawhaven");
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened (no usable display or OpenGL 3.3).");
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(240);
-        if (_options.Fullscreen)
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetTargetFPS(_settings.FrameCap);
+        if (_options.Fullscreen || _settings.Fullscreen)
         {
-            ToggleFullscreen();
+            Raylib.ToggleBorderlessWindowed();
         }
+
+        _settings.Changed += ApplySetting;
 
         _renderer = new SceneRenderer();
         _ui = new UiRenderer(_renderer, _engine.Log.Warning);
@@ -67,7 +80,9 @@ internal sealed class DesktopHost : IDisposable
             }
 
             var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-            Pawhaven.Engine.UI.UiSystem.Of(_engine).ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var ui = UiSystem.Of(_engine);
+            ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            ui.UiScale = _settings.UiScale;
             RaylibInput.Poll(_engine.Input, focused);
             HandleWindowKeys();
             script?.Update(now);
@@ -94,6 +109,7 @@ internal sealed class DesktopHost : IDisposable
             Raylib.EndDrawing();
         }
 
+        RememberWindowSize();
         if (_options.Screenshot != null)
         {
             // One more frame so the file shows the final state, drawn the same way.
@@ -134,10 +150,33 @@ internal sealed class DesktopHost : IDisposable
         }
     }
 
-    private static void ToggleFullscreen()
+    // Borderless at the monitor's size is kinder to other windows than a mode switch.
+    private void ToggleFullscreen() => _settings!.Fullscreen = !_settings.Fullscreen;
+
+    private void ApplySetting(string key)
     {
-        // Borderless at the monitor's size is kinder to other windows than a mode switch.
-        Raylib.ToggleBorderlessWindowed();
+        switch (key)
+        {
+            case PcSettings.WindowModeKey when _settings!.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode):
+                Raylib.ToggleBorderlessWindowed();
+                break;
+            case PcSettings.FrameCapKey:
+                Raylib.SetTargetFPS(_settings!.FrameCap);
+                break;
+            case PcSettings.WindowWidthKey or PcSettings.WindowHeightKey when !_settings!.Fullscreen:
+                Raylib.SetWindowSize(_settings.WindowWidth, _settings.WindowHeight);
+                break;
+        }
+    }
+
+    private void RememberWindowSize()
+    {
+        if (_settings != null && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && _options.Width == null)
+        {
+            _settings.Changed -= ApplySetting;
+            _settings.WindowWidth = Raylib.GetScreenWidth();
+            _settings.WindowHeight = Raylib.GetScreenHeight();
+        }
     }
 
     private void ApplyCursor(bool focused)

@@ -50,7 +50,8 @@ public sealed class Canvas : Behaviour
     /// averaged in log space, so a wider or taller window than the reference grows the layout as much as it
     /// shrinks it the other way (1280×720 gives 2/3, 2560×1080 gives √(4/3)).
     /// </summary>
-    public float GetScaleFactor(Vector2 screenSize) => ScaleFor(screenSize, _referenceResolution, _match);
+    public float GetScaleFactor(Vector2 screenSize) =>
+        ScaleFor(screenSize, _referenceResolution, _match) * (SceneObjectOrNull?.Engine is { } engine ? UiSystem.Of(engine).UiScale : 1f);
 
     internal static float ScaleFor(Vector2 screenSize, Vector2 reference, float match)
     {

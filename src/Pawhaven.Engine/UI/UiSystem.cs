@@ -31,7 +31,16 @@ public sealed partial class UiSystem : IEngineSystem
         return engine.GetSystem<UiSystem>() ?? engine.AddSystem(new UiSystem(engine));
     }
 
+    /// <summary>The player's extra UI scale on top of every canvas's fit to the window (1 = none).</summary>
+    public float UiScale
+    {
+        get => _uiScale;
+        set => _uiScale = float.IsFinite(value) ? Math.Clamp(value, 0.25f, 4f) : 1f;
+    }
+
     /// <summary>The window's client size in pixels, set by the host (1920×1080 until it does).</summary>
+    private float _uiScale = 1f;
+
     public Vector2 ScreenSize
     {
         get => _screenSize;
