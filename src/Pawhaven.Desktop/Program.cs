@@ -95,7 +95,7 @@ public static class Program
         catch (Exception e)
         {
             var report = CrashReport.Write(dataDirectory, e);
-            engine.Log.Error($"Pawhaven stopped because of an error: {e.Message}. A report was saved to {report}.");
+            engine.Log.Error($"Pawhaven stopped because of an error: {e.Message.TrimEnd('.')}. A report was saved to {report}.");
             engine.Prefs.Save();
             return 1;
         }

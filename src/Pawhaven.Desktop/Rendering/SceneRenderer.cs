@@ -27,6 +27,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private RlMaterial _material;
     private readonly int _locSun, _locSunColor, _locAmbient, _locView, _locFog, _locFogRange, _locTiling, _locUnlit;
     private readonly Texture2D _particleTexture;
+    private readonly PlatformOverlays _overlays = new();
+    private readonly Pawhaven.Engine.Rendering.Material _flat = new(EngineColor.White) { Unlit = true };
 
     public SceneRenderer()
     {
@@ -128,8 +130,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
 
+        _overlays.Draw3D(engine, this);
         DrawParticles(registry, view);
         Raylib.EndMode3D();
+        _overlays.Draw2D(engine, width, height);
+    }
+
+    /// <summary>A mesh in one flat colour, ignoring light and fog (outlines).</summary>
+    internal void DrawFlat(EngineMesh mesh, EngineColor color, Matrix4x4 world)
+    {
+        _flat.Color = color;
+        DrawMesh(mesh, _flat, world);
     }
 
     public void Dispose()

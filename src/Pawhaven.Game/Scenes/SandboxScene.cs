@@ -3,6 +3,9 @@ using Pawhaven.Engine;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Rendering;
 using Pawhaven.Game.Art;
+using Pawhaven.Platform.Minimap;
+using Pawhaven.Platform.Navigation;
+using Pawhaven.Platform.Outline;
 
 namespace Pawhaven.Game.Scenes;
 
@@ -32,6 +35,7 @@ public static class SandboxScene
         camera.Transform.LocalPosition = new Vector3(0, 9, -26);
         camera.Transform.LocalEulerAngles = new Vector3(16, 0, 0);
         camera.AddComponent<Camera>(c => c.FieldOfView = 55);
+        camera.AddComponent<MinimapMarker>(m => m.IsPlayer = true);
 
         Solid("Ground", Primitives.Plane, new Vector3(0, 0, 0), new Vector3(12, 1, 12), new Material(Color.White, ProceduralTextures.Grass) { Tiling = new Vector2(12, 12) });
         Solid("Plaza", Primitives.Cube, new Vector3(0, 0.05f, 0), new Vector3(16, 0.1f, 16), new Material(Color.White, ProceduralTextures.Tiles) { Tiling = new Vector2(0.25f, 0.25f) });
@@ -62,6 +66,11 @@ public static class SandboxScene
                 r.Material = new Material(shapes[i].Color);
             });
             shape.AddComponent<Spin>(s => s.DegreesPerSecond = 20 + i * 10);
+            shape.AddComponent<MinimapMarker>(m => m.Color = shapes[i].Color);
+            if (i == 0)
+            {
+                shape.AddComponent<OutlineHighlight>(o => o.Highlighted = true);
+            }
         }
 
         var glass = new SceneObject("Glass Pane");
@@ -73,6 +82,15 @@ public static class SandboxScene
         Effect("Dust", new Vector3(6, 0.1f, 6), ParticlePreset.Dust);
         Effect("Sparkles", new Vector3(0, 1.5f, 2), ParticlePreset.Sparkles);
         Effect("Snowfall", new Vector3(-14, 12, -6), ParticlePreset.Snow).Transform.EulerAngles = new Vector3(180, 0, 0);
+
+        var guide = new SceneObject("Guide Start");
+        guide.Transform.Position = new Vector3(-3, 1.1f, -9);
+        var crate = engine.Find("Crate 0") ?? engine.FindIncludingInactive("Crate 0");
+        guide.AddComponent<NavigationPath>(p =>
+        {
+            p.SetDestination(crate!.Transform);
+            p.Draw();
+        });
 
         BuildPillars();
         SandboxPanel.Build();

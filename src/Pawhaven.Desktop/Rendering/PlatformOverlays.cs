@@ -1,0 +1,149 @@
+using System.Numerics;
+using Pawhaven.Engine.Core;
+using Pawhaven.Engine.Rendering;
+using Pawhaven.Platform.Minimap;
+using Pawhaven.Platform.Navigation;
+using Pawhaven.Platform.Outline;
+using Raylib_cs;
+
+namespace Pawhaven.Desktop.Rendering;
+
+/// <summary>What the platform stand-ins ask to be drawn: outlines, guide arrows and the corner minimap.</summary>
+internal sealed class PlatformOverlays
+{
+    private readonly List<MeshRenderer> _meshes = new();
+
+    /// <summary>Inside the 3D pass: outlines as slightly larger back faces in a flat colour, then the arrows.</summary>
+    public void Draw3D(GameEngine engine, SceneRenderer renderer)
+    {
+        var outlines = OutlineRegistry.Of(engine).Outlines;
+        for (var i = 0; i < outlines.Count; i++)
+        {
+            var outline = outlines[i];
+            if (!outline.Highlighted)
+            {
+                continue;
+            }
+
+            _meshes.Clear();
+            Collect(outline.SceneObject, _meshes);
+            Rlgl.SetCullFace(0); // front faces away: only the hull's far side shows, as a rim
+            foreach (var r in _meshes)
+            {
+                var mesh = r.Mesh;
+                var centre = (mesh.BoundsMin + mesh.BoundsMax) / 2;
+                var grow = Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(1 + outline.Width * 2) * Matrix4x4.CreateTranslation(centre);
+                renderer.DrawFlat(mesh, outline.Color, grow * r.Transform.LocalToWorld);
+            }
+
+            Rlgl.SetCullFace(1);
+        }
+
+        var paths = NavigationRegistry.Of(engine).Paths;
+        var pulse = (float)(engine.Time.UnscaledElapsedPrecise * 2 % 1.0);
+        for (var p = 0; p < paths.Count; p++)
+        {
+            var path = paths[p];
+            var heading = path.Heading;
+            var side = new Vector3(heading.Z, 0, -heading.X) * 0.35f;
+            for (var i = 0; i < path.Points.Count; i++)
+            {
+                // A chevron per point, brighter where the travelling pulse passes.
+                var c = path.Points[i];
+                var glow = 0.55f + 0.45f * MathF.Max(0, 1 - MathF.Abs((i % 6) / 6f - pulse) * 4);
+                var color = SceneRenderer.ToRl(path.Color with { A = path.Color.A * glow });
+                var tip = SceneRenderer.ToGl(c + heading * 0.45f);
+                var left = SceneRenderer.ToGl(c - heading * 0.2f + side);
+                var right = SceneRenderer.ToGl(c - heading * 0.2f - side);
+                Raylib.DrawTriangle3D(tip, left, right, color);
+                Raylib.DrawTriangle3D(tip, right, left, color);
+            }
+        }
+    }
+
+    /// <summary>After the 3D pass and before the UI: the minimap in the top-right corner.</summary>
+    public void Draw2D(GameEngine engine, int width, int height)
+    {
+        var registry = MinimapRegistry.Of(engine);
+        var player = registry.Player;
+        if (player == null)
+        {
+            return;
+        }
+
+        var size = MathF.Round(MathF.Min(width, height) * 0.24f);
+        var radius = size / 2;
+        var centre = new Vector2(width - radius - size * 0.08f, radius + size * 0.08f);
+        Raylib.DrawCircleV(centre, radius + 4, new Raylib_cs.Color(255, 255, 255, 200));
+        Raylib.DrawCircleV(centre, radius, new Raylib_cs.Color(40, 64, 52, 210));
+
+        var origin = player.Transform.Position;
+        var forward = player.Transform.Forward;
+        var yaw = MathF.Atan2(forward.X, forward.Z);
+        var (sin, cos) = MathF.SinCos(-yaw);
+        var scale = radius / registry.Range;
+        foreach (var marker in registry.Markers)
+        {
+            if (marker.IsPlayer)
+            {
+                continue;
+            }
+
+            var d = marker.Transform.Position - origin;
+            // The map turns with the player: forward is up.
+            var x = d.X * cos - d.Z * sin;
+            var z = d.X * sin + d.Z * cos;
+            var p = new Vector2(x, -z) * scale;
+            if (p.Length() > radius - 8)
+            {
+                p = Vector2.Normalize(p) * (radius - 8); // markers out of range sit on the rim
+            }
+
+            DrawIcon(marker.Icon, centre + p, MathF.Max(5, size / 28), SceneRenderer.ToRl(marker.Color));
+        }
+
+        var s = MathF.Max(6, size / 22);
+        Raylib.DrawTriangle(centre + new Vector2(0, -s * 1.4f), centre + new Vector2(-s, s), centre + new Vector2(s, s), Raylib_cs.Color.White);
+    }
+
+    private static void DrawIcon(MinimapIcon icon, Vector2 at, float r, Raylib_cs.Color color)
+    {
+        switch (icon)
+        {
+            case MinimapIcon.Square:
+                Raylib.DrawRectangleV(at - new Vector2(r, r), new Vector2(r * 2, r * 2), color);
+                break;
+            case MinimapIcon.Diamond:
+                Raylib.DrawPoly(at, 4, r * 1.3f, 0, color);
+                break;
+            case MinimapIcon.Flag:
+                Raylib.DrawRectangleV(at - new Vector2(r * 0.15f, r * 1.6f), new Vector2(r * 0.3f, r * 1.8f), Raylib_cs.Color.White);
+                Raylib.DrawTriangle(at - new Vector2(0, r * 1.6f), at - new Vector2(0, r * 0.6f), at + new Vector2(r * 1.2f, -r * 1.1f), color);
+                break;
+            default:
+                Raylib.DrawCircleV(at, r, color);
+                break;
+        }
+    }
+
+    private static void Collect(SceneObject obj, List<MeshRenderer> into)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        foreach (var c in obj.Components)
+        {
+            if (c is MeshRenderer { Enabled: true } r)
+            {
+                into.Add(r);
+            }
+        }
+
+        for (var i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            Collect(obj.Transform.GetChild(i).SceneObject, into);
+        }
+    }
+}
