@@ -84,7 +84,19 @@ public static class Program
             {
                 using var host = new DesktopHost(engine, options);
                 var player = script == null ? null : new ScriptPlayer(script, engine, host.RequestScreenshot, Click(engine));
-                host.Run(player, () => stop);
+                try
+                {
+                    host.Run(player, () => stop);
+                }
+                catch (Exception e) when (host.IsOpen)
+                {
+                    // Say what happened in the window itself instead of vanishing.
+                    var report = CrashReport.Write(dataDirectory, e);
+                    engine.Log.Error($"Pawhaven stopped because of an error: {e.Message.TrimEnd('.')}. A report was saved to {report}.");
+                    host.ShowCrash(report, () => stop);
+                    engine.Prefs.Save();
+                    return 1;
+                }
             }
             else
             {

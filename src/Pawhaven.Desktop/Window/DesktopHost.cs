@@ -122,6 +122,33 @@ internal sealed class DesktopHost : IDisposable
         }
     }
 
+    /// <summary>True while the window is open.</summary>
+    public bool IsOpen => Raylib.IsWindowReady();
+
+    /// <summary>A plain message screen after a crash, until the player closes it or presses a key (at most 60 s).</summary>
+    public void ShowCrash(string reportPath, Func<bool> stop)
+    {
+        Raylib.EnableCursor();
+        var clock = Stopwatch.StartNew();
+        var limit = Math.Min(60, _options.ExitAfterSeconds ?? 60);
+        while (!Raylib.WindowShouldClose() && !stop() && clock.Elapsed.TotalSeconds < limit)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Color(28, 30, 38, 255));
+            var w = Raylib.GetScreenWidth();
+            var size = Math.Max(18, Raylib.GetScreenHeight() / 30);
+            Raylib.DrawText("Sorry, Pawhaven ran into a problem and has to stop.", w / 12, Raylib.GetScreenHeight() / 3, size * 3 / 2, Color.RayWhite);
+            Raylib.DrawText("Your progress up to the last save is kept. A report was written to:", w / 12, Raylib.GetScreenHeight() / 3 + size * 3, size, Color.LightGray);
+            Raylib.DrawText(reportPath, w / 12, Raylib.GetScreenHeight() / 3 + size * 5, size, Color.Gold);
+            Raylib.DrawText("Press any key to close.", w / 12, Raylib.GetScreenHeight() / 3 + size * 8, size, Color.LightGray);
+            Raylib.EndDrawing();
+            if (Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(Raylib_cs.MouseButton.Left))
+            {
+                break;
+            }
+        }
+    }
+
     /// <summary>Asks for a screenshot at the end of the next drawn frame.</summary>
     public void RequestScreenshot(string path) => _pendingScreenshot = path;
 
