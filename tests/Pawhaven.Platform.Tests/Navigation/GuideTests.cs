@@ -1,0 +1,72 @@
+using System.Numerics;
+using Pawhaven.Engine.Core;
+using Pawhaven.Engine.Hosting;
+using Pawhaven.Platform.Minimap;
+using Pawhaven.Platform.Navigation;
+
+namespace Pawhaven.Platform.Tests.Navigation;
+
+public class GuideTests
+{
+    private static HeadlessHost Host(Action<GameEngine> build) => new(new HeadlessOptions
+    {
+        RegisterScenes = e => e.Scenes.Register("Test", build),
+    });
+
+    [Fact]
+    public void GuidePath_FollowsThePlayerToTheDestination_AndHidesWhenStoppedOrTheTargetGoes()
+    {
+        SceneObject player = null!, cage = null!;
+        NavigationPath path = null!;
+        using var host = Host(_ =>
+        {
+            player = new SceneObject("Player");
+            player.Transform.Position = new Vector3(0, 1, 0);
+            cage = new SceneObject("Cage");
+            cage.Transform.Position = new Vector3(0, 0, 10);
+            path = player.AddComponent<NavigationPath>();
+        });
+        host.LoadScene("Test");
+        path.SetDestination(cage.Transform);
+        host.Frame();
+        Assert.Empty(path.Points); // set but not drawn yet
+
+        path.Draw();
+        host.Frame();
+        Assert.Equal(6, path.Points.Count); // 1.2 m gap, then every 1.6 m up to 10 m
+        Assert.All(path.Points, p => Assert.Equal(0.08f, p.Y, 3));
+        Assert.Equal(Vector3.UnitZ, path.Heading);
+
+        player.Transform.Position = new Vector3(0, 1, 6);
+        host.Frame();
+        Assert.Equal(2, path.Points.Count); // arrows move with the player
+        Assert.True(path.Points[0].Z > 6);
+
+        host.Engine.Destroy(cage);
+        host.Frame();
+        host.Frame();
+        Assert.Empty(path.Points);
+
+        path.Stop();
+        Assert.False(path.IsShowing);
+    }
+
+    [Fact]
+    public void Minimap_ListsOnlyActiveMarkers_AndFindsThePlayer()
+    {
+        SceneObject shop = null!;
+        using var host = Host(_ =>
+        {
+            new SceneObject("Player").AddComponent<MinimapMarker>(m => m.IsPlayer = true);
+            shop = new SceneObject("Shop");
+            shop.AddComponent<MinimapMarker>();
+        });
+        host.LoadScene("Test");
+        var map = MinimapRegistry.Of(host.Engine);
+        Assert.Equal(2, map.Markers.Count);
+        Assert.Equal("Player", map.Player!.Name);
+
+        shop.SetActive(false);
+        Assert.Single(map.Markers);
+    }
+}
