@@ -154,6 +154,11 @@ public sealed partial class GameEngine : IDisposable
 
     public void Dispose()
     {
+        foreach (var system in _systems)
+        {
+            (system as IDisposable)?.Dispose();
+        }
+
         if (_ownsLog)
         {
             Log.Dispose();
