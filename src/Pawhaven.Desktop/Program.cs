@@ -71,6 +71,11 @@ public static class Program
 
         try
         {
+            if (options.Headless)
+            {
+                Pawhaven.Game.Flow.WebPages.Opener = Pawhaven.Game.Flow.WebPages.LogOnly; // a headless run never starts a browser
+            }
+
             engine.Scenes.LoadScene(scene);
             if (options.Bench)
             {

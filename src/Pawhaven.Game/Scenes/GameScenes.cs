@@ -6,12 +6,18 @@ namespace Pawhaven.Game.Scenes;
 public static class GameScenes
 {
     public const string Boot = "Boot";
+    public const string MainMenu = MainMenuScene.Name;
+    public const string LevelSelection = LevelSelectionScene.Name;
+    public const string GamePlay2 = GamePlay2Scene.Name;
     public const string Sandbox = "Sandbox";
 
     /// <summary>Every scene in build order, with its builder.</summary>
     public static IReadOnlyList<(string Name, Action<GameEngine> Build)> All { get; } =
     [
         (Boot, BootScene.Build),
+        (MainMenu, MainMenuScene.Build),
+        (LevelSelection, LevelSelectionScene.Build),
+        (GamePlay2, GamePlay2Scene.Build),
         (Sandbox, SandboxScene.Build),
     ];
 

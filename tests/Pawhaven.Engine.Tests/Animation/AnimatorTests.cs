@@ -169,11 +169,7 @@ public class AnimatorTests
             }
         }
 
-        Run(); // parameter tables fill on first use
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Run();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNone(Run); // parameter tables fill on first use, which the warm-up covers
         Assert.True(timeline.IsPlaying);
     }
 

@@ -1,3 +1,4 @@
+using Pawhaven.Engine.Tests.Support;
 using Pawhaven.Engine.Audio;
 
 namespace Pawhaven.Engine.Tests.Audio;
@@ -154,13 +155,13 @@ public class AudioMixerTests
 
         var buffer = new float[735 * AudioMixer.Channels];
         rig.Mixer.Mix(buffer, 735);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++)
+        Allocations.AssertNone(() =>
         {
-            rig.Mixer.Mix(buffer, 735);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 200; i++)
+            {
+                rig.Mixer.Mix(buffer, 735);
+            }
+        });
         Assert.Equal(3, rig.Mixer.VoiceCount);
     }
 

@@ -76,11 +76,7 @@ public class AllocationTests
         });
         host.FixedSteps(100); // warm up: lists reach their working size
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.FixedSteps(200);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
+        Allocations.AssertNone(() => host.FixedSteps(200));
         Assert.True(counter.Events > 0 && patrol.Hits > 0, "the scene should exercise triggers and queries");
-        Assert.Equal(0, allocated);
     }
 }

@@ -1,3 +1,4 @@
+using Pawhaven.Engine.Tests.Support;
 using System.Text;
 using Pawhaven.Engine.Logging;
 using Pawhaven.Engine.Storage;
@@ -268,14 +269,14 @@ public sealed class PrefsTests : IDisposable
             prefs.SetInt("TotalEarning", prefs.GetInt("TotalEarning") + 1);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
+        Allocations.AssertNone(() =>
         {
-            prefs.SetInt("TotalEarning", prefs.GetInt("TotalEarning") + 1);
-            prefs.SetFloat("Music", prefs.GetFloat("Music", 0.8f) + 1f);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 1000; i++)
+            {
+                prefs.SetInt("TotalEarning", prefs.GetInt("TotalEarning") + 1);
+                prefs.SetFloat("Music", prefs.GetFloat("Music", 0.8f) + 1f);
+            }
+        });
     }
 
     // ---- crash safety --------------------------------------------------------------------------

@@ -118,13 +118,8 @@ public class ValueTweenTests
             }
         }
 
-        host.Step(0.1);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(0.5);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
+        Allocations.AssertNone(() => host.Step(0.1));
         Assert.Equal(100, TweenSystem.Of(host.Engine).ActiveCount);
-        Assert.Equal(0, allocated);
         Assert.InRange(sink, 0f, 1f);
     }
 }

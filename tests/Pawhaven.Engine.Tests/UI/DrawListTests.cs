@@ -86,14 +86,14 @@ public class DrawListTests
         host.DragTo(60, 110); // hovering a button
         ui.CollectDrawables(items);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        Allocations.AssertNone(() =>
         {
-            ((IEngineSystem)ui).UiEvents();
-            ui.CollectDrawables(items);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 100; i++)
+            {
+                ((IEngineSystem)ui).UiEvents();
+                ui.CollectDrawables(items);
+            }
+        });
         Assert.Equal(40, items.Count);
     }
 }

@@ -1,0 +1,14 @@
+using Pawhaven.Engine.Core;
+using Pawhaven.Engine.UI;
+
+namespace Pawhaven.Game.Flow;
+
+/// <summary>Shows the coin balance every frame.</summary>
+public sealed class CoinSManager : Behaviour
+{
+    public Text? coinsTxt;
+
+    private readonly CoinText _shown = new();
+
+    protected override void Update() => _shown.Show(coinsTxt, CoinBalance.Read(Prefs));
+}

@@ -1,0 +1,271 @@
+using System.Collections;
+using System.Numerics;
+using Pawhaven.Engine.Audio;
+using Pawhaven.Engine.Core;
+using Pawhaven.Engine.Timing;
+using Pawhaven.Engine.Tweening;
+using Pawhaven.Engine.UI;
+
+namespace Pawhaven.Game.Flow;
+
+/// <summary>
+/// The car-jobs menu: a splash bar on the first visit of the process, animated settings, rate-us, exit
+/// and no-internet panels, its own volume pair and audio sources, and a loading bar into "GamePlay 2".
+/// </summary>
+public sealed class MenuController : Behaviour
+{
+    private const float Full = 100;
+    private static readonly Vector2 Below = new(0, -1000);
+
+    public Text? PlayerScoreText;
+    public SceneObject? MenuPanel;
+    public SceneObject? RateUsPanel;
+    public SceneObject? SettingPanel;
+    public SceneObject? ExitPanel;
+    public List<SceneObject> items = new();
+    public Slider? SplashScreenSlider;
+    public Slider? LoadingScreenSlider;
+    public Slider? MusicSlider;
+    public Slider? SoundSlider;
+    public AudioSource? MusicSource;
+    public AudioSource? SoundSource;
+    public CanvasGroup? SettingPanelcanvasGroup;
+    public RectTransform? SettingPanelrectTransform;
+    public CanvasGroup? InternetPanelcanvasGroup;
+    public RectTransform? InternetPanelrectTransform;
+    public CanvasGroup? ExitPanelcanvasGroup;
+    public RectTransform? ExitPanelrectTransform;
+    public CanvasGroup? RateUsPanelcanvasGrup;
+    public RectTransform? RateUsPanelrectTransform;
+
+    private int GameRateStatus;
+    private int PlayerScore;
+    private bool isLoadingScreenStatus;
+    private float fadeTime = 1f;
+
+    /// <summary>The stored rate-us mark as read at start.</summary>
+    internal int RateStatus => GameRateStatus;
+
+    /// <summary>Whether the loading bar is running.</summary>
+    internal bool IsLoading => isLoadingScreenStatus;
+
+    protected override void Start()
+    {
+        PlayerScore = Prefs.GetInt(PrefKeys.Score, 0);
+        if (PlayerScoreText != null)
+        {
+            PlayerScoreText.Value = PlayerScore.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        GameRateStatus = Prefs.GetInt(PrefKeys.RateUs, 0);
+        var soundVolume = Prefs.GetFloat(PrefKeys.SoundVol, 1);
+        var musicVolume = Prefs.GetFloat(PrefKeys.MusicVol, 1);
+        SoundSlider?.SetValueWithoutNotify(soundVolume);
+        MusicSlider?.SetValueWithoutNotify(musicVolume);
+        if (SoundSource != null)
+        {
+            SoundSource.Volume = soundVolume;
+        }
+
+        if (MusicSource != null)
+        {
+            MusicSource.Volume = musicVolume;
+            MusicSource.Play();
+        }
+
+        neversleep();
+        if (Global.isFirstTime)
+        {
+            ShowPanels(menu: false);
+        }
+        else
+        {
+            ShowPanels(menu: true);
+            StartSequence(PopIn());
+        }
+
+        if (GameRateStatus == 0 || Global.isFirstTime)
+        {
+            Invoke(nameof(RateUsPanelFadeIn), 20f);
+        }
+    }
+
+    protected override void Update()
+    {
+        var step = 25 * Time.FixedDeltaTime;
+        if (Global.isFirstTime && SplashScreenSlider != null)
+        {
+            SplashScreenSlider.Value += step;
+            if (SplashScreenSlider.Value == Full)
+            {
+                ShowPanels(menu: true);
+                Global.isFirstTime = false;
+                if (!DeviceStatus.InternetReachable)
+                {
+                    InternetPanelFadeIn();
+                    MenuPanel?.SetActive(false);
+                }
+                else
+                {
+                    MenuPanel?.SetActive(true);
+                }
+
+                RateUsPanel?.SetActive(false);
+                SettingPanel?.SetActive(false);
+                ExitPanel?.SetActive(false);
+                StartSequence(PopIn());
+            }
+        }
+
+        if (isLoadingScreenStatus && LoadingScreenSlider != null)
+        {
+            LoadingScreenSlider.Value += step;
+            if (LoadingScreenSlider.Value == Full)
+            {
+                isLoadingScreenStatus = false;
+                Scenes.LoadScene("GamePlay 2");
+            }
+        }
+    }
+
+    public void SettingPanelFadeIn() => FadeIn(SettingPanelcanvasGroup, SettingPanelrectTransform);
+
+    public void InternetPanelFadeIn() => FadeIn(InternetPanelcanvasGroup, InternetPanelrectTransform);
+
+    public void ExitPanelFadeIn() => FadeIn(ExitPanelcanvasGroup, ExitPanelrectTransform);
+
+    public void RateUsPanelFadeIn()
+    {
+        FadeIn(RateUsPanelcanvasGrup, RateUsPanelrectTransform);
+        MenuPanel?.SetActive(true);
+        RateUsPanel?.SetActive(true);
+        SettingPanel?.SetActive(false);
+        ExitPanel?.SetActive(false);
+    }
+
+    public void SettingPanelFadeOut() => FadeOut(SettingPanelcanvasGroup, SettingPanelrectTransform);
+
+    public void InternetPanelFadeOut() => FadeOut(InternetPanelcanvasGroup, InternetPanelrectTransform);
+
+    public void ExitPanelFadeOut() => FadeOut(ExitPanelcanvasGroup, ExitPanelrectTransform);
+
+    public void RateUsPanelFadeOut() => FadeOut(RateUsPanelcanvasGrup, RateUsPanelrectTransform);
+
+    public void BackHome()
+    {
+        ShowPanels(menu: true);
+        StartSequence(PopIn());
+    }
+
+    public void BtnClick(string name)
+    {
+        switch (name)
+        {
+            case "RateUS":
+                WebPages.Open(WebPages.OtherGamePage, Log);
+                Prefs.SetInt(PrefKeys.RateUs, 1);
+                break;
+            case "Play":
+                Global.isFirstTime = false;
+                ShowPanels(menu: false);
+                isLoadingScreenStatus = true;
+                break;
+            case "InternetConnect":
+                BackHome();
+                break;
+            case "ApplySetting":
+                if (SoundSlider != null)
+                {
+                    if (SoundSource != null)
+                    {
+                        SoundSource.Volume = SoundSlider.Value;
+                    }
+
+                    Prefs.SetFloat(PrefKeys.SoundVol, SoundSlider.Value);
+                }
+
+                if (MusicSlider != null)
+                {
+                    if (MusicSource != null)
+                    {
+                        MusicSource.Volume = MusicSlider.Value;
+                    }
+
+                    Prefs.SetFloat(PrefKeys.MusicVol, MusicSlider.Value);
+                }
+
+                Prefs.Save();
+                break;
+            case "Settings":
+                MenuPanel?.SetActive(false);
+                RateUsPanel?.SetActive(false);
+                SettingPanel?.SetActive(true);
+                ExitPanel?.SetActive(false);
+                break;
+            case "MoreFun":
+                WebPages.Open(WebPages.DeveloperPage, Log);
+                break;
+        }
+    }
+
+    public void neversleep()
+    {
+        Time.TimeScale = 1;
+        DeviceStatus.ScreenNeverSleeps = true;
+    }
+
+    private void FadeIn(CanvasGroup? group, RectTransform? rect)
+    {
+        if (group != null)
+        {
+            group.Alpha = 0;
+            group.FadeTo(1, fadeTime);
+        }
+
+        if (rect != null)
+        {
+            rect.AnchoredPosition = Below;
+            rect.AnchorTo(Vector2.Zero, fadeTime).SetEase(Ease.OutElastic);
+        }
+    }
+
+    private void FadeOut(CanvasGroup? group, RectTransform? rect)
+    {
+        if (group != null)
+        {
+            group.Alpha = 1;
+            group.FadeTo(0, fadeTime);
+        }
+
+        if (rect != null)
+        {
+            rect.AnchoredPosition = Vector2.Zero;
+            rect.AnchorTo(Below, fadeTime).SetEase(Ease.InOutQuint);
+        }
+
+        Invoke(nameof(BackHome), 1f);
+    }
+
+    /// <summary>The menu panel on or off; the three others always off.</summary>
+    private void ShowPanels(bool menu)
+    {
+        MenuPanel?.SetActive(menu);
+        RateUsPanel?.SetActive(false);
+        SettingPanel?.SetActive(false);
+        ExitPanel?.SetActive(false);
+    }
+
+    private IEnumerator PopIn()
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            items[i].Transform.LocalScale = Vector3.Zero;
+        }
+
+        for (var i = 0; i < items.Count; i++)
+        {
+            items[i].Transform.ScaleTo(Vector3.One, fadeTime).SetEase(Ease.OutBounce);
+            yield return Wait.Seconds(0.25f);
+        }
+    }
+}

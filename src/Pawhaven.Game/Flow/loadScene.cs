@@ -1,0 +1,51 @@
+using System.Collections;
+using Pawhaven.Engine.Core;
+using Pawhaven.Engine.Timing;
+using Pawhaven.Engine.UI;
+
+namespace Pawhaven.Game.Flow;
+
+/// <summary>
+/// The boot splash: a 1–100 bar whose text follows it 0.2 s late, and the main menu 13 s after start
+/// whatever the bar shows. The bar itself is moved by the scene.
+/// </summary>
+public sealed class loadScene : Behaviour
+{
+    public Slider? slider;
+    public Text? valueText;
+
+    protected override void Start()
+    {
+        if (slider != null)
+        {
+            slider.MinValue = 1;
+            slider.MaxValue = 100;
+            slider.Value = 1;
+            ShowValue(slider.Value);
+            slider.OnValueChanged.AddListener(OnBarChanged);
+        }
+
+        Invoke(nameof(load), 13f);
+    }
+
+    private void OnBarChanged(float value) => StartSequence(ShowAfterLag(value));
+
+    private IEnumerator ShowAfterLag(float value)
+    {
+        yield return Wait.Seconds(0.2f);
+        ShowValue(value);
+    }
+
+    private void ShowValue(float value)
+    {
+        if (valueText != null)
+        {
+            valueText.Value = Percent(value);
+        }
+    }
+
+    private void load() => Scenes.LoadScene("MainMenu");
+
+    /// <summary>The bar's value truncated to an integer, then "%".</summary>
+    internal static string Percent(float value) => ((int)value).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+}

@@ -1,0 +1,18 @@
+using Pawhaven.Engine.Core;
+using Pawhaven.Engine.UI;
+
+namespace Pawhaven.Game.Flow;
+
+// The game's given lower-case class name is kept letter for letter.
+#pragma warning disable CS8981
+
+/// <summary>Shows the coin balance every frame.</summary>
+public sealed class totalcoins : Behaviour
+{
+    public Text? playerCoinsText;
+    public int TotalEarning;
+
+    private readonly CoinText _shown = new();
+
+    protected override void Update() => _shown.Show(playerCoinsText, CoinBalance.Read(Prefs));
+}

@@ -1,0 +1,46 @@
+using Pawhaven.Engine.Core;
+using Pawhaven.Engine.Hosting;
+using Pawhaven.Engine.Logging;
+using Pawhaven.Engine.Storage;
+using Pawhaven.Game.Flow;
+
+namespace Pawhaven.Game.Gameplay;
+
+/// <summary>
+/// Carries the chosen level and scenery mode from level selection into "GamePlay 2" and across its
+/// reloads. The two values live for the process and are never stored.
+/// </summary>
+public class LevelManges : Behaviour
+{
+    /// <summary>The current level index, 0-based (0–19).</summary>
+    public static int LevelindexS;
+
+    /// <summary>Scenery mode: 0 normal, any other value snow.</summary>
+    public static int modeindex;
+
+    static LevelManges() => ProcessStatics.Register(static () =>
+    {
+        LevelindexS = 0;
+        modeindex = 0;
+    });
+
+    /// <summary>
+    /// Draws the replay level: a uniform 1, 2 or 3 that differs from the last draw ("randomlevel"),
+    /// stores it and makes it the current level index. Shared by level selection and the next-level step.
+    /// </summary>
+    public static int GenerateRandomLevel(Prefs prefs, Random random, Logger log)
+    {
+        var previous = prefs.GetInt(PrefKeys.RandomLevel, -1);
+        int drawn;
+        do
+        {
+            drawn = random.Next(1, 4);
+        }
+        while (drawn == previous);
+
+        prefs.SetInt(PrefKeys.RandomLevel, drawn);
+        LevelindexS = drawn;
+        log.Info("Generated unique random level: " + drawn);
+        return drawn;
+    }
+}

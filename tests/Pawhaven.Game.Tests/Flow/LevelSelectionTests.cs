@@ -1,0 +1,132 @@
+using Pawhaven.Engine.UI;
+using Pawhaven.Game.Flow;
+using Pawhaven.Game.Gameplay;
+using Pawhaven.Game.Tests.Support;
+using Pawhaven.Platform.Analytics;
+
+namespace Pawhaven.Game.Tests.Flow;
+
+public class LevelSelectionTests
+{
+    private static void OpenLevelGrid(Pawhaven.Engine.Hosting.HeadlessHost host, string mode = "Normal Mode")
+    {
+        host.LoadScene("LevelSelection");
+        host.Click(mode);
+        host.Frame();
+        host.Click("Day");
+    }
+
+    [Fact]
+    public void ChoosingALevel_WaitsEightSeconds_ThenGameplayShowsLevelAndMode()
+    {
+        using var host = GameHost.Start();
+        host.Prefs.SetInt("UnlockedLevel1", 5);
+        OpenLevelGrid(host, "Snow Mode");
+        host.Click("Level 5");
+        Assert.NotNull(host.TryFind("Level Loading"));
+        Assert.Null(host.TryFind("Level Grid"));
+
+        host.Step(7.9);
+        Assert.Equal("LevelSelection", host.ActiveScene());
+        host.Step(0.2);
+        Assert.Equal("GamePlay 2", host.ActiveScene());
+        Assert.Equal(4, LevelManges.LevelindexS);
+        Assert.Equal(1, LevelManges.modeindex);
+        Assert.Equal("Level index 4", host.Find("Level Index").GetComponent<Text>()!.Value);
+        Assert.Equal("Mode: Snow (1)", host.Find("Mode").GetComponent<Text>()!.Value);
+        Assert.Equal(4, host.Prefs.GetInt("Levelselected"));
+        Assert.Equal(4, host.Prefs.GetInt("Level"));
+        Assert.Equal(5, host.Prefs.GetInt("levels"));
+        Assert.Equal(1, host.Analytics().Count("e_5_wyk_btn_levelselection"));
+        Assert.Equal(1, host.Analytics().Count("e_5_wyk_level_5selected"));
+        Assert.Equal(5, host.Prefs.GetInt("level"));
+    }
+
+    [Theory]
+    [InlineData(-1)] // never drawn: any of 1–3
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void ALevelAboveTheFifth_ReplaysARandomEarlyLevel_NeverTheLastOne(int lastDraw)
+    {
+        for (var seed = 1; seed <= 12; seed++)
+        {
+            using var host = GameHost.Start(seed: seed);
+            host.Prefs.SetInt("UnlockedLevel1", 6);
+            if (lastDraw > 0)
+            {
+                host.Prefs.SetInt("randomlevel", lastDraw);
+            }
+
+            OpenLevelGrid(host);
+            host.Click("Level 6");
+
+            Assert.InRange(LevelManges.LevelindexS, 1, 3);
+            Assert.NotEqual(lastDraw, LevelManges.LevelindexS);
+            Assert.Equal(LevelManges.LevelindexS, host.Prefs.GetInt("randomlevel"));
+            Assert.Equal(5, host.Prefs.GetInt("Levelselected"));
+            Assert.Equal(6, host.Prefs.GetInt("levels"));
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 1)] // only what the scene opens itself
+    [InlineData(3, 3)]
+    [InlineData(20, 20)]
+    public void StoredProgress_UnlocksThatManyButtons(int unlocked, int playable)
+    {
+        using var host = GameHost.Start();
+        host.Prefs.SetInt("UnlockedLevel1", unlocked);
+        OpenLevelGrid(host);
+        for (var n = 1; n <= 20; n++)
+        {
+            var button = host.Find("Level " + n).GetComponent<Button>()!;
+            var lockIcon = host.TryFind("Level " + n)!.Transform.GetChild(1).SceneObject;
+            Assert.Equal(n <= playable, button.Interactable);
+            Assert.Equal(n > playable, lockIcon.ActiveSelf);
+        }
+
+        Assert.False(host.TryClick("Level " + (playable + 1)));
+    }
+
+    [Fact]
+    public void ModePanel_LeadsThroughDayOrNightToTheGrid()
+    {
+        using var host = GameHost.Start();
+        host.LoadScene("LevelSelection");
+        Assert.Null(host.TryFind("Level Grid"));
+
+        host.Click("Snow Mode");
+        Assert.Equal(1, LevelManges.modeindex);
+        Assert.Null(host.TryFind("Mode Selection"));
+        host.Frame();
+        Assert.NotNull(host.TryFind("Day Night"));
+
+        host.Click("Night");
+        Assert.NotNull(host.TryFind("Level Grid"));
+        Assert.Null(host.TryFind("Day Night"));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(20, true)]
+    [InlineData(21, false)]
+    public void LevelEvents_OnlyForLevelsOneToTwenty(int level, bool logged)
+    {
+        using var host = GameHost.Start();
+        host.LoadScene("LevelSelection");
+        host.FindComponent<LevelSelection>().LogLevelEvent(level);
+        Assert.Equal(logged ? 1 : 0, host.Analytics().Count("e_5_wyk_level_" + level + "selected"));
+        Assert.Equal(logged, host.Prefs.HasKey("level"));
+    }
+
+    [Fact]
+    public void Back_ReturnsToTheMainMenu()
+    {
+        using var host = GameHost.Start();
+        host.LoadScene("LevelSelection");
+        host.Click("Back");
+        Assert.Equal("MainMenu", host.ActiveScene());
+    }
+}
