@@ -25,7 +25,13 @@ public static partial class MainMenuScene
         volumes.music_slider = VolumeRow(card, "Music Volume", "Music", UiIcons.Music, -80);
         volumes.sound_slider.OnValueChanged.AddListener(_ => volumes.SetVolume());
         volumes.music_slider.OnValueChanged.AddListener(_ => volumes.SetMusic());
-        Button(card, "Close Settings", "Done", Bottom, new Vector2(300, 100), new Vector2(0, 44), Green, null, 40, menu.PlayButtonSound, () => root.SetActive(false));
+        var controls = Prefabs.PcSettingsPanel.Build(canvas, menu.PlayButtonSound);
+        Button(card, "Controls", "Controls", Bottom, new Vector2(300, 100), new Vector2(-170, 44), Purple, null, 40, menu.PlayButtonSound, () =>
+        {
+            controls.SetActive(true);
+            controls.Transform.SetAsLastSibling();
+        });
+        Button(card, "Close Settings", "Done", Bottom, new Vector2(300, 100), new Vector2(170, 44), Green, null, 40, menu.PlayButtonSound, () => root.SetActive(false));
         root.SetActive(false);
         return root;
     }

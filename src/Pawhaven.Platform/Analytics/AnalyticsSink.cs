@@ -12,6 +12,8 @@ public sealed class AnalyticsSink : IEngineSystem
 {
     public const string FileName = "analytics.jsonl";
 
+    private static readonly Encoding NoBom = new UTF8Encoding(false);
+
     private readonly GameEngine _engine;
     private readonly List<AnalyticsEvent> _events = new();
     private bool _fileFailed;
@@ -65,7 +67,7 @@ public sealed class AnalyticsSink : IEngineSystem
         try
         {
             var line = JsonSerializer.Serialize(new Dictionary<string, object> { ["time"] = e.UtcTime.ToString("O"), ["name"] = e.Name });
-            File.AppendAllText(Path.Combine(_engine.DataDirectory, FileName), line + "\n", Encoding.UTF8);
+            File.AppendAllText(Path.Combine(_engine.DataDirectory, FileName), line + "\n", NoBom);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Pawhaven.Engine;
+using Pawhaven.Engine.Core;
+using Pawhaven.Engine.UI;
+using Pawhaven.Game.Flow;
+using Pawhaven.Platform.Settings;
+using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
+using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
+
+namespace Pawhaven.Game.Scenes.Prefabs;
+
+/// <summary>
+/// The "Controls" dialog of a PC player: mouse, view, window and frame settings on the left, a key for
+/// every action on the right (click, then press the new key; Escape cancels) and a reset.
+/// </summary>
+public static class PcSettingsPanel
+{
+    private const float RowStep = 92;
+
+    private static readonly (InputAction Action, string Caption)[] Actions =
+    [
+        (InputAction.MoveForward, "Move forward"), (InputAction.MoveBack, "Move back"), (InputAction.MoveLeft, "Move left"),
+        (InputAction.MoveRight, "Move right"), (InputAction.Run, "Run"), (InputAction.Jump, "Jump"), (InputAction.Use, "Use / pick up"),
+        (InputAction.EnterExitVehicle, "Enter or leave car"), (InputAction.HandBrake, "Hand brake"), (InputAction.Pause, "Pause"),
+    ];
+
+    /// <summary>Builds the dialog, hidden, under <paramref name="canvas"/>; returns its root.</summary>
+    public static SceneObject Build(SceneObject canvas, Action? onClick = null)
+    {
+        var engine = canvas.Engine ?? throw new InvalidOperationException("The controls panel needs an engine.");
+        var settings = new PcSettings(engine.Prefs);
+        var bindings = new KeyBindings(engine.Prefs);
+        var card = Dialog(canvas, "Controls Panel", "Controls", new Vector2(1560, 1000), out var root);
+        var rebinder = root.AddComponent<KeyRebinder>(r => r.Bindings = bindings);
+        var click = onClick ?? (() => { });
+
+        // Left column: sliders and switches.
+        var y = 190f;
+        SliderRow(card, "Mouse Sensitivity", "Mouse speed", 0.1f, 5f, settings.MouseSensitivity, v => settings.MouseSensitivity = v, ref y);
+        SliderRow(card, "Field Of View", "Field of view", 50f, 100f, settings.FieldOfView, v => settings.FieldOfView = v, ref y);
+        SliderRow(card, "UI Scale", "Interface size", 0.75f, 1.5f, settings.UiScale, v => settings.UiScale = v, ref y);
+        SwitchRow(card, "Invert Y", "Invert mouse Y", () => settings.InvertY, v => settings.InvertY = v, click, ref y);
+        SwitchRow(card, "Fullscreen", "Fullscreen (F11)", () => settings.Fullscreen, v => settings.Fullscreen = v, click, ref y);
+        CapRow(card, settings, click, ref y);
+
+        // Right column: one button per action showing its key.
+        var keyButtons = new List<(InputAction Action, Text Label)>();
+        var ky = 170f;
+        foreach (var (action, caption) in Actions)
+        {
+            Label(card, caption + " Caption", caption, Top, new Vector2(360, 70), new Vector2(260, -ky), 34, Ink, alignment: TextAlignment.Left);
+            var button = Button(card, "Key " + action, bindings[action].ToString(), Top, new Vector2(260, 68), new Vector2(590, -ky), Teal, null, 30, click, () => rebinder.Begin(action));
+            keyButtons.Add((action, button.GetComponentInChildren<Text>()!));
+            ky += 70;
+        }
+
+        void Refresh()
+        {
+            foreach (var (action, label) in keyButtons)
+            {
+                label.Value = rebinder.WaitingFor == action ? "Press a key…" : bindings[action].ToString();
+            }
+        }
+
+        rebinder.Changed += Refresh;
+        Button(card, "Reset Keys", "Reset keys", Bottom, new Vector2(300, 96), new Vector2(-210, 50), Red, null, 36, click, () =>
+        {
+            bindings.ResetToDefaults();
+            rebinder.Cancel();
+        });
+        Button(card, "Close Controls", "Done", Bottom, new Vector2(300, 96), new Vector2(-560, 50), Green, null, 40, click, () =>
+        {
+            rebinder.Cancel();
+            engine.Prefs.Save();
+            root.SetActive(false);
+        });
+        root.SetActive(false);
+        return root;
+    }
+
+    private static void SliderRow(SceneObject card, string name, string caption, float min, float max, float value, Action<float> apply, ref float y)
+    {
+        Label(card, name + " Caption", caption, Top, new Vector2(320, 70), new Vector2(-560, -y), 34, Ink, alignment: TextAlignment.Left);
+        var slider = Slider(card, name, Top, new Vector2(380, 34), new Vector2(-170, -y), Teal);
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        slider.SetValueWithoutNotify(value);
+        slider.OnValueChanged.AddListener(apply);
+        y += RowStep;
+    }
+
+    private static void SwitchRow(SceneObject card, string name, string caption, Func<bool> get, Action<bool> set, Action click, ref float y)
+    {
+        Label(card, name + " Caption", caption, Top, new Vector2(320, 70), new Vector2(-560, -y), 34, Ink, alignment: TextAlignment.Left);
+        Text? label = null;
+        var button = Button(card, name, get() ? "On" : "Off", Top, new Vector2(200, 68), new Vector2(-260, -y), Purple, null, 32, click, () =>
+        {
+            set(!get());
+            label!.Value = get() ? "On" : "Off";
+        });
+        label = button.GetComponentInChildren<Text>();
+        y += RowStep;
+    }
+
+    private static void CapRow(SceneObject card, PcSettings settings, Action click, ref float y)
+    {
+        static string Describe(int cap) => cap == 0 ? "No limit" : cap + " fps";
+        Label(card, "Frame Cap Caption", "Frame limit", Top, new Vector2(320, 70), new Vector2(-560, -y), 34, Ink, alignment: TextAlignment.Left);
+        Text? label = null;
+        var button = Button(card, "Frame Cap", Describe(settings.FrameCap), Top, new Vector2(200, 68), new Vector2(-260, -y), Purple, null, 30, click, () =>
+        {
+            var caps = PcSettings.FrameCaps;
+            var next = caps[(Array.IndexOf(caps, settings.FrameCap) + 1) % caps.Length];
+            settings.FrameCap = next;
+            label!.Value = Describe(next);
+        });
+        label = button.GetComponentInChildren<Text>();
+        y += RowStep;
+    }
+}

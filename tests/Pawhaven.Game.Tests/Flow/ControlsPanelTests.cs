@@ -1,0 +1,46 @@
+using Pawhaven.Engine.Input;
+using Pawhaven.Engine.UI;
+using Pawhaven.Game.Tests.Support;
+using Pawhaven.Platform.Settings;
+
+namespace Pawhaven.Game.Tests.Flow;
+
+public class ControlsPanelTests
+{
+    [Fact]
+    public void RebindingAKey_TakesTheNextKeyPress_SwapsTheOldKey_AndResetRestoresTheDefaults()
+    {
+        using var host = GameHost.Start();
+        host.OpenMainMenu();
+        host.Click("Settings");
+        host.Click("Controls");
+
+        host.Click("Key Use");
+        Assert.Equal("Press a key…", host.Ui().FindWidget<Button>("Key Use").Label);
+        host.Press(Key.F); // F belonged to entering cars: that action gets E
+        var keys = new KeyBindings(host.Prefs);
+        Assert.Equal((Key.F, Key.E), (keys[InputAction.Use], keys[InputAction.EnterExitVehicle]));
+        Assert.Equal("E", host.Ui().FindWidget<Button>("Key EnterExitVehicle").Label);
+
+        host.Click("Key Jump");
+        host.Press(Key.Escape);
+        Assert.Equal(Key.Space, keys[InputAction.Jump]);
+
+        host.Click("Reset Keys");
+        Assert.Equal(Key.E, keys[InputAction.Use]);
+        Assert.Equal("E", host.Ui().FindWidget<Button>("Key Use").Label);
+    }
+
+    [Fact]
+    public void FrameLimit_CyclesThroughTheOfferedCaps()
+    {
+        using var host = GameHost.Start();
+        host.OpenMainMenu();
+        host.Click("Settings");
+        host.Click("Controls");
+        host.Click("Frame Cap");
+        Assert.Equal(240, new PcSettings(host.Prefs).FrameCap);
+        host.Click("Frame Cap");
+        Assert.Equal("No limit", host.Ui().FindWidget<Button>("Frame Cap").Label);
+    }
+}
