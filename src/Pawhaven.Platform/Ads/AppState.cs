@@ -1,0 +1,7 @@
+namespace Pawhaven.Platform.Ads;
+
+public enum AppState
+{
+    Background = 0,
+    Foreground = 1,
+}
