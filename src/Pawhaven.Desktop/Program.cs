@@ -4,6 +4,9 @@ using Pawhaven.Desktop.Window;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Timing;
+using Pawhaven.Platform.Ads;
+using Pawhaven.Platform.Crash;
+using Pawhaven.Platform.RemoteConfig;
 using Pawhaven.Game.Scenes;
 
 namespace Pawhaven.Desktop;
@@ -61,6 +64,13 @@ public static class Program
             DeviceClock = options.Date is { } date ? new FixedDeviceClock(date.Date + DateTime.Now.TimeOfDay) : null,
         });
         GameScenes.Register(engine);
+        SimulatedAdNetwork.Of(engine).Mode = SimulatedAdNetwork.ParseMode(options.Ads); // before any scene: --seed replays stay exact
+        if (options.RemoteConfig != null)
+        {
+            RemoteConfigService.Of(engine).ValuesPath = options.RemoteConfig;
+        }
+
+        var crashes = CrashReporter.Of(engine);
 
         var stop = false;
         Console.CancelKeyPress += (_, e) =>
@@ -96,7 +106,7 @@ public static class Program
                 catch (Exception e) when (host.IsOpen)
                 {
                     // Say what happened in the window itself instead of vanishing.
-                    var report = CrashReport.Write(dataDirectory, e);
+                    var report = ReportCrash(crashes, e);
                     engine.Log.Error($"Pawhaven stopped because of an error: {e.Message.TrimEnd('.')}. A report was saved to {report}.");
                     host.ShowCrash(report, () => stop);
                     engine.Prefs.Save();
@@ -111,7 +121,7 @@ public static class Program
         }
         catch (Exception e)
         {
-            var report = CrashReport.Write(dataDirectory, e);
+            var report = ReportCrash(crashes, e);
             engine.Log.Error($"Pawhaven stopped because of an error: {e.Message.TrimEnd('.')}. A report was saved to {report}.");
             engine.Prefs.Save();
             return 1;
@@ -121,6 +131,10 @@ public static class Program
         engine.Log.Info("Pawhaven closed.");
         return 0;
     }
+
+    // It ends the program, so it is fatal whatever the game set for exceptions it survives.
+    private static string ReportCrash(CrashReporter crashes, Exception e) =>
+        crashes.RecordException(e, fatal: true)?.FilePath ?? "(no report: crash reports are off or the data folder is not writable)";
 
     // Buttons and toggles are clicked; an input field of that name is given the keyboard.
     private static Func<string, bool> Click(GameEngine engine) => name =>

@@ -80,6 +80,7 @@ internal sealed class DesktopHost : IDisposable
             }
 
             var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+            Pawhaven.Platform.Ads.AppStateNotifier.Of(_engine).SetForeground(focused); // the app going to the background and back
             var ui = UiSystem.Of(_engine);
             ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             ui.UiScale = _settings.UiScale;
