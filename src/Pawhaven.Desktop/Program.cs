@@ -71,6 +71,15 @@ public static class Program
         }
 
         var crashes = CrashReporter.Of(engine);
+        if (options.Level is { } level)
+        {
+            Pawhaven.Game.Gameplay.LevelManges.LevelindexS = level;
+        }
+
+        if (options.Mode is { } mode)
+        {
+            Pawhaven.Game.Gameplay.LevelManges.modeindex = mode;
+        }
 
         var stop = false;
         Console.CancelKeyPress += (_, e) =>
