@@ -71,6 +71,7 @@ public static class Program
         }
 
         var crashes = CrashReporter.Of(engine);
+        engine.HookFailed += (_, _, e) => crashes.RecordException(e); // survived, so not fatal
         if (options.Level is { } level)
         {
             Pawhaven.Game.Gameplay.LevelManges.LevelindexS = level;

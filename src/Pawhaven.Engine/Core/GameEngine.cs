@@ -88,6 +88,9 @@ public sealed partial class GameEngine : IDisposable
 
     public event Action? QuitRequestedEvent;
 
+    /// <summary>Raised when a script's hook, delayed call or sequence throws (before the failure policy applies).</summary>
+    public event Action<Behaviour, string, Exception>? HookFailed;
+
     internal InvokeScheduler Invokes { get; }
 
     internal SequenceScheduler Sequences { get; }
@@ -173,6 +176,7 @@ public sealed partial class GameEngine : IDisposable
     internal void ReportHookException(Behaviour target, string hook, Exception e)
     {
         Log.Error($"{hook} of {target.GetType().Name} on '{target.Name}' threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        HookFailed?.Invoke(target, hook, e);
         if (HookFailures == HookFailurePolicy.Rethrow)
         {
             ExceptionDispatchInfo.Capture(e).Throw();

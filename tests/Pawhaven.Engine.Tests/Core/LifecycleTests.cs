@@ -128,10 +128,14 @@ public class LifecycleTests
             new SceneObject("Good").AddComponent<Probe>().Journal = journal;
         });
         host.Engine.HookFailures = HookFailurePolicy.Log;
+        var failures = new List<string>();
+        host.Engine.HookFailed += (b, hook, e) => failures.Add($"{b.Name}.{hook}: {e.Message}");
+        host.Frame();
         host.Frame();
 
         Assert.Contains("Good.Update@2", journal);
         Assert.True(host.Log.Contains("Update of Probe on 'Bad' threw InvalidOperationException: boom"));
+        Assert.Equal(new[] { "Bad.Update: boom", "Bad.Update: boom" }, failures); // once a frame, and it keeps running
     }
 
     [Fact]
