@@ -11,6 +11,7 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptAction> actions, GameEngi
 
     public bool Finished => _next >= actions.Count && _held.Count == 0;
 
+    /// <summary>Call after the host has read the real devices, so scripted holds win over them.</summary>
     public void Update(double elapsed)
     {
         for (var i = _held.Count - 1; i >= 0; i--)
@@ -19,6 +20,10 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptAction> actions, GameEngi
             {
                 engine.Input.SetKey(_held[i].Key, false);
                 _held.RemoveAt(i);
+            }
+            else
+            {
+                engine.Input.SetKey(_held[i].Key, true); // the window's own poll cleared it
             }
         }
 

@@ -10,6 +10,7 @@ public static class GameScenes
     public const string LevelSelection = LevelSelectionScene.Name;
     public const string GamePlay2 = GamePlay2Scene.Name;
     public const string Sandbox = "Sandbox";
+    public const string Playground = "Playground";
 
     /// <summary>Every scene in build order, with its builder.</summary>
     public static IReadOnlyList<(string Name, Action<GameEngine> Build)> All { get; } =
@@ -19,6 +20,7 @@ public static class GameScenes
         (LevelSelection, LevelSelectionScene.Build),
         (GamePlay2, GamePlay2Scene.Build),
         (Sandbox, SandboxScene.Build),
+        (Playground, PlaygroundScene.Build),
     ];
 
     public static bool Exists(string name)
