@@ -21,6 +21,7 @@ public sealed partial class UiSystem : IEngineSystem
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _roots = new();
     private Vector2 _screenSize = new(1920, 1080);
+    private float _uiScale = 1f;
 
     private UiSystem(GameEngine engine) => _engine = engine;
 
@@ -39,8 +40,6 @@ public sealed partial class UiSystem : IEngineSystem
     }
 
     /// <summary>The window's client size in pixels, set by the host (1920×1080 until it does).</summary>
-    private float _uiScale = 1f;
-
     public Vector2 ScreenSize
     {
         get => _screenSize;
