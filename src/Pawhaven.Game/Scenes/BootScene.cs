@@ -9,8 +9,11 @@ using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 
 namespace Pawhaven.Game.Scenes;
 
-/// <summary>The first scene of the program: the splash with its loading bar, and the clip holder every later scene uses.</summary>
-public static class BootScene
+/// <summary>
+/// The first scene of the program: the splash with its loading bar, the clip holder every later scene uses, and
+/// the services that outlive every load (the ads manager, the remote-configuration handler, the analytics hooks).
+/// </summary>
+public static partial class BootScene
 {
     /// <summary>How long the splash bar takes to fill; the main menu follows at 13 s whatever it shows.</summary>
     public const float BarSeconds = 12.5f;
@@ -20,6 +23,9 @@ public static class BootScene
         engine.Log.Info("Pawhaven started.");
         SceneBasics.Camera(new Color(0.2f, 0.3f, 0.55f));
         SceneBasics.SoundService();
+        AdsManagerObject();
+        RemoteConfigObject();
+        AnalyticsHookObject();
 
         new SceneObject("Audio Clips").AddComponent<AudioClipsSource>(c =>
         {

@@ -5,6 +5,7 @@ using Pawhaven.Engine.UI;
 using Pawhaven.Game.Art;
 using Pawhaven.Game.Flow;
 using Pawhaven.Game.Profile;
+using Pawhaven.Game.Services;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 
@@ -53,16 +54,47 @@ public static partial class MainMenuScene
         return root;
     }
 
+    /// <summary>
+    /// The coin shop: free coins, a rewarded ad (reward number 4, 500 coins) and the bonus video, whose bar row
+    /// carries <see cref="RewardInter"/>; switching the row on again starts a new timed offer each press.
+    /// </summary>
     private static SceneObject CoinShopPanel(SceneObject canvas, MainMenU menu)
     {
-        var card = Dialog(canvas, "Coin Shop", "Get Coins", new Vector2(900, 560), out var root);
-        var balance = CoinCounter(card, "Coin Shop Balance", Center, new Vector2(0, 110));
+        var card = Dialog(canvas, "Coin Shop", "Get Coins", new Vector2(900, 760), out var root);
+        var balance = CoinCounter(card, "Coin Shop Balance", Center, new Vector2(0, 190));
         root.AddComponent<CoinSManager>(c => c.coinsTxt = balance);
-        Button(card, "Free Coins", "Free 200 coins", Center, new Vector2(620, 110), new Vector2(0, -20), Green, UiIcons.Coin, 40, menu.PlayButtonSound, menu.addcoins);
-        Button(card, "Watch Ad", "Watch an ad: 500 coins", Center, new Vector2(620, 110), new Vector2(0, -150), Purple, UiIcons.Play, 36, menu.PlayButtonSound, menu.Reward, () => menu.CallRewardedAd(4));
+        Button(card, "Free Coins", "Free 200 coins", Center, new Vector2(620, 110), new Vector2(0, 60), Green, UiIcons.Coin, 40, menu.PlayButtonSound, menu.addcoins);
+        Button(card, "Watch Ad", "Watch an ad: 500 coins", Center, new Vector2(620, 110), new Vector2(0, -65), Purple, UiIcons.Play, 36, menu.PlayButtonSound, menu.Reward, () => menu.CallRewardedAd(4));
+        var offer = BonusOfferRow(card);
+        Button(card, "Bonus Video", "Bonus video: 500 coins", Center, new Vector2(620, 110), new Vector2(0, -190), Orange, UiIcons.Gift, 36, menu.PlayButtonSound, () =>
+        {
+            offer.SetActive(false);
+            offer.SetActive(true);
+        });
         RoundButton(card, "Close Coin Shop", UiIcons.Close, TopRight, 90, new Vector2(30, 30), Red, menu.PlayButtonSound, menu.PlusBack);
         root.SetActive(false);
         return root;
+    }
+
+    private static SceneObject BonusOfferRow(SceneObject card)
+    {
+        var row = Box(card, "Bonus Offer", Center, new Vector2(620, 60), new Vector2(0, -290));
+        Label(row, "Bonus Caption", "Next bonus video", Left, new Vector2(240, 50), Vector2.Zero, 28, SoftInk, alignment: TextAlignment.Left);
+        var track = Box(row, "Bonus Bar", Right, new Vector2(370, 26));
+        track.AddComponent<Image>(i =>
+        {
+            i.Color = BarTrack;
+            i.CornerRadius = 13;
+        });
+        var fill = Fill(track, "Bonus Fill").AddComponent<Image>(i =>
+        {
+            i.Color = Orange;
+            i.CornerRadius = 13;
+            i.FillAmount = 0;
+        });
+        row.AddComponent<RewardInter>(r => r.fillImage = fill);
+        row.SetActive(false);
+        return row;
     }
 
     private static SceneObject ComingSoonPanel(SceneObject canvas, MainMenU menu)

@@ -6,6 +6,7 @@ using Pawhaven.Game.Art;
 using Pawhaven.Game.Flow;
 using Pawhaven.Game.Profile;
 using Pawhaven.Game.Scenes.Prefabs;
+using Pawhaven.Game.Services;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 
@@ -30,6 +31,7 @@ public static partial class MainMenuScene
         var canvas = Canvas("Main Menu Canvas");
         Backdrop(canvas, UiBackgrounds.Menu);
         var menu = canvas.AddComponent<MainMenU>();
+        new SceneObject("Reward Manager").AddComponent<RewardManager>();
         var home = Fill(canvas, "Home");
 
         var avatar = ProfileCard(home, menu);
@@ -38,6 +40,7 @@ public static partial class MainMenuScene
         RoundButton(home, "Add Coins", UiIcons.Plus, TopRight, 92, new Vector2(-44, -44), Green, menu.PlusBtn, menu.PlayButtonSound);
 
         menu.btplay = Button(home, "Play", "Play", Center, new Vector2(600, 180), new Vector2(0, 70), Orange, UiIcons.Play, 64, menu.Play, menu.RCInterstetial).SceneObject;
+        ClickEvent(menu.btplay, "wyk_mm_btn_play");
         Button(home, "Quick Play", "Quick Play", Center, new Vector2(320, 84), new Vector2(0, -70), Teal, null, 32, menu.PlayButtonSound, menu.inter);
 
         // The tutorial bubble belongs to the menu screen, so every panel opens above it.
@@ -50,11 +53,13 @@ public static partial class MainMenuScene
 
         var settings = SettingsPanel(canvas, menu);
         var calendar = DailyRewardPanel(canvas, menu);
-        Button(home, "Daily Reward", "Daily Reward", Center, ShopButtonSize, new Vector2(440, -210), Green, UiIcons.Gift, 40,
+        var daily = Button(home, "Daily Reward", "Daily Reward", Center, ShopButtonSize, new Vector2(440, -210), Green, UiIcons.Gift, 40,
             menu.PlayButtonSound, menu.RCDailyReward, () => calendar.SetActive(true));
+        ClickEvent(daily.SceneObject, "wyk_mm_btn_dailyreward");
 
-        Button(home, "Settings", "Settings", Bottom, SmallButtonSize, new Vector2(-640, 48), Teal, UiIcons.Settings, 34,
+        var settingsButton = Button(home, "Settings", "Settings", Bottom, SmallButtonSize, new Vector2(-640, 48), Teal, UiIcons.Settings, 34,
             menu.PlayButtonSound, menu.SettingBtn, () => settings.SetActive(true));
+        ClickEvent(settingsButton.SceneObject, "wyk_mm_btn_settings");
         menu.btmoreapps = Button(home, "More Games", "More Games", Bottom, SmallButtonSize, new Vector2(-320, 48), Blue, UiIcons.Paw, 34, menu.MoreApps).SceneObject;
         menu.btrateus = Button(home, "Rate Us", "Rate Us", Bottom, SmallButtonSize, new Vector2(0, 48), Red, UiIcons.Heart, 34, menu.RateUs).SceneObject;
         Button(home, "Privacy", "Privacy", Bottom, SmallButtonSize, new Vector2(320, 48), Purple, UiIcons.Shield, 34, menu.PlayButtonSound, menu.privacypolicy);
@@ -75,6 +80,10 @@ public static partial class MainMenuScene
         menu.loadingpanel = LoadingScreen(canvas, "Start Cover", "Waking up the animals…", 11);
         menu.loadingpanel.SetActive(true);
     }
+
+    /// <summary>Logs <paramref name="eventName"/> to analytics on every click of the button on <paramref name="button"/>.</summary>
+    private static void ClickEvent(SceneObject button, string eventName) =>
+        button.AddComponent<FirebaseBtnClickEvent>(e => e.EventName = eventName);
 
     /// <summary>The avatar frame (the "Profile" button) with the player's name beside it; returns the frame's picture.</summary>
     private static Image ProfileCard(SceneObject home, MainMenU menu)

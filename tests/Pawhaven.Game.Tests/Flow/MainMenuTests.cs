@@ -1,6 +1,7 @@
 using Pawhaven.Engine.Audio;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;
+using Pawhaven.Game.Tests.Services;
 using Pawhaven.Game.Tests.Support;
 
 namespace Pawhaven.Game.Tests.Flow;
@@ -159,9 +160,7 @@ public class MainMenuTests
         host.Click("Settings");
         Assert.DoesNotContain(mixer.RecentPlays, p => p.Clip == "ButtonClick");
 
-        host.LoadScene("Boot");
-        host.Step(13.1);
-        host.Step(GameHost.MenuCoverSeconds);
+        host.BootToMainMenu(); // through the consent dialog and the start-up app-open ad
         mixer.ClearRecentPlays();
         host.Click("Settings");
         Assert.Contains(mixer.RecentPlays, p => p.Clip == "ButtonClick" && p.IsOneShot && p.Source == "Effects Source");
