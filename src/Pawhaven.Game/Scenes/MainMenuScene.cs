@@ -18,6 +18,9 @@ namespace Pawhaven.Game.Scenes;
 /// </summary>
 public static partial class MainMenuScene
 {
+    // The top banner ad covers this strip of the screen.
+    private const float TopBannerMargin = 84;
+
     public const string Name = "MainMenu";
 
     private static readonly Vector2 ShopButtonSize = new(400, 124);
@@ -36,8 +39,8 @@ public static partial class MainMenuScene
 
         var avatar = ProfileCard(home, menu);
         Title(home);
-        menu.cash = CoinCounter(home, "Coin Counter", TopRight, new Vector2(-150, -40));
-        RoundButton(home, "Add Coins", UiIcons.Plus, TopRight, 92, new Vector2(-44, -44), Green, menu.PlusBtn, menu.PlayButtonSound);
+        menu.cash = CoinCounter(home, "Coin Counter", TopRight, new Vector2(-150, -40 - TopBannerMargin));
+        RoundButton(home, "Add Coins", UiIcons.Plus, TopRight, 92, new Vector2(-44, -44 - TopBannerMargin), Green, menu.PlusBtn, menu.PlayButtonSound);
 
         menu.btplay = Button(home, "Play", "Play", Center, new Vector2(600, 180), new Vector2(0, 70), Orange, UiIcons.Play, 64, menu.Play, menu.RCInterstetial).SceneObject;
         ClickEvent(menu.btplay, "wyk_mm_btn_play");
@@ -88,7 +91,7 @@ public static partial class MainMenuScene
     /// <summary>The avatar frame (the "Profile" button) with the player's name beside it; returns the frame's picture.</summary>
     private static Image ProfileCard(SceneObject home, MainMenU menu)
     {
-        var card = Panel(home, "Profile Card", TopLeft, new Vector2(560, 150), new Vector2(40, -36), new Color(0.15f, 0.15f, 0.22f, 0.75f), 75);
+        var card = Panel(home, "Profile Card", TopLeft, new Vector2(560, 150), new Vector2(40, -36 - TopBannerMargin), new Color(0.15f, 0.15f, 0.22f, 0.75f), 75);
         var face = card.Transform.GetChild(0).SceneObject;
         var frame = Box(face, "Profile", Left, new Vector2(128, 128), new Vector2(10, 0));
         frame.AddComponent<Image>(i =>
@@ -111,7 +114,7 @@ public static partial class MainMenuScene
 
     private static void Title(SceneObject home)
     {
-        var title = Box(home, "Title", Top, new Vector2(900, 240), new Vector2(0, -40));
+        var title = Box(home, "Title", Top, new Vector2(900, 240), new Vector2(0, -40 - (TopBannerMargin / 2)));
         Icon(title, "Logo", UiIcons.Shelter, Top, new Vector2(130, 130));
         Label(title, "Game Title", "Pawhaven", Top, new Vector2(900, 110), new Vector2(0, -116), 96, Color.White, bold: true);
         Label(title, "Tagline", "Animal Shelter & Car Service", Top, new Vector2(900, 50), new Vector2(0, -200), 34, new Color(1f, 1f, 1f, 0.9f));
@@ -141,7 +144,7 @@ public static partial class MainMenuScene
 
     private static SceneObject ProfileTutorial(SceneObject canvas)
     {
-        var bubble = Panel(canvas, "Profile Tutorial", TopLeft, new Vector2(560, 250), new Vector2(40, -210), Cream, 36);
+        var bubble = Panel(canvas, "Profile Tutorial", TopLeft, new Vector2(560, 250), new Vector2(40, -210 - TopBannerMargin), Cream, 36);
         var face = bubble.Transform.GetChild(0).SceneObject;
         Icon(face, "Pointer", UiIcons.Paw, TopLeft, new Vector2(70, 70), new Vector2(26, -24), Orange);
         Label(face, "Tutorial Text", "Welcome, keeper! Tap your picture to choose an avatar and a name.", TopLeft, new Vector2(440, 130), new Vector2(106, -16), 30, Ink, alignment: TextAlignment.Left);
