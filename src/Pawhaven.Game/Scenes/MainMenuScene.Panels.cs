@@ -64,7 +64,7 @@ public static partial class MainMenuScene
         var balance = CoinCounter(card, "Coin Shop Balance", Center, new Vector2(0, 190));
         root.AddComponent<CoinSManager>(c => c.coinsTxt = balance);
         Button(card, "Free Coins", "Free 200 coins", Center, new Vector2(620, 110), new Vector2(0, 60), Green, UiIcons.Coin, 40, menu.PlayButtonSound, menu.addcoins);
-        Button(card, "Watch Ad", "Watch an ad: 500 coins", Center, new Vector2(620, 110), new Vector2(0, -65), Purple, UiIcons.Play, 36, menu.PlayButtonSound, menu.Reward, () => menu.CallRewardedAd(4));
+        Button(card, "Watch Ad", "Watch an ad: 200 coins", Center, new Vector2(620, 110), new Vector2(0, -65), Purple, UiIcons.Play, 36, menu.PlayButtonSound, menu.Reward, () => menu.CallRewardedAd(0));
         var offer = BonusOfferRow(card);
         Button(card, "Bonus Video", "Bonus video: 500 coins", Center, new Vector2(620, 110), new Vector2(0, -190), Orange, UiIcons.Gift, 36, menu.PlayButtonSound, () =>
         {

@@ -152,7 +152,7 @@ public class RewardedFlowTests
     }
 
     [Fact]
-    public void CoinShop_WatchAdPays500_AndTheBonusBarStartsAnOffer()
+    public void CoinShop_WatchAdPays200_AndTheBonusBarStartsAnOffer()
     {
         using var host = GameHost.Start();
         host.BootToMainMenu();
@@ -160,7 +160,7 @@ public class RewardedFlowTests
         host.Click("Add Coins");
         host.Click("Watch Ad");
         host.WatchAdToTheEnd();
-        Assert.Equal(coins + 500, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(coins + 200, host.Prefs.GetInt("TotalEarning"));
 
         host.Click("Bonus Video");
         Assert.True(IsActive(host.Manager().rewardInterPanel));
