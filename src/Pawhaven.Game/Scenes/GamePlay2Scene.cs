@@ -1,41 +1,268 @@
 using System.Numerics;
 using Pawhaven.Engine;
+using Pawhaven.Engine.Animation;
+using Pawhaven.Engine.Audio;
 using Pawhaven.Engine.Core;
-using Pawhaven.Engine.UI;
+using Pawhaven.Engine.Physics;
+using Pawhaven.Engine.Rendering;
 using Pawhaven.Game.Art;
-using Pawhaven.Game.Flow;
 using Pawhaven.Game.Gameplay;
+using Pawhaven.Game.Scenes.Hud;
 using Pawhaven.Game.Scenes.Prefabs;
-using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
-using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
+using Pawhaven.Game.Shelter;
+using Pawhaven.Platform.Minimap;
+using Pawhaven.Platform.Navigation;
 
 namespace Pawhaven.Game.Scenes;
 
 /// <summary>
-/// "GamePlay 2" until the shelter world is built: a card that names the level and scenery mode the
-/// player chose, with the ways back.
+/// "GamePlay 2": every level at once as the 20 level records of <see cref="GameplayHandler"/>, the player,
+/// the HUD and the per-level placement script. The map comes from <see cref="BuildWorld"/>; everything
+/// else finds its places there by anchor name.
 /// </summary>
 public static class GamePlay2Scene
 {
     public const string Name = "GamePlay 2";
 
+    public const string PlayerName = "Player";
+
+    /// <summary>The layer of everything the crosshair can pick out; using or carrying a thing moves it to "Default".</summary>
+    public const string InteractableLayer = "Interactable";
+
+    /// <summary>Level indices whose chains drive a car, where the info banner talks about vehicles.</summary>
+    private static readonly int[] CarLevels = [9, 14];
+
+    private const float CutSceneSeconds = 5f;
+
     public static void Build(GameEngine engine)
     {
-        SceneBasics.Camera(new Color(0.35f, 0.62f, 0.4f));
-        SceneBasics.SoundService(SoundLibrary.GameplayMusic).SceneObject.AddComponent<PlayMusicOnStart>();
-
-        var canvas = Canvas("Gameplay Canvas");
-        Backdrop(canvas, UiBackgrounds.Play);
-        var card = Panel(canvas, "Level Card", Center, new Vector2(1100, 640), new Vector2(0, 20), Cream, 44);
-        var face = card.Transform.GetChild(0).SceneObject;
+        var levelIndex = LevelManges.LevelindexS;
         var snow = LevelManges.modeindex != 0;
-        Icon(face, "Mode Icon", snow ? UiIcons.Snowflake : UiIcons.Sun, Top, new Vector2(150, 150), new Vector2(0, -40), snow ? Blue : Color.White);
-        var level = LevelManges.LevelindexS;
-        Label(face, "Level", "Level " + (level + 1), Top, new Vector2(1000, 110), new Vector2(0, -200), 90, Ink, bold: true);
-        Label(face, "Level Index", "Level index " + level, Top, new Vector2(1000, 60), new Vector2(0, -310), 40, SoftInk);
-        Label(face, "Mode", snow ? "Mode: Snow (" + LevelManges.modeindex + ")" : "Mode: Normal (0)", Top, new Vector2(1000, 60), new Vector2(0, -370), 40, SoftInk);
-        Label(face, "Notice", "The shelter opens its doors here soon.", Top, new Vector2(1000, 50), new Vector2(0, -440), 32, SoftInk);
-        Button(face, "Home", "Home", Bottom, new Vector2(300, 100), new Vector2(-180, 40), Orange, UiIcons.Back, 38, MenuSounds.Click, () => engine.Scenes.LoadScene(MainMenuScene.Name));
-        Button(face, "Levels", "Levels", Bottom, new Vector2(300, 100), new Vector2(180, 40), Teal, UiIcons.Star, 38, MenuSounds.Click, () => engine.Scenes.LoadScene(LevelSelectionScene.Name));
+        SceneBasics.SoundService(SoundLibrary.GameplayMusic);
+
+        var world = BuildWorld(engine, snow);
+        var player = Player(out var hands);
+        var levels = LevelRecords(world);
+        var gameplay = new SceneObject("Gameplay Handler").AddComponent<GameplayHandler>(g =>
+        {
+            g.levels = levels;
+            g.player = player.SceneObject;
+            g.playerHands = hands;
+            g.adoptPet_cutcam = CutCamera("Adopt Pet Cut Camera", world.Anchor("Adoption Cut-Scene"));
+            g.dropPetIncage_cutcam = CutCamera("Drop Pet In Cage Cut Camera", world.Anchor("Cage Cut-Scene"));
+            g.material = world.SwappedMaterials;
+            g.cityNormaTextures = world.NormalTextures;
+            g.citySnowTextures = world.SnowTextures;
+            g.snowParticle = world.Snowfall;
+            g.tablePoint = world.Anchor("Table Point")?.SceneObject;
+            g.foodPoint = world.Anchor("Food Point")?.SceneObject;
+            g.destination = world.Anchor("Destination Point")?.SceneObject;
+            g.winSound = new SceneObject("Win Sound").AddComponent<AudioSource>(s => s.Clip = SoundLibrary.LevelComplete);
+        });
+
+        var ui = GameplayHud.Build(engine, gameplay, player, levelIndex, snow);
+        Placement(levels, player.SceneObject, ui);
+        new SceneObject("Manager").AddComponent<Manager>();
+        if (Array.IndexOf(CarLevels, levelIndex) >= 0)
+        {
+            InfoBanner.Build(ui.SceneObject, new Vector2(0, -150));
+        }
+    }
+
+    /// <summary>The named places of the map the level records, the player and the cut-scenes use.</summary>
+    private sealed class World
+    {
+        public Dictionary<string, Transform> Anchors { get; } = new();
+
+        public Material?[] SwappedMaterials { get; init; } = [];
+
+        public Texture?[] NormalTextures { get; init; } = [];
+
+        public Texture?[] SnowTextures { get; init; } = [];
+
+        public SceneObject? Snowfall { get; init; }
+
+        public Transform? Anchor(string name) => Anchors.TryGetValue(name, out var t) ? t : null;
+    }
+
+    /// <summary>The stand-in map: lit ground with a start and a goal per level, until the full map replaces this one call.</summary>
+    private static World BuildWorld(GameEngine engine, bool snow)
+    {
+        var render = RenderRegistry.Of(engine).Settings;
+        render.FogStart = 60;
+        render.FogEnd = 180;
+        var sun = new SceneObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(50, -35, 0);
+        sun.AddComponent<Light>();
+
+        var groundMaterial = new Material(Color.White, snow ? ProceduralTextures.Snow : ProceduralTextures.Grass) { Tiling = new Vector2(40, 40) };
+        var ground = new SceneObject("Ground") { IsStatic = true };
+        ground.Transform.Position = new Vector3(0, -0.1f, 0);
+        ground.Transform.LocalScale = new Vector3(120, 0.2f, 120);
+        ground.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Primitives.Cube;
+            r.Material = groundMaterial;
+        });
+        ground.AddComponent<BoxCollider>();
+
+        var snowfall = new SceneObject("Snowfall");
+        snowfall.Transform.Position = new Vector3(0, 14, 0);
+        snowfall.AddComponent<ParticleEmitter>(p =>
+        {
+            p.Apply(ParticlePreset.Snow);
+            p.BoxSize = new Vector3(60, 1, 60);
+        });
+        snowfall.SetActive(false);
+
+        var world = new World
+        {
+            SwappedMaterials = [groundMaterial],
+            NormalTextures = [ProceduralTextures.Grass],
+            SnowTextures = [ProceduralTextures.Snow],
+            Snowfall = snowfall,
+        };
+
+        for (var k = 0; k < LevelManger.MissionTexts.Length; k++)
+        {
+            var angle = k * MathF.Tau / LevelManger.MissionTexts.Length;
+            var start = Anchor(world, "Player Start " + k, new Vector3(MathF.Sin(angle) * 6, 0.05f, MathF.Cos(angle) * 6));
+            start.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle + MathF.PI);
+            Anchor(world, "Goal " + k, new Vector3(MathF.Sin(angle) * 24, 0, MathF.Cos(angle) * 24));
+        }
+
+        Anchor(world, "Table Point", new Vector3(-12, 0, 10)).SceneObject.AddComponent<MinimapMarker>(m => m.Label = "Office");
+        Anchor(world, "Food Point", new Vector3(12, 0, 10)).SceneObject.AddComponent<MinimapMarker>(m => m.Label = "Shop");
+        Anchor(world, "Destination Point", new Vector3(0, 0, -16)).SceneObject.AddComponent<MinimapMarker>(m => m.Label = "Cage");
+        Anchor(world, "Adoption Cut-Scene", new Vector3(0, 2.5f, -8));
+        Anchor(world, "Cage Cut-Scene", new Vector3(4, 2.5f, -12));
+        return world;
+    }
+
+    private static Transform Anchor(World world, string name, Vector3 position)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.Position = position;
+        world.Anchors[name] = obj.Transform;
+        return obj.Transform;
+    }
+
+    /// <summary>
+    /// One record per level: its root (with its level marker), start pose, a goal then an empty slot to end
+    /// the guide chain, nine empty object slots for the tasks to fill, and the level's mission as objective.
+    /// </summary>
+    private static Levels[] LevelRecords(World world)
+    {
+        var records = new Levels[LevelManger.MissionTexts.Length];
+        for (var k = 0; k < records.Length; k++)
+        {
+            var root = new SceneObject("Level " + (k + 1));
+            AddMarker(root, k + 1);
+            root.SetActive(false);
+            records[k] = new Levels
+            {
+                levelName = "Level " + (k + 1),
+                LevelObject = root,
+                playerPos = world.Anchor("Player Start " + k),
+                destinations = [world.Anchor("Goal " + k), null],
+                objective = [LevelManger.MissionTexts[k]],
+            };
+        }
+
+        return records;
+    }
+
+    private static void AddMarker(SceneObject root, int levelNumber)
+    {
+        switch (levelNumber)
+        {
+            case 2: root.AddComponent<Level2>(); break;
+            case 3: root.AddComponent<Level3>(); break;
+            case 4: root.AddComponent<Level4>(); break;
+            case 5: root.AddComponent<Level5>(); break;
+            case 6: root.AddComponent<Level6>(); break;
+            case 7: root.AddComponent<Level7>(); break;
+            case 8: root.AddComponent<Level8>(); break;
+            case 9: root.AddComponent<Level9>(); break;
+            case 10: root.AddComponent<Level10>(); break;
+        }
+    }
+
+    /// <summary>The player on foot, hidden until the level set-up places it: controller, guide path, map marker, hands.</summary>
+    private static FirstPersonPlayer Player(out SceneObject hands)
+    {
+        var obj = new SceneObject(PlayerName) { Tag = "Player" };
+        var eye = new SceneObject("Player Camera", obj.Transform);
+        eye.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
+        eye.AddComponent<Camera>(c => c.FieldOfView = 65);
+        eye.AddComponent<AudioListener>();
+
+        hands = new SceneObject("Player Hands", eye.Transform);
+        hands.Transform.LocalPosition = new Vector3(0, -0.45f, 0.55f);
+        var skin = new Material(new Color(0.96f, 0.78f, 0.64f));
+        foreach (var x in new[] { -0.22f, 0.22f })
+        {
+            var hand = new SceneObject("Hand", hands.Transform);
+            hand.Transform.LocalPosition = new Vector3(x, 0, 0);
+            hand.Transform.LocalScale = new Vector3(0.12f, 0.12f, 0.32f);
+            hand.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = Primitives.Capsule;
+                r.Material = skin;
+            });
+        }
+
+        hands.SetActive(false);
+        var holdPoint = new SceneObject("Hold Point", eye.Transform);
+        holdPoint.Transform.LocalPosition = new Vector3(0.3f, -0.35f, 0.9f);
+        obj.AddComponent<PlayerInteractionHandler>(h =>
+        {
+            h.detectionLayer = LayerMask.GetMask(InteractableLayer);
+            h.rayOrigin = eye.Transform;
+            h.pickUpPosition = holdPoint.Transform;
+            h.RotatedPosition = holdPoint.Transform;
+            h.rayDistance = 4f;
+        });
+        obj.AddComponent<NavigationPath>();
+        obj.AddComponent<MinimapMarker>(m => m.IsPlayer = true);
+        var player = obj.AddComponent<FirstPersonPlayer>();
+        obj.SetActive(false);
+        return player;
+    }
+
+    /// <summary>A cut-scene camera above <paramref name="at"/>, off until its sequence switches it on.</summary>
+    private static SceneObject CutCamera(string name, Transform? at)
+    {
+        var obj = new SceneObject(name);
+        var origin = at?.Position ?? Vector3.Zero;
+        obj.AddComponent<Camera>(c => c.Depth = 10);
+        obj.AddComponent<Timeline>(t =>
+        {
+            t.PlayOnEnable = true;
+            t.AddKeyLookingAt(0, origin + new Vector3(-4, 1, -4), origin - new Vector3(0, 2, 0));
+            t.AddKeyLookingAt(CutSceneSeconds, origin + new Vector3(4, 0.5f, -4), origin - new Vector3(0, 2, 0));
+        });
+        obj.SetActive(false);
+        return obj;
+    }
+
+    private static void Placement(Levels[] levels, SceneObject player, Gameplay.UIHandler ui)
+    {
+        var roots = new SceneObject?[levels.Length];
+        var poses = new PlayerPositions[levels.Length];
+        for (var k = 0; k < levels.Length; k++)
+        {
+            roots[k] = levels[k].LevelObject;
+            poses[k] = new PlayerPositions { p_transform = levels[k].playerPos };
+        }
+
+        new SceneObject("Level Manger").AddComponent<LevelManger>(m =>
+        {
+            m.GameCanvas = ui.SceneObject;
+            m.Player = player;
+            m.player_pos = poses;
+            m.Levels = roots;
+            m.missiontext = ui.objective_Text;
+        });
     }
 }

@@ -1,3 +1,4 @@
+using Pawhaven.Testing;
 using System.Numerics;
 using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Core;

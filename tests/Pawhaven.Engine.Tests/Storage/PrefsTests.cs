@@ -1,3 +1,4 @@
+using Pawhaven.Testing;
 using Pawhaven.Engine.Tests.Support;
 using System.Text;
 using Pawhaven.Engine.Logging;

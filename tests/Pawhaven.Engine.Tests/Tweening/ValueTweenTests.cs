@@ -1,3 +1,4 @@
+using Pawhaven.Testing;
 using System.Numerics;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Mathematics;

@@ -32,8 +32,8 @@ public class LevelSelectionTests
         Assert.Equal("GamePlay 2", host.ActiveScene());
         Assert.Equal(4, LevelManges.LevelindexS);
         Assert.Equal(1, LevelManges.modeindex);
-        Assert.Equal("Level index 4", host.Find("Level Index").GetComponent<Text>()!.Value);
-        Assert.Equal("Mode: Snow (1)", host.Find("Mode").GetComponent<Text>()!.Value);
+        Assert.Equal("Clean The Litter Of The Cage", host.Find("Objective Text").GetComponent<Text>()!.Value);
+        Assert.NotNull(host.TryFind("Snowfall"));
         Assert.Equal(4, host.Prefs.GetInt("Levelselected"));
         Assert.Equal(4, host.Prefs.GetInt("Level"));
         Assert.Equal(5, host.Prefs.GetInt("levels"));

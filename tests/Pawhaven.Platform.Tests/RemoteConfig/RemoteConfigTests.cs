@@ -156,19 +156,17 @@ public sealed class RemoteConfigTests : IDisposable
         using var host = ServiceHost.Create(_data);
         var config = host.RemoteConfig();
         var crash = host.CrashReporter();
-        var mainThread = Environment.CurrentManagedThreadId;
-
-        // The start-up step continues on the worker, registering defaults and the fatal option there.
-        var (status, thread) = await config.CheckAndFixDependenciesAsync().ContinueWith(t =>
+        // The start-up step continues on a pool thread (which one is the pool's choice; the test's own
+        // thread is a pool thread too), registering defaults and the fatal option there.
+        var status = await config.CheckAndFixDependenciesAsync().ContinueWith(t =>
         {
             config.StartDefaultApp();
             config.SetDefaultsAsync(new Dictionary<string, object?> { ["difficulty_inter"] = true });
             crash.ReportUncaughtExceptionsAsFatal = true;
-            return (t.Result, Environment.CurrentManagedThreadId);
+            return t.Result;
         }).WaitAsync(TimeSpan.FromSeconds(5));
 
         Assert.Equal(DependencyStatus.Available, status);
-        Assert.NotEqual(mainThread, thread);
         Assert.True(config.IsAppStarted && crash.ReportUncaughtExceptionsAsFatal);
         Assert.Equal(ValueSource.DefaultValue, config.GetValue("difficulty_inter").Source);
         Assert.True(config.GetBoolean("difficulty_inter"));

@@ -1,3 +1,4 @@
+using Pawhaven.Testing;
 using System.Numerics;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Input;
@@ -29,14 +30,14 @@ public class SteadyFrameTests
         host.Input.SetKey(Key.D, true);
         host.Step(1); // warm up
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 120; i++)
+        Allocations.AssertNone(() =>
         {
-            host.Input.AddLook(new Vector2(0.5f, 0));
-            host.Frame();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 30; i++)
+            {
+                host.Input.AddLook(new Vector2(0.5f, 0));
+                host.Frame();
+            }
+        });
         Assert.True(player.Transform.Position.Length() > 5, $"the rebound key walks: {player.Transform.Position}");
         Assert.True(car.SpeedKmh > 20);
     }

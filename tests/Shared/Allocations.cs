@@ -1,4 +1,6 @@
-namespace Pawhaven.Engine.Tests.Support;
+using Xunit;
+
+namespace Pawhaven.Testing;
 
 /// <summary>
 /// Checks that code allocates nothing on the calling thread. The runtime may allocate once in a while

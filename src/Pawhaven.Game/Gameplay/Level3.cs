@@ -1,0 +1,8 @@
+using Pawhaven.Engine.Core;
+
+namespace Pawhaven.Game.Gameplay;
+
+/// <summary>Marks the root of level 3 in the scene; it has no behaviour.</summary>
+public sealed class Level3 : Behaviour
+{
+}

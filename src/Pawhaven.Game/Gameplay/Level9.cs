@@ -1,0 +1,8 @@
+using Pawhaven.Engine.Core;
+
+namespace Pawhaven.Game.Gameplay;
+
+/// <summary>Marks the root of level 9 in the scene; it has no behaviour.</summary>
+public sealed class Level9 : Behaviour
+{
+}

@@ -1,0 +1,304 @@
+using System.Globalization;
+using Pawhaven.Engine.Core;
+using Pawhaven.Engine.Hosting;
+using Pawhaven.Engine.Input;
+using Pawhaven.Engine.UI;
+using Pawhaven.Game.Flow;
+using Pawhaven.Game.Services;
+
+namespace Pawhaven.Game.Gameplay;
+
+/// <summary>
+/// The HUD of "GamePlay 2": objective and balance, the task popups, the pause panel and the level-complete
+/// popup, and the level outcome — the reward, the next level (with its random replays), restart, home,
+/// the doubled reward and the cat and hen purchases.
+/// </summary>
+public sealed class UIHandler : Behaviour
+{
+    /// <summary>Coins paid when a level completes.</summary>
+    public const int LevelReward = 100;
+
+    public const int CatPrice = 2000;
+    public const int HenPrice = 3000;
+
+    /// <summary>"Levelselected" from which the next level is drawn at random.</summary>
+    public const int RandomFromLevelSelected = 4;
+
+    /// <summary>"Levelselected" after which the next-level step goes back to level selection.</summary>
+    public const int VillageLevelSelected = 9;
+
+    public const int LevelCount = 20;
+
+    public SceneObject? adoptPetPopup;
+    public SceneObject? BuyFoodPopup;
+    public SceneObject? SelectPetForBathPopup;
+    public SceneObject? leavePetForBathPopup;
+    public SceneObject? SelectCageForCleanPopup;
+    public SceneObject? nocash;
+    public SceneObject? levelCompletePopup;
+    public SceneObject? PausePanel;
+    public SceneObject? playerUI;
+    public SceneObject? dogPickUp_button;
+    public SceneObject? interactButtoon;
+    public SceneObject? catLockBtn;
+    public SceneObject? henLockBtn;
+    public SceneObject? objectiveImage;
+    public Text? objective_Text;
+    public Text? levelCompleteCoinsText;
+    public Text? gameplayCoinsText;
+    public int totalCoins;
+    public int levelEvents;
+    public int randomlevel;
+
+    private int coinMultiplier = 1;
+
+    static UIHandler() => ProcessStatics.Register(static () => instance = null);
+
+    /// <summary>The HUD of the loaded scene (the first one woken).</summary>
+    public static UIHandler? instance { get; private set; }
+
+    public void OpenClose_Objective_Popup(bool isActive)
+    {
+        objectiveImage?.SetActive(isActive);
+        MenuSounds.Click();
+    }
+
+    /// <summary>Frees the pointer for the popup and completes the level after <paramref name="time"/> seconds.</summary>
+    public void DelayOnLevelComplete(float time)
+    {
+        Cursor.LockState = CursorLockMode.None;
+        Cursor.Visible = true;
+        Invoke(nameof(OnLevelComplete), time);
+    }
+
+    public void OnLevelComplete()
+    {
+        var handler = GameplayHandler.instance;
+        if (handler != null && handler.levels.Length > 0)
+        {
+            handler.levels[0].Slot(1)?.SetActive(false);
+        }
+
+        totalCoins = Prefs.GetInt(PrefKeys.TotalEarning);
+        var balance = totalCoins + LevelReward;
+        Prefs.SetInt(PrefKeys.TotalEarning, balance);
+        SetText(levelCompleteCoinsText, LevelReward);
+        SetText(gameplayCoinsText, balance);
+        handler?.CurrentLevel.LevelObject?.SetActive(false);
+        levelCompletePopup?.SetActive(true);
+        handler?.winSound?.Play();
+        LogWithLevel(AnalyticsEvents.LevelCompleted);
+        AdsManager.Live?.ShowInterstitialAdNotBB();
+    }
+
+    /// <summary>Pays the doubled reward: 200, then 400, 800 … while the scene lasts.</summary>
+    public void UpdateCoinsOnLevelComplete()
+    {
+        var m = coinMultiplier;
+        coinMultiplier = 2 * m;
+        var reward = 200 * m;
+        SetText(levelCompleteCoinsText, reward);
+        var balance = Prefs.GetInt(PrefKeys.TotalEarning, 0) + reward;
+        Prefs.SetInt(PrefKeys.TotalEarning, balance);
+        SetText(gameplayCoinsText, balance);
+        Log.Info("Reward granted: " + reward + " coins. Total earnings: " + balance);
+    }
+
+    public void DoubleReward()
+    {
+    }
+
+    public void BuyFood(int i)
+    {
+        BuyFoodPopup?.SetActive(false);
+        if (i is >= 0 and <= 2)
+        {
+            GameplayHandler.instance?.CurrentLevel.ActivateSlot(i);
+        }
+
+        MenuSounds.Popup();
+    }
+
+    public void PauseGame()
+    {
+        PausePanel?.SetActive(true);
+        Time.TimeScale = 0;
+        MenuSounds.Click();
+        LogWithLevel(AnalyticsEvents.PauseLevel);
+    }
+
+    public void Resume()
+    {
+        RemoteAds.InterstitialOrBreak("resumebtn_inter");
+        Time.TimeScale = 1;
+        PausePanel?.SetActive(false);
+        MenuSounds.Click();
+        LogWithLevel(AnalyticsEvents.ResumeLevel);
+    }
+
+    public void Restart()
+    {
+        Scenes.LoadScene("GamePlay 2");
+        MenuSounds.Click();
+        LogWithLevel(AnalyticsEvents.RestartLevel);
+    }
+
+    public void Home()
+    {
+        RemoteAds.InterstitialOrBreak("homebtn_inter");
+        Scenes.LoadScene("MainMenu");
+        MenuSounds.Click();
+        AnalyticsEvents.Log(Engine, AnalyticsEvents.Home);
+    }
+
+    public void CallRewardedAd(int index)
+    {
+        if (AdsManager.Live != null)
+        {
+            RewardManager.Live?.ShowRewardAd(index);
+        }
+    }
+
+    public void RCNextBtn() => RemoteAds.InterstitialOrBreak("nextbtn_inter");
+
+    public void LevelInstructionOK() => RemoteAds.InterstitialOrBreak("leveltask_inter");
+
+    public void CallConfigInterstitial(string id) => RemoteAds.InterstitialOrNothing(id);
+
+    public void CallInterstitial() => AdsManager.Live?.ShowInterstitialAdNotBB();
+
+    public void delayAD() => AdsManager.Live?.BigbannerLoading();
+
+    /// <summary>
+    /// The next-level button: counts the level on, unlocks the next button, picks the next index (a random
+    /// replay of levels 1–3 from the fourth step on) and reloads — or returns to level selection after the ninth.
+    /// </summary>
+    public void OnNext()
+    {
+        var selected = Prefs.GetInt(PrefKeys.LevelSelected);
+        if (selected < LevelCount)
+        {
+            selected++;
+            Prefs.SetInt(PrefKeys.LevelSelected, selected);
+            var unlocked = Prefs.GetInt(PrefKeys.UnlockedLevel1);
+            if (unlocked < LevelCount && selected >= unlocked)
+            {
+                Prefs.SetInt(PrefKeys.UnlockedLevel1, unlocked + 1);
+            }
+
+            if (selected >= RandomFromLevelSelected)
+            {
+                GenerateRandomLevel();
+            }
+            else
+            {
+                LevelManges.LevelindexS++;
+            }
+
+            Scenes.ReloadScene();
+            if (selected == VillageLevelSelected)
+            {
+                Log.Info("village mode");
+                Scenes.LoadScene("LevelSelection");
+            }
+        }
+
+        Prefs.SetInt(PrefKeys.Levels, LevelCounter() + 1);
+        MenuSounds.Click();
+        LogWithLevel(AnalyticsEvents.NextLevel);
+    }
+
+    public void GenerateRandomLevel() => LevelManges.GenerateRandomLevel(Prefs, Engine.Random, Log);
+
+    public void OnSucess()
+    {
+        var i = LevelManges.LevelindexS;
+        if (i is >= 0 and < LevelCount && i < Prefs.GetInt(PrefKeys.UnlockedLevel1))
+        {
+            Prefs.SetInt(PrefKeys.UnlockedLevel1, i + 2);
+        }
+
+        Time.TimeScale = 0;
+        onnext2();
+    }
+
+    public void onnext2()
+    {
+        Time.TimeScale = 1;
+        if (LevelManges.LevelindexS == 4)
+        {
+            Log.Info("******");
+            LevelManges.LevelindexS = 2;
+        }
+        else
+        {
+            Log.Info("--------");
+            LevelManges.LevelindexS++;
+        }
+
+        Scenes.ReloadScene();
+    }
+
+    public void bycat() => BuyAnimal(CatPrice, PrefKeys.W, catLockBtn);
+
+    public void byHen() => BuyAnimal(HenPrice, PrefKeys.E, henLockBtn);
+
+    protected override void Awake()
+    {
+        if (!instance.IsAlive())
+        {
+            instance = this;
+        }
+    }
+
+    protected override void Start()
+    {
+        Time.TimeScale = 1;
+        if (GameplayHandler.instance is { } handler && objective_Text != null)
+        {
+            var objective = handler.CurrentLevel.objective;
+            objective_Text.Value = objective.Length > 0 ? objective[0] : string.Empty;
+        }
+
+        objectiveImage?.SetActive(true);
+        SetText(gameplayCoinsText, Prefs.GetInt(PrefKeys.TotalEarning));
+        Prefs.Save();
+        if (LevelCounter() >= 9)
+        {
+            Prefs.SetInt(PrefKeys.LevelLowercase, 1);
+        }
+
+        LogWithLevel(AnalyticsEvents.LevelStartIndex);
+    }
+
+    /// <summary>Buys only when the balance covers the price and the purchase was armed by an earlier refusal.</summary>
+    private void BuyAnimal(int price, string stateKey, SceneObject? lockButton)
+    {
+        var balance = Prefs.GetInt(PrefKeys.TotalEarning);
+        if (balance >= price && Prefs.GetInt(stateKey) == 1)
+        {
+            balance -= price;
+            Prefs.SetInt(PrefKeys.TotalEarning, balance);
+            SetText(gameplayCoinsText, balance);
+            lockButton?.SetActive(false);
+            Prefs.SetInt(stateKey, 2);
+        }
+        else
+        {
+            nocash?.SetActive(true);
+            Prefs.SetInt(stateKey, 1);
+        }
+    }
+
+    private int LevelCounter() => Prefs.GetInt(PrefKeys.Levels);
+
+    private void LogWithLevel(string prefix) => AnalyticsEvents.LogWithLevel(Engine, prefix);
+
+    private static void SetText(Text? text, int value)
+    {
+        if (text != null)
+        {
+            text.Value = value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

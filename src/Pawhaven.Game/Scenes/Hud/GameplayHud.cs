@@ -1,0 +1,265 @@
+using System.Numerics;
+using Pawhaven.Engine;
+using Pawhaven.Engine.Core;
+using Pawhaven.Engine.Input;
+using Pawhaven.Engine.UI;
+using Pawhaven.Game.Art;
+using Pawhaven.Game.Gameplay;
+using Pawhaven.Game.Shelter;
+using Pawhaven.Platform.Settings;
+using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
+using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
+
+namespace Pawhaven.Game.Scenes.Hud;
+
+/// <summary>
+/// The in-level HUD of "GamePlay 2": objective and level along the top, coins and pause at the top right,
+/// the player's controls (crosshair, interact and pick-up prompts, key hints) and the task row of the level,
+/// then the popups, the pause panel and the level-complete popup above them, one at a time.
+/// </summary>
+public static partial class GameplayHud
+{
+    /// <summary>The task rows the checklist ticks, by row number; each level shows the row it completes.</summary>
+    public static readonly string[] TaskRows =
+    [
+        "Adopt a pet and bring it to its cage",
+        "Take food to your pet",
+        "Give your pet a drink",
+        "Give a pet a shower",
+        "Clean the litter of a cage",
+        "Bring the lost cat home",
+        "Take your cat to the doctor",
+    ];
+
+    /// <summary>The level whose chain sells the cat and the hen, where the lock buttons show.</summary>
+    private const int AnimalShopLevel = 12;
+
+    private static readonly Color Glass = new(0.12f, 0.13f, 0.2f, 0.72f);
+    private static readonly Vector2 WideButton = new(360, 110);
+
+    /// <summary>Builds the HUD for the current level and wires it to <paramref name="gameplay"/> and <paramref name="player"/>.</summary>
+    public static UIHandler Build(GameEngine engine, GameplayHandler gameplay, FirstPersonPlayer? player, int levelIndex, bool snow)
+    {
+        var canvas = Canvas("Gameplay HUD", sortOrder: 10);
+        var ui = canvas.AddComponent<UIHandler>();
+        var bindings = new KeyBindings(engine.Prefs);
+
+        var hands = player?.GetComponent<PlayerInteractionHandler>();
+        ui.playerUI = PlayerControls(canvas, ui, bindings, hands);
+        ObjectiveBanner(canvas, ui, levelIndex, snow);
+        // The minimap takes the top-right corner, so the balance sits to its left.
+        ui.gameplayCoinsText = CoinCounter(canvas, "Coin Counter", TopRight, new Vector2(-330, -36));
+        PauseButton(canvas, ui);
+        TaskChecklist(canvas, player, levelIndex);
+        if (levelIndex == AnimalShopLevel)
+        {
+            LockButtons(canvas, ui);
+        }
+
+        TaskPopups(canvas, ui, gameplay);
+        ui.nocash = NoCashNotice(canvas);
+        ui.PausePanel = PausePanel(canvas, ui, player, bindings);
+        ui.levelCompletePopup = LevelCompletePopup(canvas, ui);
+        canvas.AddComponent<ModalCursor>(m =>
+        {
+            m.Player = player;
+            m.Panels =
+            [
+                ui.adoptPetPopup, ui.BuyFoodPopup, ui.SelectPetForBathPopup, ui.leavePetForBathPopup, ui.SelectCageForCleanPopup,
+                ui.nocash, ui.PausePanel, ui.levelCompletePopup,
+            ];
+        });
+        return ui;
+    }
+
+    private static SceneObject PlayerControls(SceneObject canvas, UIHandler ui, KeyBindings bindings, PlayerInteractionHandler? hands)
+    {
+        var controls = Fill(canvas, "Player UI");
+        var crosshair = Box(controls, "Crosshair", Center, new Vector2(30, 30));
+        crosshair.AddComponent<Image>(i =>
+        {
+            i.Color = new Color(0, 0, 0, 0.35f);
+            i.CornerRadius = 15;
+            i.RaycastTarget = false;
+        });
+        var dot = Box(crosshair, "Dot", Center, new Vector2(14, 14)).AddComponent<Image>(i =>
+        {
+            i.Color = Color.White;
+            i.CornerRadius = 7;
+            i.RaycastTarget = false;
+        });
+
+        var use = KeyName(bindings[InputAction.Use]);
+        var interact = Button(controls, "Interact", use + " — " + InteractionVerbs.Default, BottomRight, new Vector2(460, 120), new Vector2(-48, 200), Teal, UiIcons.Paw, 36);
+        ui.interactButtoon = interact.SceneObject;
+        ui.interactButtoon.SetActive(false);
+        var pickUp = Button(controls, "Pick Up", use + " — Pick up", BottomRight, new Vector2(460, 120), new Vector2(-48, 56), Orange, UiIcons.Heart, 36);
+        ui.dogPickUp_button = pickUp.SceneObject;
+        ui.dogPickUp_button.SetActive(false);
+        if (hands != null)
+        {
+            hands.crosshair = dot;
+            interact.OnClick.AddListener(hands.InteractButton);
+            pickUp.OnClick.AddListener(hands.pickUpOnButton);
+            controls.AddComponent<InteractionKeys>(k =>
+            {
+                k.Hands = hands;
+                k.Handler = ui;
+                k.InteractLabel = interact.SceneObject.Transform.Find("Face/Label")!.SceneObject.GetComponent<Text>();
+            });
+        }
+
+        var hint = Panel(controls, "Key Hints", BottomLeft, new Vector2(1060, 76), new Vector2(40, 36), Glass, 38);
+        var text = KeyName(bindings[InputAction.MoveForward]) + KeyName(bindings[InputAction.MoveLeft]) + KeyName(bindings[InputAction.MoveBack]) + KeyName(bindings[InputAction.MoveRight])
+            + " Move   ·   " + KeyName(bindings[InputAction.Run]) + " Run   ·   " + KeyName(bindings[InputAction.Jump]) + " Jump   ·   "
+            + use + " Use   ·   " + KeyName(bindings[InputAction.Pause]) + " Pause";
+        Label(hint.Transform.GetChild(0).SceneObject, "Key Hint Text", text, Center, new Vector2(1020, 60), Vector2.Zero, 28, new Color(0.92f, 0.94f, 1f));
+        return controls;
+    }
+
+    /// <summary>The objective card; hidden, it leaves the round button beneath it that brings it back.</summary>
+    private static void ObjectiveBanner(SceneObject canvas, UIHandler ui, int levelIndex, bool snow)
+    {
+        RoundButton(canvas, "Show Objective", UiIcons.Star, TopLeft, 104, new Vector2(186, -55), Orange, () => ui.OpenClose_Objective_Popup(true));
+
+        var banner = Panel(canvas, "Objective", TopLeft, new Vector2(800, 150), new Vector2(164, -36), Glass, 40);
+        var face = banner.Transform.GetChild(0).SceneObject;
+        var badge = Box(face, "Objective Badge", Left, new Vector2(104, 104), new Vector2(22, 0));
+        badge.AddComponent<Image>(i =>
+        {
+            i.Color = Orange;
+            i.CornerRadius = 52;
+        });
+        Icon(badge, "Objective Icon", UiIcons.Paw, Center, new Vector2(66, 66));
+        Icon(face, "Mode Icon", snow ? UiIcons.Snowflake : UiIcons.Sun, TopLeft, new Vector2(34, 34), new Vector2(146, -18), snow ? new Color(0.7f, 0.85f, 1f) : Gold);
+        Label(face, "Objective Caption", "LEVEL " + (levelIndex + 1) + "  ·  OBJECTIVE", TopLeft, new Vector2(520, 40), new Vector2(190, -16), 26, Gold, bold: true, TextAlignment.Left);
+        ui.objective_Text = Label(face, "Objective Text", string.Empty, TopLeft, new Vector2(560, 84), new Vector2(148, -52), 34, Color.White, bold: true, TextAlignment.Left);
+        RoundButton(face, "Hide Objective", UiIcons.Close, Right, 64, new Vector2(-22, 0), new Color(0.36f, 0.38f, 0.5f), () => ui.OpenClose_Objective_Popup(false));
+        ui.objectiveImage = banner;
+    }
+
+    private static void PauseButton(SceneObject canvas, UIHandler ui)
+    {
+        var button = Button(canvas, "Pause", string.Empty, TopLeft, new Vector2(104, 104), new Vector2(40, -40), Blue, null, 30, ui.PauseGame);
+        var face = button.SceneObject.Transform.GetChild(0).SceneObject;
+        button.GetComponent<Image>()!.CornerRadius = 52;
+        face.GetComponent<Image>()!.CornerRadius = 52;
+        foreach (var x in new[] { -13f, 13f })
+        {
+            Box(face, "Pause Bar", Center, new Vector2(16, 46), new Vector2(x, 0)).AddComponent<Image>(i =>
+            {
+                i.Color = Color.White;
+                i.CornerRadius = 5;
+                i.RaycastTarget = false;
+            });
+        }
+    }
+
+    /// <summary>Every row exists so the checklist can tick any of them; only the current level's row is shown.</summary>
+    private static void TaskChecklist(SceneObject canvas, FirstPersonPlayer? player, int levelIndex)
+    {
+        var shown = levelIndex switch { 0 => 0, 1 => 1, 2 => 2, 3 => 3, 4 => 4, 7 => 5, 8 => 6, _ => -1 };
+        var list = Box(canvas, "Task Checklist", TopLeft, new Vector2(800, 96), new Vector2(164, -200));
+        var open = new SceneObject?[TaskRows.Length];
+        var ticks = new SceneObject?[TaskRows.Length];
+        for (var r = 0; r < TaskRows.Length; r++)
+        {
+            var row = Panel(list, "Task Row " + r, TopLeft, new Vector2(800, 84), Vector2.Zero, new Color(1f, 0.97f, 0.9f, 0.92f), 30);
+            var face = row.Transform.GetChild(0).SceneObject;
+            var box = Box(face, "Open Box", Left, new Vector2(52, 52), new Vector2(20, 0));
+            box.AddComponent<Image>(i =>
+            {
+                i.Color = SoftInk;
+                i.CornerRadius = 12;
+            });
+            Box(box, "Inside", Center, new Vector2(40, 40)).AddComponent<Image>(i =>
+            {
+                i.Color = Color.White;
+                i.CornerRadius = 9;
+            });
+            var tick = Box(face, "Tick", Left, new Vector2(52, 52), new Vector2(20, 0));
+            tick.AddComponent<Image>(i =>
+            {
+                i.Color = Green;
+                i.CornerRadius = 12;
+            });
+            Icon(tick, "Tick Icon", UiIcons.Check, Center, new Vector2(40, 40));
+            tick.SetActive(false);
+            Label(face, "Task", TaskRows[r], Left, new Vector2(680, 64), new Vector2(92, 0), 32, Ink, bold: true, TextAlignment.Left);
+            row.SetActive(r == shown);
+            open[r] = box;
+            ticks[r] = tick;
+        }
+
+        if (player != null)
+        {
+            player.level1taskuncheck = open;
+            player.level1taskcheckbox = ticks;
+        }
+    }
+
+    private static void LockButtons(SceneObject canvas, UIHandler ui)
+    {
+        ui.catLockBtn = Button(canvas, "Unlock Cat", "Cat  " + UIHandler.CatPrice, Right, WideButton, new Vector2(-40, 80), Purple, UiIcons.Lock, 36, ui.bycat).SceneObject;
+        ui.henLockBtn = Button(canvas, "Unlock Hen", "Hen  " + UIHandler.HenPrice, Right, WideButton, new Vector2(-40, -60), Purple, UiIcons.Lock, 36, ui.byHen).SceneObject;
+    }
+
+    private static SceneObject NoCashNotice(SceneObject canvas)
+    {
+        var card = Dialog(canvas, "No Cash", "Not Enough Coins", new Vector2(860, 460), out var root);
+        Icon(card, "Coin", UiIcons.Coin, Center, new Vector2(110, 110), new Vector2(0, 70));
+        Label(card, "No Cash Text", "Finish levels to earn more coins, then try again.", Center, new Vector2(720, 100), new Vector2(0, -40), 36, Ink);
+        Button(card, "No Cash OK", "OK", Bottom, new Vector2(280, 100), new Vector2(0, 40), Green, null, 42, () => root.SetActive(false));
+        root.SetActive(false);
+        return root;
+    }
+
+    private static SceneObject PausePanel(SceneObject canvas, UIHandler ui, FirstPersonPlayer? player, KeyBindings bindings)
+    {
+        var card = Dialog(canvas, "Pause Panel", "Paused", new Vector2(820, 660), out var root);
+        Label(card, "Pause Text", "The animals will wait for you.  " + KeyName(bindings[InputAction.Pause]) + " resumes.", Top, new Vector2(740, 60), new Vector2(0, -170), 32, SoftInk);
+        Button(card, "Resume", "Resume", Center, WideButton, new Vector2(0, 10), Green, UiIcons.Play, 42, ui.Resume, () => player?.LockCursor());
+        Button(card, "Restart", "Restart", Center, WideButton, new Vector2(0, -120), Teal, UiIcons.Back, 42, ui.Restart);
+        Button(card, "Home", "Home", Center, WideButton, new Vector2(0, -250), Orange, UiIcons.Shelter, 42, ui.Home);
+        canvas.AddComponent<PauseKey>(k =>
+        {
+            k.Handler = ui;
+            k.Player = player;
+        });
+        root.SetActive(false);
+        return root;
+    }
+
+    private static SceneObject LevelCompletePopup(SceneObject canvas, UIHandler ui)
+    {
+        var card = Dialog(canvas, "Level Complete", "Level Complete!", new Vector2(1040, 760), out var root);
+        for (var s = -1; s <= 1; s++)
+        {
+            var size = s == 0 ? 150 : 116;
+            Icon(card, "Star", UiIcons.Star, Top, new Vector2(size, size), new Vector2(s * 150, s == 0 ? -105 : -130), Gold);
+        }
+
+        Label(card, "Reward Caption", "Reward", Center, new Vector2(600, 56), new Vector2(0, 70), 36, SoftInk, bold: true);
+        var reward = Box(card, "Reward", Center, new Vector2(420, 110), new Vector2(0, -10));
+        Icon(reward, "Coin Icon", UiIcons.Coin, Left, new Vector2(96, 96), new Vector2(40, 0));
+        ui.levelCompleteCoinsText = Label(reward, "Level Complete Coins", "100", Left, new Vector2(260, 100), new Vector2(150, 0), 72, Orange, bold: true, TextAlignment.Left);
+
+        Button(card, "Next", "Next Level", Bottom, new Vector2(420, 120), new Vector2(0, 170), Green, UiIcons.Play, 46, ui.RCNextBtn, ui.OnNext);
+        SceneObject? doubled = null;
+        doubled = Button(card, "Double Reward", "Double Reward", Bottom, new Vector2(420, 100), new Vector2(-220, 44), Purple, UiIcons.Gift, 34,
+            ui.UpdateCoinsOnLevelComplete, () => doubled!.SetActive(false)).SceneObject;
+        Button(card, "Level Complete Restart", "Replay", Bottom, new Vector2(200, 100), new Vector2(120, 44), Teal, null, 34, ui.Restart);
+        Button(card, "Level Complete Home", "Home", Bottom, new Vector2(200, 100), new Vector2(340, 44), Orange, null, 34, ui.Home);
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>A key as the player reads it on a prompt ("E", "Esc", "Shift").</summary>
+    internal static string KeyName(Key key) => key switch
+    {
+        Key.Escape => "Esc",
+        Key.LeftShift or Key.RightShift => "Shift",
+        Key.Space => "Space",
+        _ => key.ToString(),
+    };
+}

@@ -1,0 +1,47 @@
+using Pawhaven.Engine.Core;
+using Pawhaven.Game.Gameplay;
+
+namespace Pawhaven.Game.Scenes.Hud;
+
+/// <summary>
+/// While a popup or panel is up the pointer is free for its buttons and the view holds still; when the last
+/// one closes the view takes the pointer back.
+/// </summary>
+public sealed class ModalCursor : Behaviour
+{
+    private bool _holding;
+
+    public FirstPersonPlayer? Player { get; set; }
+
+    public SceneObject?[] Panels { get; set; } = [];
+
+    protected override void LateUpdate()
+    {
+        var anyOpen = false;
+        for (var i = 0; i < Panels.Length; i++)
+        {
+            if (Panels[i] is { ActiveSelf: true })
+            {
+                anyOpen = true;
+                break;
+            }
+        }
+
+        if (Player == null || anyOpen == _holding)
+        {
+            return;
+        }
+
+        _holding = anyOpen;
+        Player.CanLook = !anyOpen;
+        Player.CanMove = !anyOpen;
+        if (anyOpen)
+        {
+            Player.ReleaseCursor();
+        }
+        else if (Player.IsActiveAndEnabled)
+        {
+            Player.LockCursor();
+        }
+    }
+}

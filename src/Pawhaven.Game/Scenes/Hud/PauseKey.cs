@@ -1,0 +1,43 @@
+using Pawhaven.Engine.Core;
+using Pawhaven.Engine.Input;
+using Pawhaven.Game.Gameplay;
+using Pawhaven.Platform.Settings;
+
+namespace Pawhaven.Game.Scenes.Hud;
+
+/// <summary>The pause key: pauses through the HUD and, pressed again, resumes and takes the pointer back for the view.</summary>
+public sealed class PauseKey : Behaviour
+{
+    private Key _key = Key.Escape;
+
+    public UIHandler? Handler { get; set; }
+
+    public FirstPersonPlayer? Player { get; set; }
+
+    // Bindings change only in the menus, so the key read when the level starts holds for the level.
+    protected override void Awake() => _key = new KeyBindings(Prefs)[InputAction.Pause];
+
+    protected override void Update()
+    {
+        if (Handler == null || !Input.GetKeyDown(_key))
+        {
+            return;
+        }
+
+        // The level-complete popup has its own buttons; the pause panel must not open over it.
+        if (Handler.levelCompletePopup is { ActiveSelf: true })
+        {
+            return;
+        }
+
+        if (Handler.PausePanel is { ActiveSelf: true })
+        {
+            Handler.Resume();
+            Player?.LockCursor();
+        }
+        else if (Time.TimeScale > 0)
+        {
+            Handler.PauseGame();
+        }
+    }
+}
