@@ -11,6 +11,7 @@ public static class GameScenes
     public const string GamePlay2 = GamePlay2Scene.Name;
     public const string Sandbox = "Sandbox";
     public const string Playground = "Playground";
+    public const string World = global::Pawhaven.Game.Scenes.World.WorldPreviewScene.Name;
 
     /// <summary>Every scene in build order, with its builder.</summary>
     public static IReadOnlyList<(string Name, Action<GameEngine> Build)> All { get; } =
@@ -21,6 +22,7 @@ public static class GameScenes
         (GamePlay2, GamePlay2Scene.Build),
         (Sandbox, SandboxScene.Build),
         (Playground, PlaygroundScene.Build),
+        (World, global::Pawhaven.Game.Scenes.World.WorldPreviewScene.Build),
     ];
 
     public static bool Exists(string name)

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Pawhaven.Engine;
+using Pawhaven.Engine.Rendering;
+
+namespace Pawhaven.Game.Art.Models;
+
+/// <summary>
+/// Low-poly unit shapes with flat faces (the faceted look), each fitting a 1 × 1 × 1 box centred on the origin.
+/// Built once and shared, so every renderer that uses one uploads a single mesh.
+/// </summary>
+public static class Shapes
+{
+    private static readonly Lazy<Mesh> BallMesh = new(() => BuildBall(6, 4));
+    private static readonly Lazy<Mesh> CylinderMesh = new(() => BuildCylinder(6, 1f, "Low Cylinder"));
+    private static readonly Lazy<Mesh> ConeMesh = new(() => BuildCylinder(6, 0f, "Low Cone"));
+    private static readonly Lazy<Mesh> WedgeMesh = new(BuildWedge);
+
+    /// <summary>A faceted sphere of diameter 1.</summary>
+    public static Mesh Ball => BallMesh.Value;
+
+    /// <summary>A six-sided cylinder of diameter 1 and height 1 along Y.</summary>
+    public static Mesh Cylinder => CylinderMesh.Value;
+
+    /// <summary>A six-sided cone of base diameter 1 and height 1, point up.</summary>
+    public static Mesh Cone => ConeMesh.Value;
+
+    /// <summary>A gable roof: floor 1 × 1 at y −0.5, ridge along X at y +0.5.</summary>
+    public static Mesh Wedge => WedgeMesh.Value;
+
+    /// <summary>A convex polygon as one flat face, turned to face away from <paramref name="inside"/>.</summary>
+    public static void AddFacet(MeshBuilder b, ReadOnlySpan<Vector3> points, Vector3 inside, Color? color = null)
+    {
+        var normal = Vector3.Zero;
+        var centre = Vector3.Zero;
+        for (var i = 0; i < points.Length; i++)
+        {
+            var p = points[i];
+            var q = points[(i + 1) % points.Length];
+            normal += Vector3.Cross(p, q); // sums to twice the area vector, whichever corner the polygon starts at
+            centre += p;
+        }
+
+        centre /= points.Length;
+        if (normal.LengthSquared() < 1e-12f)
+        {
+            return; // a face with no area draws nothing
+        }
+
+        normal = Vector3.Normalize(normal);
+        var flip = Vector3.Dot(normal, centre - inside) < 0;
+        if (flip)
+        {
+            normal = -normal;
+        }
+
+        var start = b.VertexCount;
+        for (var i = 0; i < points.Length; i++)
+        {
+            var p = points[i];
+            b.AddVertex(p, normal, new Vector2(p.X + p.Z, p.Y), color);
+        }
+
+        for (var i = 1; i + 1 < points.Length; i++)
+        {
+            if (flip)
+            {
+                b.AddTriangle(start, start + i + 1, start + i);
+            }
+            else
+            {
+                b.AddTriangle(start, start + i, start + i + 1);
+            }
+        }
+    }
+
+    private static Mesh BuildBall(int segments, int rings)
+    {
+        var b = new MeshBuilder();
+        Vector3 Point(int r, int s)
+        {
+            var phi = MathF.PI * r / rings;
+            var theta = MathF.Tau * s / segments;
+            return new Vector3(MathF.Sin(phi) * MathF.Sin(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Cos(theta)) * 0.5f;
+        }
+
+        for (var r = 0; r < rings; r++)
+        {
+            for (var s = 0; s < segments; s++)
+            {
+                if (r == 0)
+                {
+                    AddFacet(b, [Point(0, 0), Point(1, s), Point(1, s + 1)], Vector3.Zero);
+                }
+                else if (r == rings - 1)
+                {
+                    AddFacet(b, [Point(r, s), Point(r, s + 1), Point(rings, 0)], Vector3.Zero);
+                }
+                else
+                {
+                    AddFacet(b, [Point(r, s), Point(r, s + 1), Point(r + 1, s + 1), Point(r + 1, s)], Vector3.Zero);
+                }
+            }
+        }
+
+        return b.Build("Low Ball");
+    }
+
+    private static Mesh BuildCylinder(int sides, float topScale, string name)
+    {
+        var b = new MeshBuilder();
+        Span<Vector3> bottom = stackalloc Vector3[sides];
+        Span<Vector3> top = stackalloc Vector3[sides];
+        for (var i = 0; i < sides; i++)
+        {
+            // Half a step of turn puts flat sides, not corners, at the front and back.
+            var a = MathF.Tau * (i + 0.5f) / sides;
+            var ring = new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * 0.5f;
+            bottom[i] = ring + new Vector3(0, -0.5f, 0);
+            top[i] = ring * topScale + new Vector3(0, 0.5f, 0);
+        }
+
+        AddFacet(b, bottom, Vector3.Zero);
+        if (topScale > 0)
+        {
+            AddFacet(b, top, Vector3.Zero);
+        }
+
+        for (var i = 0; i < sides; i++)
+        {
+            var j = (i + 1) % sides;
+            if (topScale > 0)
+            {
+                AddFacet(b, [bottom[i], bottom[j], top[j], top[i]], Vector3.Zero);
+            }
+            else
+            {
+                AddFacet(b, [bottom[i], bottom[j], top[0]], Vector3.Zero);
+            }
+        }
+
+        return b.Build(name);
+    }
+
+    private static Mesh BuildWedge()
+    {
+        var b = new MeshBuilder();
+        var inside = new Vector3(0, -0.2f, 0);
+        Vector3 a = new(-0.5f, -0.5f, -0.5f), c = new(0.5f, -0.5f, -0.5f), d = new(0.5f, -0.5f, 0.5f), e = new(-0.5f, -0.5f, 0.5f);
+        Vector3 ridgeL = new(-0.5f, 0.5f, 0), ridgeR = new(0.5f, 0.5f, 0);
+        AddFacet(b, [a, c, d, e], inside);
+        AddFacet(b, [a, c, ridgeR, ridgeL], inside);
+        AddFacet(b, [e, d, ridgeR, ridgeL], inside);
+        AddFacet(b, [a, e, ridgeL], inside);
+        AddFacet(b, [c, d, ridgeR], inside);
+        return b.Build("Low Wedge");
+    }
+}
