@@ -13,6 +13,8 @@ using Pawhaven.Game.Shelter;
 using Pawhaven.Platform.Minimap;
 using Pawhaven.Platform.Navigation;
 
+using Pawhaven.Game.Scenes.World;
+
 namespace Pawhaven.Game.Scenes;
 
 /// <summary>
@@ -85,57 +87,48 @@ public static class GamePlay2Scene
         public Transform? Anchor(string name) => Anchors.TryGetValue(name, out var t) ? t : null;
     }
 
-    /// <summary>The stand-in map: lit ground with a start and a goal per level, until the full map replaces this one call.</summary>
+    /// <summary>Where each level starts and the first place its guide path leads to, by level index.</summary>
+    private static readonly (string Start, string Goal)[] LevelPlaces =
+    [
+        (Places.StartShelter, Places.ComputerTable), (Places.StartShelter, Places.PetShopCounter),
+        (Places.StartShelter, Places.PetShopCounter), (Places.StartShelter, Places.Shower),
+        (Places.StartShelter, Places.LitterOf("Dog")), (Places.StartShelter, Places.FlowerSpot1),
+        (Places.StartTown, Places.MedicalStoreCounter), (Places.StartTown, Places.LostCatSpot(1)),
+        (Places.StartTown, Places.DoctorClinic), (Places.StartTown, Places.TownCar),
+        (Places.StartVillage, Places.GrassShop), (Places.StartVillage, Places.GrassShop),
+        (Places.StartVillage, Places.Flock), (Places.StartVillage, Places.MilkShop),
+        (Places.StartVillage, Places.VillageCar), (Places.StartVillage, Places.CatHouseBath),
+        (Places.StartVillage, Places.CornField), (Places.StartVillage, Places.FeedingSpot),
+        (Places.StartVillage, Places.MudPatch(1)), (Places.StartVillage, Places.SeminarStage),
+    ];
+
+    /// <summary>The map: shelter, town, village and road, with the named places the level records use.</summary>
     private static World BuildWorld(GameEngine engine, bool snow)
     {
-        var render = RenderRegistry.Of(engine).Settings;
-        render.FogStart = 60;
-        render.FogEnd = 180;
-        var sun = new SceneObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50, -35, 0);
-        sun.AddComponent<Light>();
-
-        var groundMaterial = new Material(Color.White, snow ? ProceduralTextures.Snow : ProceduralTextures.Grass) { Tiling = new Vector2(40, 40) };
-        var ground = new SceneObject("Ground") { IsStatic = true };
-        ground.Transform.Position = new Vector3(0, -0.1f, 0);
-        ground.Transform.LocalScale = new Vector3(120, 0.2f, 120);
-        ground.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = Primitives.Cube;
-            r.Material = groundMaterial;
-        });
-        ground.AddComponent<BoxCollider>();
-
-        var snowfall = new SceneObject("Snowfall");
-        snowfall.Transform.Position = new Vector3(0, 14, 0);
-        snowfall.AddComponent<ParticleEmitter>(p =>
-        {
-            p.Apply(ParticlePreset.Snow);
-            p.BoxSize = new Vector3(60, 1, 60);
-        });
-        snowfall.SetActive(false);
-
+        var map = GameWorld.Build(engine, snow);
+        var swappable = map.Style.Swappable;
         var world = new World
         {
-            SwappedMaterials = [groundMaterial],
-            NormalTextures = [ProceduralTextures.Grass],
-            SnowTextures = [ProceduralTextures.Snow],
-            Snowfall = snowfall,
+            SwappedMaterials = swappable.Select(m => (Material?)m.Material).ToArray(),
+            NormalTextures = swappable.Select(m => (Texture?)m.Normal).ToArray(),
+            SnowTextures = swappable.Select(m => (Texture?)m.Snow).ToArray(),
+            Snowfall = map.Snowfall,
         };
 
         for (var k = 0; k < LevelManger.MissionTexts.Length; k++)
         {
-            var angle = k * MathF.Tau / LevelManger.MissionTexts.Length;
-            var start = Anchor(world, "Player Start " + k, new Vector3(MathF.Sin(angle) * 6, 0.05f, MathF.Cos(angle) * 6));
-            start.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle + MathF.PI);
-            Anchor(world, "Goal " + k, new Vector3(MathF.Sin(angle) * 24, 0, MathF.Cos(angle) * 24));
+            var (startName, goalName) = LevelPlaces[k];
+            var start = map[startName];
+            Anchor(world, "Player Start " + k, start.Position).Rotation = start.Rotation;
+            Anchor(world, "Goal " + k, map[goalName].Position);
         }
 
-        Anchor(world, "Table Point", new Vector3(-12, 0, 10)).SceneObject.AddComponent<MinimapMarker>(m => m.Label = "Office");
-        Anchor(world, "Food Point", new Vector3(12, 0, 10)).SceneObject.AddComponent<MinimapMarker>(m => m.Label = "Shop");
-        Anchor(world, "Destination Point", new Vector3(0, 0, -16)).SceneObject.AddComponent<MinimapMarker>(m => m.Label = "Cage");
-        Anchor(world, "Adoption Cut-Scene", new Vector3(0, 2.5f, -8));
-        Anchor(world, "Cage Cut-Scene", new Vector3(4, 2.5f, -12));
+        // The three map markers the level set-up switches, at the places they stand for.
+        Anchor(world, "Table Point", map[Places.ComputerTable].Position).SceneObject.AddComponent<MinimapMarker>(m => m.Label = "Office");
+        Anchor(world, "Food Point", map[Places.PetShopCounter].Position).SceneObject.AddComponent<MinimapMarker>(m => m.Label = "Shop");
+        Anchor(world, "Destination Point", map[Places.CageDropOf("Dog")].Position).SceneObject.AddComponent<MinimapMarker>(m => m.Label = "Cage");
+        Anchor(world, "Adoption Cut-Scene", map[Places.ComputerTable].Position + new Vector3(0, 2.5f, -4));
+        Anchor(world, "Cage Cut-Scene", map[Places.DogCage].Position + new Vector3(0, 2.5f, -5));
         return world;
     }
 
