@@ -94,12 +94,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Raylib.BeginMode3D(view);
         _batcher.Refresh(registry);
+        var frustum = new ViewCone(eye, forward, camera.FieldOfView, width / (float)Math.Max(1, height), camera.FarClip);
         foreach (var batch in _batcher.Batches)
         {
-            DrawMesh(batch.Mesh, batch.Material, Matrix4x4.Identity);
+            var mesh = batch.Mesh;
+            if (frustum.Sees((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f))
+            {
+                DrawMesh(mesh, batch.Material, Matrix4x4.Identity);
+            }
         }
 
-        var frustum = new ViewCone(eye, forward, camera.FieldOfView, width / (float)Math.Max(1, height), camera.FarClip);
         _transparent.Clear();
         var renderers = registry.Renderers;
         for (var i = 0; i < renderers.Count; i++)
@@ -340,9 +344,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var mesh = r.Mesh;
             var t = r.Transform;
-            var centre = t.TransformPoint((mesh.BoundsMin + mesh.BoundsMax) * 0.5f);
             var s = t.LossyScale;
-            var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+            return Sees(
+                t.TransformPoint((mesh.BoundsMin + mesh.BoundsMax) * 0.5f),
+                (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z))));
+        }
+
+        public bool Sees(Vector3 centre, float radius)
+        {
             var toCentre = centre - _eye;
             var distance = toCentre.Length();
             if (distance <= radius)

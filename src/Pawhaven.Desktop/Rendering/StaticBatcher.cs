@@ -6,10 +6,14 @@ namespace Pawhaven.Desktop.Rendering;
 
 /// <summary>
 /// Merges static mesh renderers that look alike into a few large meshes in world space, rebuilt when
-/// the set of static renderers changes. Draw calls, not triangles, set the frame budget.
+/// the set of static renderers changes. Draw calls set most of the frame budget, but under software GL
+/// vertices count too, so batches are also split by map cell: a view culls the cells it cannot see.
 /// </summary>
 internal sealed class StaticBatcher
 {
+    /// <summary>Side of a map cell in metres: big enough to keep batches few, small enough to cull well.</summary>
+    private const float CellSize = 48f;
+
     private readonly List<Batch> _batches = new();
     private readonly HashSet<MeshRenderer> _batched = new(ReferenceEqualityComparer.Instance);
     private int _version = -1;
@@ -30,7 +34,7 @@ internal sealed class StaticBatcher
         _registry = registry;
         _version = registry.StaticVersion;
         Clear();
-        var groups = new Dictionary<(Pawhaven.Engine.Color, Texture?, System.Numerics.Vector2, bool), List<MeshRenderer>>();
+        var groups = new Dictionary<(Pawhaven.Engine.Color, Texture?, System.Numerics.Vector2, bool, int, int), List<MeshRenderer>>();
         foreach (var r in registry.Renderers)
         {
             if (!r.SceneObject.IsStatic || r.Material.IsTransparent)
@@ -39,7 +43,8 @@ internal sealed class StaticBatcher
             }
 
             var m = r.Material;
-            var key = (m.Color, m.Texture, m.Tiling, m.Unlit);
+            var p = r.Transform.Position;
+            var key = (m.Color, m.Texture, m.Tiling, m.Unlit, (int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
             if (!groups.TryGetValue(key, out var list))
             {
                 groups[key] = list = new List<MeshRenderer>();
