@@ -8,6 +8,7 @@ using Pawhaven.Engine.Rendering;
 using Pawhaven.Game.Art;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.Hud;
+using Pawhaven.Game.Scenes.LevelContent;
 using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Shelter;
 using Pawhaven.Platform.Minimap;
@@ -44,7 +45,7 @@ public static class GamePlay2Scene
 
         var world = BuildWorld(engine, snow);
         var player = Player(out var hands);
-        var levels = LevelRecords(world);
+        var levels = LevelRecords(world, hands, levelIndex);
         var gameplay = new SceneObject("Gameplay Handler").AddComponent<GameplayHandler>(g =>
         {
             g.levels = levels;
@@ -75,6 +76,8 @@ public static class GamePlay2Scene
     private sealed class World
     {
         public Dictionary<string, Transform> Anchors { get; } = new();
+
+        public WorldAnchors Map { get; init; } = null!;
 
         public Material?[] SwappedMaterials { get; init; } = [];
 
@@ -113,6 +116,7 @@ public static class GamePlay2Scene
             NormalTextures = swappable.Select(m => (Texture?)m.Normal).ToArray(),
             SnowTextures = swappable.Select(m => (Texture?)m.Snow).ToArray(),
             Snowfall = map.Snowfall,
+            Map = map,
         };
 
         for (var k = 0; k < LevelManger.MissionTexts.Length; k++)
@@ -142,9 +146,10 @@ public static class GamePlay2Scene
 
     /// <summary>
     /// One record per level: its root (with its level marker), start pose, a goal then an empty slot to end
-    /// the guide chain, nine empty object slots for the tasks to fill, and the level's mission as objective.
+    /// the guide chain, nine empty object slots, and the level's mission as objective; a level with content
+    /// of its own then fills in its volumes, objects, slots and guide path.
     /// </summary>
-    private static Levels[] LevelRecords(World world)
+    private static Levels[] LevelRecords(World world, SceneObject hands, int currentLevel)
     {
         var records = new Levels[LevelManger.MissionTexts.Length];
         for (var k = 0; k < records.Length; k++)
@@ -160,9 +165,22 @@ public static class GamePlay2Scene
                 destinations = [world.Anchor("Goal " + k), null],
                 objective = [LevelManger.MissionTexts[k]],
             };
+            FillLevel(k, new LevelSite(world.Map, root, records[k], hands, k == currentLevel));
         }
 
         return records;
+    }
+
+    /// <summary>The level's own volumes, objects, slots and guide path, from its file under Levels/.</summary>
+    private static void FillLevel(int index, LevelSite site)
+    {
+        switch (index)
+        {
+            case 0: AdoptLevelContent.Build(site); break;
+            case 1: FeedLevelContent.Build(site); break;
+            case 3: WashLevelContent.Build(site); break;
+            case 4: LitterLevelContent.Build(site); break;
+        }
     }
 
     private static void AddMarker(SceneObject root, int levelNumber)

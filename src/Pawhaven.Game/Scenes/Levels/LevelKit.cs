@@ -1,0 +1,113 @@
+using System.Numerics;
+using Pawhaven.Engine;
+using Pawhaven.Engine.Animation;
+using Pawhaven.Engine.Core;
+using Pawhaven.Engine.Physics;
+using Pawhaven.Engine.Rendering;
+using Pawhaven.Game.Gameplay;
+using Pawhaven.Game.Scenes.World;
+using Pawhaven.Game.Shelter;
+
+namespace Pawhaven.Game.Scenes.LevelContent;
+
+/// <summary>
+/// What a level's content builder gets: the map, its own root and record, the player's hands, and whether it
+/// is the level being played (only then may it dress shared world objects such as the cage doors).
+/// </summary>
+public sealed record LevelSite(WorldAnchors Map, SceneObject Root, Levels Record, SceneObject Hands, bool IsCurrent)
+{
+    public WorldStyle Style => Map.Style;
+
+    public Transform Place(string name) => Map[name];
+}
+
+/// <summary>Pieces the level builders share: volumes, hints, and the world's cage doors made usable.</summary>
+public static class LevelKit
+{
+    public const string InteractableLayer = GamePlay2Scene.InteractableLayer;
+
+    /// <summary>An invisible trigger volume tagged <paramref name="tag"/>, a box of <paramref name="size"/> standing on <paramref name="floor"/>.</summary>
+    public static SceneObject Volume(Transform parent, string name, string tag, Vector3 floor, Vector3 size)
+    {
+        var obj = new SceneObject(name, parent) { Tag = tag };
+        obj.Transform.Position = floor + new Vector3(0, size.Y / 2, 0);
+        obj.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = size;
+        });
+        return obj;
+    }
+
+    /// <summary>Sparkles over a spot, telling the player where the next step happens.</summary>
+    public static SceneObject Hint(Transform parent, string name, Vector3 position)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.Transform.Position = position;
+        obj.AddComponent<ParticleEmitter>(e =>
+        {
+            e.Apply(ParticlePreset.Sparkles);
+            e.BoxSize = new Vector3(0.6f, 0.2f, 0.6f);
+        });
+        return obj;
+    }
+
+    /// <summary>
+    /// A box the crosshair can pick out around a world prop, so the prop's own bare collider (which would only
+    /// offer "Pick up") never takes the crosshair while this level's action is on offer.
+    /// </summary>
+    public static SceneObject LookBox(Transform parent, string name, Vector3 center, Vector3 size)
+    {
+        var obj = new SceneObject(name, parent) { Layer = InteractableLayer };
+        obj.Transform.Position = center;
+        obj.AddComponent<BoxCollider>(c => c.Size = size);
+        return obj;
+    }
+
+    /// <summary>
+    /// Gives the world's cage door of <paramref name="animal"/> its open/close action for this level, with
+    /// <paramref name="hint"/> as the sparkle the first opening puts out.
+    /// </summary>
+    public static void UsableCageDoor(LevelSite site, string animal, SceneObject? hint)
+    {
+        if (!site.IsCurrent)
+        {
+            return;
+        }
+
+        var door = site.Place(Places.CageDoorOf(animal)).SceneObject;
+        if (door.GetComponent<CageDoorInteraction>() != null)
+        {
+            return;
+        }
+
+        door.AddComponent<CageDoorInteraction>(d =>
+        {
+            d.animator = door.GetComponent<Animator>();
+            d.particle = hint;
+        });
+    }
+
+    /// <summary>Where the player stands to reach through a cage's doorway: just outside, facing in.</summary>
+    public static Vector3 CageFront(LevelSite site, string animal)
+    {
+        var cage = site.Place(Places.CageOf(animal));
+        return cage.TransformPoint(new Vector3(0, 0, ShelterProps.CageDepth / 2 + 1.2f));
+    }
+
+    /// <summary>A named empty at a world position under the level root, for the guide path to lead to.</summary>
+    public static Transform Mark(Transform parent, string name, Vector3 position)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.Transform.Position = position;
+        return obj.Transform;
+    }
+
+    /// <summary>Fills <paramref name="record"/>'s object slots, leaving the rest of the nine empty.</summary>
+    public static void Slots(Levels record, params SceneObject?[] first)
+    {
+        var slots = new SceneObject?[Math.Max(Levels.ObjectSlots, first.Length)];
+        Array.Copy(first, slots, first.Length);
+        record.Ojects = slots;
+    }
+}
