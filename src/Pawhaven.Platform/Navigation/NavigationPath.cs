@@ -26,8 +26,11 @@ public sealed class NavigationPath : Behaviour
 
     public Transform? Destination { get; private set; }
 
-    /// <summary>True between <see cref="Draw"/> and <see cref="Stop"/> while a destination is set.</summary>
-    public bool IsShowing { get; private set; }
+    /// <summary>
+    /// Whether the arrows show while a destination is set: from the start and after <see cref="Draw"/>,
+    /// not after <see cref="Stop"/>. Setting a destination alone does not bring back a stopped path.
+    /// </summary>
+    public bool IsShowing { get; private set; } = true;
 
     /// <summary>Arrow positions on the ground, from the player towards the destination.</summary>
     public IReadOnlyList<Vector3> Points => _points;

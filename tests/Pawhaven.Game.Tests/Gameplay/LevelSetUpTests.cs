@@ -13,7 +13,7 @@ namespace Pawhaven.Game.Tests.Gameplay;
 public class LevelSetUpTests
 {
     [Fact]
-    public void LevelStart_ShowsOnlyThatLevel_PlacesThePlayer_AndAimsThePathWithoutDrawingIt()
+    public void LevelStart_ShowsOnlyThatLevel_PlacesThePlayer_AndAimsThePath()
     {
         using var host = GameplayTestScene.Play(3, beforeLoad: h => h.Prefs.SetInt("levels", 4));
 
@@ -25,7 +25,7 @@ public class LevelSetUpTests
         Assert.Equal(30, player.Transform.EulerAngles.Y, 2);
         var path = player.GetComponent<NavigationPath>()!;
         Assert.Equal("Destination 3a", path.Destination!.SceneObject.Name);
-        Assert.False(path.IsShowing);
+        Assert.True(path.IsShowing); // set-up only aims it; the guide shows a set destination until stopped
         Assert.False(host.Find("Destination Point").GetComponent<MinimapMarker>()!.Enabled);
         Assert.Equal(1, host.Analytics().Count("wyk_gp_levelselected4"));
         Assert.True(host.Log.Contains("Level index 3"));

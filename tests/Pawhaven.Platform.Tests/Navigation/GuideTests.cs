@@ -27,9 +27,10 @@ public class GuideTests
             path = player.AddComponent<NavigationPath>();
         });
         host.LoadScene("Test");
+        path.Stop();
         path.SetDestination(cage.Transform);
         host.Frame();
-        Assert.Empty(path.Points); // set but not drawn yet
+        Assert.Empty(path.Points); // a stopped path stays hidden when only its destination changes
 
         path.Draw();
         host.Frame();

@@ -81,6 +81,7 @@ public static class LevelKit
             return;
         }
 
+        door.Layer = InteractableLayer; // the crosshair sees it only where a level uses it
         door.AddComponent<CageDoorInteraction>(d =>
         {
             d.animator = door.GetComponent<Animator>();

@@ -12,7 +12,7 @@ namespace Pawhaven.Game.Scenes.World;
 /// <summary>
 /// The shelter's furniture for animals: cages with swinging doors, bowls, litter, the shower and the bath, brooms.
 /// Prefabs face +Z (their front) and stand on their origin. Things the player uses carry the tag
-/// <see cref="UsableTag"/> and sit on the layer <see cref="InteractableLayer"/>.
+/// <see cref="UsableTag"/>; a level that gives one an action also puts it on <see cref="InteractableLayer"/>.
 /// </summary>
 public static class ShelterProps
 {
@@ -175,11 +175,9 @@ public static class ShelterProps
         return root;
     }
 
-    internal static void Usable(SceneObject obj)
-    {
-        obj.Tag = UsableTag;
-        obj.Layer = InteractableLayer;
-    }
+    // Not on the interactable layer: the crosshair offers a plain pick-up for anything there without an
+    // action of its own, so a bowl or a broom would otherwise be carried off and end the level.
+    internal static void Usable(SceneObject obj) => obj.Tag = UsableTag;
 
     private static void Door(Transform cage, Vector3 hinge, WorldStyle s)
     {
