@@ -234,7 +234,7 @@ public static class GamePlay2Scene
             h.RotatedPosition = holdPoint.Transform;
             h.rayDistance = 4f;
         });
-        obj.AddComponent<NavigationPath>();
+        obj.AddComponent<NavigationPath>(p => p.GroundOffset = 0); // the player's origin is at its feet
         obj.AddComponent<MinimapMarker>(m => m.IsPlayer = true);
         var player = obj.AddComponent<FirstPersonPlayer>();
         obj.SetActive(false);
