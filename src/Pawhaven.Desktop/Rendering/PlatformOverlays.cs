@@ -25,11 +25,15 @@ internal sealed class PlatformOverlays
                 continue;
             }
 
-            _meshes.Clear();
-            Collect(outline.SceneObject, _meshes);
+            outline.SceneObject.GetComponentsInChildren(_meshes);
             Rlgl.SetCullFace(0); // front faces away: only the hull's far side shows, as a rim
             foreach (var r in _meshes)
             {
+                if (!r.Enabled)
+                {
+                    continue;
+                }
+
                 var mesh = r.Mesh;
                 var centre = (mesh.BoundsMin + mesh.BoundsMax) / 2;
                 var grow = Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(1 + outline.Width * 2) * Matrix4x4.CreateTranslation(centre);
@@ -123,27 +127,6 @@ internal sealed class PlatformOverlays
             default:
                 Raylib.DrawCircleV(at, r, color);
                 break;
-        }
-    }
-
-    private static void Collect(SceneObject obj, List<MeshRenderer> into)
-    {
-        if (!obj.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        foreach (var c in obj.Components)
-        {
-            if (c is MeshRenderer { Enabled: true } r)
-            {
-                into.Add(r);
-            }
-        }
-
-        for (var i = 0; i < obj.Transform.ChildCount; i++)
-        {
-            Collect(obj.Transform.GetChild(i).SceneObject, into);
         }
     }
 }

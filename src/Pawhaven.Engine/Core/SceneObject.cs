@@ -185,6 +185,14 @@ public sealed class SceneObject : EngineObject
         return result;
     }
 
+    /// <summary>Fills <paramref name="into"/> (cleared first) without allocating, for per-frame callers.</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false)
+        where T : class
+    {
+        into.Clear();
+        CollectInChildren(into, includeInactive);
+    }
+
     public T? GetComponentInParent<T>()
         where T : class
     {

@@ -2,6 +2,8 @@ using System.Numerics;
 using Pawhaven.Engine;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.UI;
+using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
+using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 
 namespace Pawhaven.Game.Scenes;
 
@@ -13,52 +15,49 @@ internal static class SandboxPanel
 
     public static void Build()
     {
-        var canvasObject = new SceneObject("Showcase Canvas");
-        canvasObject.AddComponent<RectTransform>();
-        var canvas = canvasObject.AddComponent<Canvas>();
-
-        var panel = Box(canvas, "Widget Panel", 40, 40, 560, 520);
+        var canvas = Canvas("Showcase Canvas");
+        var panel = At(canvas, "Widget Panel", 40, 40, 560, 520);
         panel.AddComponent<Image>(i =>
         {
             i.Color = Panel;
             i.CornerRadius = 28;
         });
 
-        Label(panel, "Title", "Pawhaven showcase", 30, 24, 500, 60, 44, bold: true, Color.White);
-        Label(panel, "Subtitle", "Lit primitives, generated textures, particles and widgets.", 30, 84, 500, 60, 24, bold: false, new Color(0.8f, 0.84f, 0.9f));
+        Text(panel, "Title", "Pawhaven showcase", 30, 24, 500, 60, 44, Color.White, bold: true);
+        Text(panel, "Subtitle", "Lit primitives, generated textures, particles and widgets.", 30, 84, 500, 60, 24, new Color(0.8f, 0.84f, 0.9f));
 
-        var counter = Label(panel, "Counter", "Clicked 0 times", 30, 160, 500, 40, 28, bold: false, Color.White);
+        var counter = Text(panel, "Counter", "Clicked 0 times", 30, 160, 500, 40, 28, Color.White);
         var clicks = 0;
-        var button = Box(panel, "Click Me", 30, 210, 240, 84);
+        var button = At(panel, "Click Me", 30, 210, 240, 84);
         button.AddComponent<Image>(i =>
         {
             i.Color = Accent;
             i.CornerRadius = 20;
         });
         var b = button.AddComponent<Button>();
-        Label(button, "Label", "Click me", 0, 0, 240, 84, 32, bold: true, Color.White);
+        Text(button, "Label", "Click me", 0, 0, 240, 84, 32, Color.White, bold: true);
         b.OnClick.AddListener(() => counter.Value = $"Clicked {++clicks} times");
 
-        var bar = Box(panel, "Progress", 30, 320, 500, 28);
+        var bar = At(panel, "Progress", 30, 320, 500, 28);
         bar.AddComponent<Image>(i =>
         {
             i.Color = new Color(1, 1, 1, 0.15f);
             i.CornerRadius = 14;
         });
-        var fill = Box(bar.GetComponent<RectTransform>()!, "Fill", 0, 0, 500, 28).AddComponent<Image>(i =>
+        var fill = At(bar, "Fill", 0, 0, 500, 28).AddComponent<Image>(i =>
         {
             i.Color = new Color(0.35f, 0.8f, 0.45f);
             i.CornerRadius = 14;
             i.FillAmount = 0.6f;
         });
 
-        var sliderObject = Box(panel, "Volume", 30, 380, 500, 36);
+        var sliderObject = At(panel, "Volume", 30, 380, 500, 36);
         sliderObject.AddComponent<Image>(i =>
         {
             i.Color = new Color(1, 1, 1, 0.2f);
             i.CornerRadius = 18;
         });
-        var handle = Box(sliderObject, "Handle", 0, -6, 48, 48).AddComponent<Image>(i =>
+        var handle = At(sliderObject, "Handle", 0, -6, 48, 48).AddComponent<Image>(i =>
         {
             i.Color = Color.White;
             i.CornerRadius = 24;
@@ -70,16 +69,14 @@ internal static class SandboxPanel
         });
         slider.OnValueChanged.AddListener(v => fill.FillAmount = v);
 
-        var field = Box(panel, "Name Field", 30, 440, 500, 64);
+        var field = At(panel, "Name Field", 30, 440, 500, 64);
         field.AddComponent<Image>(i =>
         {
             i.Color = new Color(1, 1, 1, 0.92f);
             i.CornerRadius = 14;
         });
-        var text = Label(field, "Text", "", 16, 0, 468, 64, 28, bold: false, new Color(0.1f, 0.1f, 0.12f));
-        text.Alignment = TextAlignment.Left;
-        var hint = Label(field, "Placeholder", "Type a pet's name", 16, 0, 468, 64, 28, bold: false, new Color(0.45f, 0.45f, 0.5f));
-        hint.Alignment = TextAlignment.Left;
+        var text = Text(field, "Text", "", 16, 0, 468, 64, 28, new Color(0.1f, 0.1f, 0.12f), alignment: TextAlignment.Left);
+        var hint = Text(field, "Placeholder", "", 16, 0, 468, 64, 28, new Color(0.45f, 0.45f, 0.5f), alignment: TextAlignment.Left);
         field.AddComponent<InputField>(f =>
         {
             f.CharacterLimit = 16;
@@ -89,27 +86,10 @@ internal static class SandboxPanel
         });
     }
 
-    private static SceneObject Box(Component parent, string name, float x, float y, float w, float h)
-    {
-        var obj = new SceneObject(name, parent.Transform);
-        obj.AddComponent<RectTransform>(r =>
-        {
-            r.AnchorMin = r.AnchorMax = r.Pivot = new Vector2(0, 1);
-            r.AnchoredPosition = new Vector2(x, -y);
-            r.SizeDelta = new Vector2(w, h);
-        });
-        return obj;
-    }
+    // The showcase is laid out from its parent's top-left corner, y down, like a screen.
+    private static SceneObject At(SceneObject parent, string name, float x, float y, float w, float h) =>
+        Box(parent, name, TopLeft, new Vector2(w, h), new Vector2(x, -y));
 
-    private static SceneObject Box(SceneObject parent, string name, float x, float y, float w, float h) =>
-        Box(parent.GetComponent<RectTransform>()!, name, x, y, w, h);
-
-    private static Text Label(SceneObject parent, string name, string value, float x, float y, float w, float h, float size, bool bold, Color color) =>
-        Box(parent, name, x, y, w, h).AddComponent<Text>(t =>
-        {
-            t.Value = value;
-            t.FontSize = size;
-            t.Bold = bold;
-            t.Color = color;
-        });
+    private static Text Text(SceneObject parent, string name, string value, float x, float y, float w, float h, float size, Color color, bool bold = false, TextAlignment alignment = TextAlignment.Center) =>
+        Label(parent, name, value, TopLeft, new Vector2(w, h), new Vector2(x, -y), size, color, bold, alignment);
 }
