@@ -129,16 +129,21 @@ public class AdLoadingTests
     }
 
     [Fact]
-    public async Task CallsFromAWorkerThread_FailLoudly()
+    public void CallsFromAWorkerThread_FailLoudly()
     {
         using var host = ServiceHost.Create();
         var network = host.Ads();
-        var error = await Task.Run(() =>
+        Exception? error = null;
+
+        // A thread of its own: a pool task could run on the very thread the test started on.
+        var worker = new Thread(() =>
         {
             host.Engine.MakeCurrent(); // even with the engine current there, the worker is not its thread
-            return Record.Exception(() => network.Initialize(null));
+            error = Record.Exception(() => network.Initialize(null));
         });
+        worker.Start();
+        worker.Join();
         Assert.IsType<InvalidOperationException>(error);
-        Assert.Contains("main thread", error.Message);
+        Assert.Contains("main thread", error!.Message);
     }
 }
