@@ -11,6 +11,7 @@ using Pawhaven.Game.Scenes.Hud;
 using Pawhaven.Game.Scenes.LevelContent;
 using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Shelter;
+using Pawhaven.Game.Tasks;
 using Pawhaven.Platform.Minimap;
 using Pawhaven.Platform.Navigation;
 
@@ -45,7 +46,11 @@ public static class GamePlay2Scene
 
         var world = BuildWorld(engine, snow);
         var player = Player(out var hands);
-        var levels = LevelRecords(world, hands, levelIndex);
+        var tasks = new LevelTasks(
+            new SceneObject("Game Manager").AddComponent<GameManager>(),
+            player.SceneObject.AddComponent<TalvekTrigger>(),
+            UiPrefabs.Canvas("Task Panels", sortOrder: 11));
+        var levels = LevelRecords(world, hands, tasks, levelIndex);
         var gameplay = new SceneObject("Gameplay Handler").AddComponent<GameplayHandler>(g =>
         {
             g.levels = levels;
@@ -63,7 +68,7 @@ public static class GamePlay2Scene
             g.winSound = new SceneObject("Win Sound").AddComponent<AudioSource>(s => s.Clip = SoundLibrary.LevelComplete);
         });
 
-        var ui = GameplayHud.Build(engine, gameplay, player, levelIndex, snow);
+        var ui = GameplayHud.Build(engine, gameplay, player, levelIndex, snow, tasks);
         Placement(levels, player.SceneObject, ui);
         new SceneObject("Manager").AddComponent<Manager>();
         if (Array.IndexOf(CarLevels, levelIndex) >= 0)
@@ -149,7 +154,7 @@ public static class GamePlay2Scene
     /// the guide chain, nine empty object slots, and the level's mission as objective; a level with content
     /// of its own then fills in its volumes, objects, slots and guide path.
     /// </summary>
-    private static Levels[] LevelRecords(World world, SceneObject hands, int currentLevel)
+    private static Levels[] LevelRecords(World world, SceneObject hands, LevelTasks tasks, int currentLevel)
     {
         var records = new Levels[LevelManger.MissionTexts.Length];
         for (var k = 0; k < records.Length; k++)
@@ -165,7 +170,7 @@ public static class GamePlay2Scene
                 destinations = [world.Anchor("Goal " + k), null],
                 objective = [LevelManger.MissionTexts[k]],
             };
-            FillLevel(k, new LevelSite(world.Map, root, records[k], hands, k == currentLevel));
+            FillLevel(k, new LevelSite(world.Map, root, records[k], hands, tasks, k == currentLevel));
         }
 
         return records;
@@ -178,8 +183,24 @@ public static class GamePlay2Scene
         {
             case 0: AdoptLevelContent.Build(site); break;
             case 1: FeedLevelContent.Build(site); break;
+            case 2: DrinkLevelContent.Build(site); break;
             case 3: WashLevelContent.Build(site); break;
             case 4: LitterLevelContent.Build(site); break;
+            case 5: FlowersLevelContent.Build(site); break;
+            case 6: MedicineLevelContent.Build(site); break;
+            case 7: LostCatLevelContent.Build(site); break;
+            case 8: DoctorLevelContent.Build(site); break;
+            case 9: DriveWithCatLevelContent.Build(site); break;
+            case 10: CowGrassLevelContent.Build(site); break;
+            case 11: HorseGrassLevelContent.Build(site); break;
+            case 12: SheepLevelContent.Build(site); break;
+            case 13: MilkLevelContent.Build(site); break;
+            case 14: CatsDriveLevelContent.Build(site); break;
+            case 15: BathLevelContent.Build(site); break;
+            case 16: CornLevelContent.Build(site); break;
+            case 17: AnimalFoodLevelContent.Build(site); break;
+            case 18: GoatShelterLevelContent.Build(site); break;
+            case 19: SeminarLevelContent.Build(site); break;
         }
     }
 

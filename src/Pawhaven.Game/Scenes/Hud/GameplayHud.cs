@@ -5,6 +5,7 @@ using Pawhaven.Engine.Input;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Art;
 using Pawhaven.Game.Gameplay;
+using Pawhaven.Game.Scenes.LevelContent;
 using Pawhaven.Game.Shelter;
 using Pawhaven.Platform.Settings;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
@@ -38,7 +39,7 @@ public static partial class GameplayHud
     private static readonly Vector2 WideButton = new(360, 110);
 
     /// <summary>Builds the HUD for the current level and wires it to <paramref name="gameplay"/> and <paramref name="player"/>.</summary>
-    public static UIHandler Build(GameEngine engine, GameplayHandler gameplay, FirstPersonPlayer? player, int levelIndex, bool snow)
+    public static UIHandler Build(GameEngine engine, GameplayHandler gameplay, FirstPersonPlayer? player, int levelIndex, bool snow, LevelTasks? tasks = null)
     {
         var canvas = Canvas("Gameplay HUD", sortOrder: 10);
         var ui = canvas.AddComponent<UIHandler>();
@@ -60,14 +61,20 @@ public static partial class GameplayHud
         ui.nocash = NoCashNotice(canvas);
         ui.PausePanel = PausePanel(canvas, ui, player, bindings);
         ui.levelCompletePopup = LevelCompletePopup(canvas, ui);
+        SceneObject?[] panels =
+        [
+            ui.adoptPetPopup, ui.BuyFoodPopup, ui.SelectPetForBathPopup, ui.leavePetForBathPopup, ui.SelectCageForCleanPopup,
+            ui.nocash, ui.PausePanel, ui.levelCompletePopup,
+        ];
+        if (tasks != null)
+        {
+            panels = [.. panels, .. WireTasks(canvas, ui, tasks, levelIndex)];
+        }
+
         canvas.AddComponent<ModalCursor>(m =>
         {
             m.Player = player;
-            m.Panels =
-            [
-                ui.adoptPetPopup, ui.BuyFoodPopup, ui.SelectPetForBathPopup, ui.leavePetForBathPopup, ui.SelectCageForCleanPopup,
-                ui.nocash, ui.PausePanel, ui.levelCompletePopup,
-            ];
+            m.Panels = panels;
         });
         return ui;
     }

@@ -7,15 +7,21 @@ using Pawhaven.Engine.Rendering;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Shelter;
+using Pawhaven.Game.Tasks;
 
 namespace Pawhaven.Game.Scenes.LevelContent;
 
 /// <summary>
-/// What a level's content builder gets: the map, its own root and record, the player's hands, and whether it
-/// is the level being played (only then may it dress shared world objects such as the cage doors).
+/// What a level's content builder gets: the map, its own root and record, the player's hands, the task scripts
+/// and panel canvas, and whether it is the level being played (only then may it dress shared world objects
+/// such as the cage doors, or wire the task scripts' fields).
 /// </summary>
-public sealed record LevelSite(WorldAnchors Map, SceneObject Root, Levels Record, SceneObject Hands, bool IsCurrent)
+public sealed record LevelSite(WorldAnchors Map, SceneObject Root, Levels Record, SceneObject Hands, LevelTasks Tasks, bool IsCurrent)
 {
+    public GameManager Manager => Tasks.Manager;
+
+    public TalvekTrigger Talvek => Tasks.Talvek;
+
     public WorldStyle Style => Map.Style;
 
     public Transform Place(string name) => Map[name];

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Pawhaven.Engine;
+using Pawhaven.Engine.Audio;
+using Pawhaven.Engine.Core;
+using Pawhaven.Engine.UI;
+using Pawhaven.Game.Art;
+using Pawhaven.Game.Gameplay;
+using Pawhaven.Game.Scenes.LevelContent;
+using Pawhaven.Game.Tasks;
+using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
+using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
+
+namespace Pawhaven.Game.Scenes.Hud;
+
+public static partial class GameplayHud
+{
+    /// <summary>The steps the task volumes tick, by row; row 3 is never ticked by a volume.</summary>
+    public static readonly string[] StepRows =
+    [
+        "Open the adoption desk",
+        "Visit the pet shop",
+        "Fill your pet's bowl",
+        "Bring your pet home",
+        "Buy a drink at the shop",
+        "Fill the water bowl",
+        "Take a pet to the shower",
+        "Wash your pet",
+        "Sweep the litter away",
+        "Read the decorating plan",
+        "Plant the flowers",
+        "Find the medical store",
+        "Buy the medicine",
+        "See the doctor",
+        "Drive with your cat",
+    ];
+
+    /// <summary>Which step rows each level shows, by level index; the rest stay hidden.</summary>
+    private static readonly int[][] StepRowsOfLevel =
+    [
+        [0], [1, 2], [4, 5], [6, 7], [8], [9, 10], [11, 12], [], [13], [14],
+        [], [], [], [], [], [], [], [], [], [],
+    ];
+
+    /// <summary>
+    /// Wires the fields of the task scripts that every level shares — the player controls, the crosshair, the
+    /// coin text, the pause, no-cash and level-complete panels, the result panels and the sounds — and builds
+    /// the step checklist. Returns the panels that need the pointer.
+    /// </summary>
+    private static SceneObject?[] WireTasks(SceneObject canvas, UIHandler ui, LevelTasks tasks, int levelIndex)
+    {
+        var crosshair = ui.playerUI?.Transform.Find("Crosshair")?.SceneObject;
+        var success = ResultPanel(tasks.Panels, "Task Success Panel", "Task Complete!", "Your pets are happy. Well done!", "Success", ui.OnSucess, ui);
+        var won = ResultPanel(tasks.Panels, "Level Won Panel", "Level Won!", "You earned a bonus of " + LevelManger.NextReward + " coins.", "Win", () => LevelManger.instance?.OnNext(), ui);
+        var levelSuccess = ResultPanel(tasks.Panels, "Level Success Panel", "Level Complete!", "On to the next task.", "Level Success", ui.OnNext, ui);
+        var gameWon = ResultPanel(tasks.Panels, "Game Win Panel", "Medicine Bought!", "The sick animals will feel better soon.", "Game Win", () => LevelManger.instance?.OnNext(), ui);
+
+        var m = tasks.Manager;
+        m.totalEarningTxt = ui.gameplayCoinsText;
+        m.Rpanel = m.RFPSPaneell = m.RFPaneel = ui.playerUI;
+        m.crosshair = crosshair;
+        m.NotEnoughCash = ui.nocash;
+        m.PausePanel = ui.PausePanel;
+        m.LevelCompletePanel = ui.levelCompletePopup;
+        m.winpanel = won;
+        m.gamewinpanel = gameWon;
+        var sounds = new SceneObject("Task Sounds", m.Transform);
+        m.audioSource = Source(sounds, "Task Done Sound", AnimalSounds.TaskChime, onEnable: true);
+        m.audioSource1 = Source(sounds, "Dog Sound", AnimalSounds.Bark, onEnable: true);
+        m.audioSource2 = Source(sounds, "Hen Sound", AnimalSounds.Cluck, onEnable: true);
+        m.audioSource3 = Source(sounds, "Cat Sound", AnimalSounds.Meow, onEnable: true);
+        m.audioSourcedog = Source(sounds, "Dog Voice", AnimalSounds.Bark, onEnable: false);
+        m.audioSourcecat = Source(sounds, "Cat Voice", AnimalSounds.Meow, onEnable: false);
+        m.audioSourcehen = Source(sounds, "Hen Voice", AnimalSounds.Cluck, onEnable: false);
+
+        var t = tasks.Talvek;
+        t.RfpsCanvas = ui.playerUI;
+        t.crosshair = crosshair;
+        t.player = t.SceneObject;
+        t.SuccessPanel = success;
+        t.LevelSuccessPanel = levelSuccess;
+        t.winpanel = won;
+        t.audioSource = Source(sounds, "Step Done Sound", AnimalSounds.TaskChime, onEnable: true);
+        t.audioSource1 = Source(sounds, "First Pet Sound", AnimalSounds.Bark, onEnable: true);
+        t.audioSource2 = Source(sounds, "Second Pet Sound", AnimalSounds.Meow, onEnable: true);
+        t.audioSource3 = Source(sounds, "Third Pet Sound", AnimalSounds.Cluck, onEnable: true);
+        t.audioSourcedoge = Source(sounds, "Dog Bark", AnimalSounds.Bark, onEnable: false);
+        StepChecklist(canvas, t, levelIndex);
+
+        return [success, won, levelSuccess, gameWon, .. tasks.Modal];
+    }
+
+    /// <summary>A result card with next, replay and home; <paramref name="prefix"/> names its buttons.</summary>
+    private static SceneObject ResultPanel(SceneObject canvas, string name, string title, string message, string prefix, Action next, UIHandler ui)
+    {
+        var card = Dialog(canvas, name, title, new Vector2(1000, 640), out var root);
+        for (var s = -1; s <= 1; s++)
+        {
+            var size = s == 0 ? 140 : 108;
+            Icon(card, "Star", UiIcons.Star, Top, new Vector2(size, size), new Vector2(s * 140, s == 0 ? -105 : -128), Gold);
+        }
+
+        Label(card, name + " Text", message, Center, new Vector2(860, 100), new Vector2(0, 10), 38, Ink);
+        Button(card, prefix + " Next", "Next", Bottom, new Vector2(380, 116), new Vector2(0, 150), Green, UiIcons.Play, 44, next);
+        Button(card, prefix + " Restart", "Replay", Bottom, new Vector2(260, 96), new Vector2(-150, 40), Teal, null, 34, ui.Restart);
+        Button(card, prefix + " Home", "Home", Bottom, new Vector2(260, 96), new Vector2(150, 40), Orange, null, 34, ui.Home);
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>Fifteen step rows below the task row; the volumes tick them, the level shows the ones it uses.</summary>
+    private static void StepChecklist(SceneObject canvas, TalvekTrigger talvek, int levelIndex)
+    {
+        var shown = (uint)levelIndex < StepRowsOfLevel.Length ? StepRowsOfLevel[levelIndex] : [];
+        var list = Box(canvas, "Step Checklist", TopLeft, new Vector2(700, 80), new Vector2(164, -290));
+        var open = new SceneObject?[StepRows.Length];
+        var ticks = new SceneObject?[StepRows.Length];
+        var slot = 0;
+        for (var r = 0; r < StepRows.Length; r++)
+        {
+            var visible = Array.IndexOf(shown, r) >= 0;
+            var row = Panel(list, "Step Row " + r, TopLeft, new Vector2(700, 70), new Vector2(0, visible ? -78 * slot : 0), new Color(1f, 0.97f, 0.9f, 0.85f), 26);
+            var face = row.Transform.GetChild(0).SceneObject;
+            var box = Box(face, "Open Box", Left, new Vector2(44, 44), new Vector2(18, 0));
+            box.AddComponent<Image>(i =>
+            {
+                i.Color = SoftInk;
+                i.CornerRadius = 10;
+            });
+            Box(box, "Inside", Center, new Vector2(34, 34)).AddComponent<Image>(i =>
+            {
+                i.Color = Color.White;
+                i.CornerRadius = 8;
+            });
+            var tick = Box(face, "Tick", Left, new Vector2(44, 44), new Vector2(18, 0));
+            tick.AddComponent<Image>(i =>
+            {
+                i.Color = Green;
+                i.CornerRadius = 10;
+            });
+            Icon(tick, "Tick Icon", UiIcons.Check, Center, new Vector2(34, 34));
+            tick.SetActive(false);
+            Label(face, "Step", StepRows[r], Left, new Vector2(600, 56), new Vector2(78, 0), 28, Ink, bold: true, TextAlignment.Left);
+            row.SetActive(visible);
+            slot += visible ? 1 : 0;
+            open[r] = box;
+            ticks[r] = tick;
+        }
+
+        talvek.level1taskuncheck = open;
+        talvek.level1taskcheckbox = ticks;
+    }
+
+    private static AudioSource Source(SceneObject parent, string name, AudioClip clip, bool onEnable)
+    {
+        return new SceneObject(name, parent.Transform).AddComponent<AudioSource>(s =>
+        {
+            s.Clip = clip;
+            s.PlayOnEnable = onEnable;
+            // Enabling the source is what plays it.
+            s.Enabled = !onEnable;
+        });
+    }
+}

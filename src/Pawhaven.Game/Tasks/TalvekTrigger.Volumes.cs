@@ -1,0 +1,349 @@
+using Pawhaven.Engine.Animation;
+using Pawhaven.Engine.Core;
+
+namespace Pawhaven.Game.Tasks;
+
+public sealed partial class TalvekTrigger
+{
+    /// <summary>What walking into a volume tagged like <paramref name="volume"/> does; other tags do nothing.</summary>
+    private void Enter(SceneObject volume)
+    {
+        switch (volume.Tag)
+        {
+            // Adoption.
+            case "ShowRPos1":
+                AdoptPanel?.SetActive(true);
+                RfpsCanvas?.SetActive(false);
+                Tick(0);
+                break;
+
+            // Feeding.
+            case "BarginPanel":
+                PetfoodPanel?.SetActive(true);
+                RfpsCanvas?.SetActive(false);
+                Tick(1);
+                break;
+            case "StartPoss":
+                feedthepets?.SetActive(true);
+                Time.TimeScale = 0;
+                break;
+            case "SalePanel":
+                FillBowl(Dogbowl, animateddog, withoutanim, 1);
+                break;
+            case "AdPanel":
+                FillBowl(Dogbowl1, animateddog1, withoutanim1, 2);
+                break;
+            case "VipCarPanel":
+                FillBowl(Dogbowl2, animateddog2, withoutanim2, 3);
+                break;
+
+            // Drinking.
+            case "AdsBtn":
+                DrinkPanel?.SetActive(true);
+                RfpsCanvas?.SetActive(false);
+                Tick(4);
+                break;
+            case "UpgradeBtn":
+                D1?.SetActive(true);
+                animatedcat?.SetActive(true);
+                catanimated?.SetActive(false);
+                handDrink?.SetActive(false);
+                Tick(5);
+                crosshair?.SetActive(false);
+                StepPair();
+                EnableSound(1);
+                break;
+            case "DialogueCube":
+                D2?.SetActive(true);
+                handDrink?.SetActive(false);
+                animatedcat1?.SetActive(true);
+                catanimated1?.SetActive(false);
+                StepPair();
+                crosshair?.SetActive(false);
+                EnableSound(2);
+                break;
+            case "DialogueCubeL3":
+                D3?.SetActive(true);
+                handDrink?.SetActive(false);
+                animatedcat2?.SetActive(true);
+                catanimated2?.SetActive(false);
+                Invoke(nameof(Completed), StepSeconds);
+                crosshair?.SetActive(false);
+                Invoke(nameof(sound), StepSeconds);
+                EnableSound(3);
+                break;
+            case "DialogueCubeL4":
+                drinkthepet?.SetActive(true);
+                Time.TimeScale = 0;
+                break;
+
+            // Shower.
+            case "VordelCube":
+                ShowerpetsPanel?.SetActive(true);
+                RfpsCanvas?.SetActive(false);
+                Tick(6);
+                break;
+            case "DoorColl":
+                Leavethepet?.SetActive(true);
+                break;
+            case "EOil":
+                LeavethePet1?.SetActive(true);
+                break;
+            case "Screw":
+                LeavethePet2?.SetActive(true);
+                break;
+            case "FTri":
+                FTri?.SetActive(true);
+                break;
+            case "CTri":
+                ShowerDone(1);
+                break;
+            case "ETri":
+                ShowerDone(2);
+                break;
+            case "Coolant":
+                ShowerDone(3);
+                break;
+
+            // Take-the-pet panels and drop buttons.
+            case "badboy":
+                takethedog?.SetActive(true);
+                Time.TimeScale = 0;
+                break;
+            case "coolboy":
+                takethecat?.SetActive(true);
+                Time.TimeScale = 0;
+                break;
+            case "boy":
+                takethehen?.SetActive(true);
+                Time.TimeScale = 0;
+                break;
+            case "orlek":
+                dropbutton?.SetActive(true);
+                audioSourcedoge?.Stop();
+                crosshair?.SetActive(false);
+                break;
+            case "pindo":
+                dropbutton1?.SetActive(true);
+                crosshair?.SetActive(false);
+                break;
+            case "marvet":
+                dropbutton2?.SetActive(true);
+                crosshair?.SetActive(false);
+                break;
+
+            // Litter.
+            case "Brask":
+                Animatorbroom1?.SetActive(false);
+                Animatorbroom?.SetActive(true);
+                lity?.SetActive(true);
+                garbage1?.SetActive(false);
+                SetBroom(Animatorbroom);
+                StepPair();
+                crosshair?.SetActive(false);
+                EnableSound(1);
+                Tick(8);
+                break;
+            case "Treln":
+                Animatorbroom1?.SetActive(false);
+                Animatorbroom11?.SetActive(true);
+                littyy?.SetActive(true);
+                garbage2?.SetActive(false);
+                crosshair?.SetActive(false);
+                SetBroom(Animatorbroom11);
+                StepPair();
+                EnableSound(2);
+                Tick(8);
+                break;
+            case "Quemmor":
+                Animatorbroom1?.SetActive(false);
+                Animatorbroom22?.SetActive(true);
+                littyyyy?.SetActive(true);
+                garbage3?.SetActive(false);
+                SetBroom(Animatorbroom22);
+                StepPair();
+                crosshair?.SetActive(false);
+                EnableSound(3);
+                Tick(8);
+                break;
+            case "GaragePosition":
+                LitterPanel?.SetActive(true);
+                RfpsCanvas?.SetActive(false);
+                break;
+
+            case "gun":
+                roadArrow?.SetActive(false);
+                break;
+
+            // Flowers and medicine.
+            case "level11instruction":
+                level11instruction?.SetActive(true);
+                RfpsCanvas?.SetActive(false);
+                Tick(9);
+                break;
+            case "level12instruction":
+                level12instruction?.SetActive(true);
+                RfpsCanvas?.SetActive(false);
+                lvl12trigger?.SetActive(false);
+                storedirection?.SetActive(true);
+                Tick(11);
+                break;
+            case "medicalstorelvl12":
+                medicnepanel?.SetActive(true);
+                RfpsCanvas?.SetActive(false);
+                Tick(12);
+                break;
+
+            // The lost cat.
+            case "LVL13INSTRUCTION":
+                lvl13message?.SetActive(true);
+                RfpsCanvas?.SetActive(false);
+                break;
+            case "LVL13dropcattocage":
+                lvl13dropmessage?.SetActive(true);
+                RfpsCanvas?.SetActive(false);
+                break;
+            case "LVL13dropcat":
+                lvl13dropbutton?.SetActive(true);
+                break;
+
+            // Drive with the pet.
+            case "deivewithpetlvl15":
+                lvl15instruction?.SetActive(true);
+                cutscenelevel15arrow?.SetActive(true);
+                RfpsCanvas?.SetActive(false);
+                break;
+            case "level15cutscene":
+                RfpsCanvas?.SetActive(false);
+                if (lvl15car != null)
+                {
+                    lvl15car.Enabled = true;
+                }
+
+                lvl15camera?.SetActive(true);
+                crosshair?.SetActive(false);
+                Tick(14);
+                Invoke(nameof(win), 49);
+                break;
+
+            // Bath.
+            case "level16message":
+                lvl16inst?.SetActive(true);
+                RfpsCanvas?.SetActive(false);
+                break;
+            case "level16message2":
+                lvl16bathtub?.SetActive(true);
+                break;
+            case "level16finsh":
+                lvl16camera?.SetActive(true);
+                player?.SetActive(false);
+                Invoke(nameof(win), 3);
+                break;
+
+            // Corn.
+            case "level17message":
+                lvl17instruction?.SetActive(true);
+                RfpsCanvas?.SetActive(false);
+                break;
+            case "level17crops":
+                lvl17cornseed?.SetActive(true);
+                RfpsCanvas?.SetActive(false);
+                break;
+
+            // Food for the animals.
+            case "level18message":
+                level18cutscene?.SetActive(true);
+                animator?.SetTrigger("eat");
+                animator1?.SetTrigger("eat1");
+                Invoke(nameof(againfood), 10);
+                break;
+
+            // Goat shelter.
+            case "level19message":
+                level19instruction?.SetActive(true);
+                RfpsCanvas?.SetActive(false);
+                break;
+            case "level19cotscene":
+                level19cutscne?.SetActive(true);
+                Invoke(nameof(win), 7);
+                Invoke(nameof(offmud), 4);
+                Invoke(nameof(offmud1), 7);
+                break;
+
+            // Doctor.
+            case "level14message":
+                lvl14instruction?.SetActive(true);
+                RfpsCanvas?.SetActive(false);
+                break;
+            case "level14directionarrow":
+                lvl14arrow?.SetActive(true);
+                break;
+            case "level14cutscene":
+                DoctorCutScene();
+                break;
+
+            // Seminar.
+            case "level20message":
+                lvl20instruction?.SetActive(true);
+                RfpsCanvas?.SetActive(false);
+                break;
+            case "level20cutscene":
+                lvl20cutscene?.SetActive(true);
+                lvl20message?.SetActive(true);
+                Invoke(nameof(win), 87);
+                break;
+
+            case "destoryhintarrow":
+                Destroy(volume);
+                break;
+        }
+    }
+
+    private void FillBowl(SceneObject? bowl, SceneObject? animated, SceneObject? still, int sound)
+    {
+        bowl?.SetActive(true);
+        handfood?.SetActive(false);
+        animated?.SetActive(true);
+        still?.SetActive(false);
+        Tick(2);
+        crosshair?.SetActive(false);
+        StepPair();
+        EnableSound(sound);
+    }
+
+    private void ShowerDone(int sound)
+    {
+        CTri?.SetActive(true);
+        Tick(7);
+        StepPair();
+        crosshair?.SetActive(false);
+        EnableSound(sound);
+    }
+
+    /// <summary>Three independent tests on the pet chosen for the doctor; none chosen plays nothing.</summary>
+    private void DoctorCutScene()
+    {
+        if (Prefs.GetInt("level9dog", 0) == 1)
+        {
+            Doctor(lvl14cutscene);
+        }
+
+        if (Prefs.GetInt("level9cat", 0) == 1)
+        {
+            Doctor(lvl14cutscene2);
+        }
+
+        if (Prefs.GetInt("level9hen", 0) == 1)
+        {
+            Doctor(lvl14cutscene3);
+        }
+    }
+
+    private void Doctor(SceneObject? cutScene)
+    {
+        cutScene?.SetActive(true);
+        Invoke(nameof(lvl14docter), 3);
+        RfpsCanvas?.SetActive(false);
+        Tick(13);
+    }
+}
