@@ -10,6 +10,7 @@ using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.Hud;
 using Pawhaven.Game.Scenes.LevelContent;
 using Pawhaven.Game.Scenes.Prefabs;
+using Pawhaven.Game.Services;
 using Pawhaven.Game.Shelter;
 using Pawhaven.Game.Tasks;
 using Pawhaven.Platform.Minimap;
@@ -71,6 +72,7 @@ public static class GamePlay2Scene
         var ui = GameplayHud.Build(engine, gameplay, player, levelIndex, snow, tasks);
         Placement(levels, player.SceneObject, ui);
         new SceneObject("Manager").AddComponent<Manager>();
+        new SceneObject("Reward Manager").AddComponent<RewardManager>();
         if (Array.IndexOf(CarLevels, levelIndex) >= 0)
         {
             InfoBanner.Build(ui.SceneObject, new Vector2(0, -150));

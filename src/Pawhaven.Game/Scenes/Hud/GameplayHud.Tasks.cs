@@ -51,6 +51,11 @@ public static partial class GameplayHud
         var crosshair = ui.playerUI?.Transform.Find("Crosshair")?.SceneObject;
         var success = ResultPanel(tasks.Panels, "Task Success Panel", "Task Complete!", "Your pets are happy. Well done!", "Success", ui.OnSucess, ui);
         var won = ResultPanel(tasks.Panels, "Level Won Panel", "Level Won!", "You earned a bonus of " + LevelManger.NextReward + " coins.", "Win", () => LevelManger.instance?.OnNext(), ui);
+        var bonus = won.Transform.Find("Card")!.SceneObject;
+        var bonusText = Label(bonus, "Win Bonus Text", "+200 coins once the ad has played", Top, new Vector2(700, 44), new Vector2(0, -196), 28, Purple, bold: true).SceneObject;
+        bonusText.SetActive(false);
+        Button(bonus, "Win Bonus Ad", "Ad: +200", TopRight, new Vector2(230, 80), new Vector2(-24, -150), Purple, UiIcons.Play, 28,
+            () => ui.CallRewardedAd(1), tasks.Talvek.doublerewardtext);
         var levelSuccess = ResultPanel(tasks.Panels, "Level Success Panel", "Level Complete!", "On to the next task.", "Level Success", ui.OnNext, ui);
         var gameWon = ResultPanel(tasks.Panels, "Game Win Panel", "Medicine Bought!", "The sick animals will feel better soon.", "Game Win", () => LevelManger.instance?.OnNext(), ui);
 
@@ -79,6 +84,7 @@ public static partial class GameplayHud
         t.SuccessPanel = success;
         t.LevelSuccessPanel = levelSuccess;
         t.winpanel = won;
+        t.rewardtext = bonusText;
         t.audioSource = Source(sounds, "Step Done Sound", AnimalSounds.TaskChime, onEnable: true);
         t.audioSource1 = Source(sounds, "First Pet Sound", AnimalSounds.Bark, onEnable: true);
         t.audioSource2 = Source(sounds, "Second Pet Sound", AnimalSounds.Meow, onEnable: true);

@@ -255,6 +255,7 @@ public static partial class GameplayHud
         SceneObject? doubled = null;
         doubled = Button(card, "Double Reward", "Double Reward", Bottom, new Vector2(420, 100), new Vector2(-220, 44), Purple, UiIcons.Gift, 34,
             ui.UpdateCoinsOnLevelComplete, () => doubled!.SetActive(false)).SceneObject;
+        RoundButton(card, "Level Complete Ad Bonus", UiIcons.Play, TopRight, 96, new Vector2(-30, -30), Purple, () => ui.CallRewardedAd(1));
         Button(card, "Level Complete Restart", "Replay", Bottom, new Vector2(200, 100), new Vector2(120, 44), Teal, null, 34, ui.Restart);
         Button(card, "Level Complete Home", "Home", Bottom, new Vector2(200, 100), new Vector2(340, 44), Orange, null, 34, ui.Home);
         root.SetActive(false);

@@ -1,0 +1,8 @@
+using Pawhaven.Engine.Core;
+
+namespace Pawhaven.Game.Tasks;
+
+/// <summary>A plain marker a scene may carry on an animal; it has no behaviour.</summary>
+public sealed class HitAnimal : Behaviour
+{
+}
