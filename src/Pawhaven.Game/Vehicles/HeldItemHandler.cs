@@ -137,7 +137,7 @@ public abstract class HeldItemHandler : Behaviour
 
                 if (success)
                 {
-                    Invoke("Successful", 4f);
+                    Invoke(nameof(EngineOilHandler.Successful), EngineOilHandler.SuccessDelaySeconds);
                 }
             }
         }

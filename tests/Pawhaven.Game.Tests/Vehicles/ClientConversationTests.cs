@@ -1,5 +1,7 @@
+using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Input;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Vehicles;
 using static Pawhaven.Game.Tests.Vehicles.CarJobsTestScene;
 
 namespace Pawhaven.Game.Tests.Vehicles;
@@ -111,6 +113,44 @@ public class ClientConversationTests
         Assert.Equal(CursorLockMode.Locked, host.Engine.Cursor.LockState);
         host.Hold(Key.W, 1);
         Assert.True(player.Transform.Position.Z - start.Z > 2, "walks forward once the controls are back");
+    }
+
+    [Fact]
+    public void AtItsEndStep_AConversationGivesTheControlsBackAgainEveryFrame_WhileTheOthersHaveNotStarted()
+    {
+        textinputdialog talk = null!;
+        SceneObject controls = null!, client = null!, chat = null!, panels = null!;
+        using var host = Play(e =>
+        {
+            controls = new SceneObject("Controls");
+            client = new SceneObject("Client");
+            chat = new SceneObject("Chat");
+            panels = new SceneObject("Game Panels");
+            panels.SetActive(false);
+            talk = new SceneObject("Talk").AddComponent<textinputdialog>(t =>
+                (t.RFPSPanel, t.Character1, t.Chat1, t.Panels) = (controls, client, chat, panels));
+        });
+        for (var i = 0; i < 12; i++)
+        {
+            talk.L1();
+        }
+
+        host.Frame();
+        Assert.False(client.ActiveSelf);
+        Assert.False(chat.ActiveSelf);
+        Assert.True(panels.ActiveSelf);
+
+        // The five unstarted conversations hide the controls every frame, so they only show at a frame's end
+        // when a give-back scheduled a second earlier has just run: one is scheduled per frame at the end step.
+        var shownFrames = 0;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            host.Frame();
+            shownFrames += controls.ActiveSelf ? 1 : 0;
+        }
+
+        Assert.InRange(shownFrames, 58, 62);
+        Assert.True(controls.ActiveSelf);
     }
 
     /// <summary>What the client volume does: the client and chat panel appear.</summary>
