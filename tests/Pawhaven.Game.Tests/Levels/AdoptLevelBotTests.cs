@@ -9,6 +9,9 @@ public class AdoptLevelBotTests
 {
     private static readonly Vector3 ByTheOfficeDoor = new(-5, 0, 3);
     private static readonly Vector3 InsideTheOffice = new(-9.5f, 0, 4);
+    private static readonly Vector3 InTheGate = new(0, 0, -15);
+    private static readonly Vector3 PastTheBench = new(6, 0, -2);
+    private static readonly Vector3 YardEast = new(5, 0, 9.5f);
 
     [Fact]
     public void AdoptingADog_CarryingIt_AndBringingItToItsCage_CompletesTheLevel()
@@ -16,6 +19,7 @@ public class AdoptLevelBotTests
         using var host = GameHost.Start();
         var bot = Bot.StartLevel(host, 1);
         var coins = host.Prefs.GetInt("TotalEarning");
+        bot.PlayAdoptIntro();
 
         bot.WalkVia("the computer table", "Adopt Pet Popup", ByTheOfficeDoor, InsideTheOffice, bot.Where("Computer Table Volume"));
         bot.Click("Adopt Dog");
@@ -37,5 +41,65 @@ public class AdoptLevelBotTests
         bot.WaitFor("Level Complete", 7);
         Assert.Equal(coins + 100, host.Prefs.GetInt("TotalEarning"));
         Assert.Equal(1, host.Analytics().Count("wyk_gp_levelcompleted1"));
+    }
+
+    [Theory]
+    [InlineData("Dog", "level1dog")]
+    [InlineData("Cat", "level1cat")]
+    [InlineData("Hen", "level1hen")]
+    public void TheBusBringingTheChosenPet_CarriedToItsCage_CompletesTheLevel(string animal, string key)
+    {
+        using var host = GameHost.Start();
+        var bot = Bot.StartLevel(host, 1);
+        var coins = host.Prefs.GetInt("TotalEarning");
+        bot.PlayAdoptIntro();
+
+        bot.WalkVia("the bus stop", "Adopt Panel", InTheGate, bot.Where("Bus Stop Volume"));
+        Assert.Null(host.TryFind("Player UI"));
+        Assert.True(bot.StepTicked(0));
+        bot.Click("Adopt Pet Option");
+        Assert.Null(host.TryFind("Adopt Panel"));
+        bot.Click("Bring " + animal);
+        Assert.Null(host.TryFind("Adoption Option"));
+        Assert.NotNull(host.TryFind("Player UI"));
+        Assert.Equal(1, host.Prefs.GetInt(key));
+        Assert.Equal(1, host.Prefs.GetInt("level1dog") + host.Prefs.GetInt("level1cat") + host.Prefs.GetInt("level1hen"));
+        Assert.NotNull(host.TryFind("Adoption Bus"));
+        // The pet only steps off once the bus has pulled up.
+        Assert.Null(host.TryFind("Bus " + animal + " Pet"));
+        bot.WaitFor("Bus " + animal + " Pet", 12);
+        Assert.Null(host.TryFind("Bus Stop Volume"));
+
+        bot.LookAt(bot.Where("Bus " + animal + " Pet") + new Vector3(0, 0.2f, 0));
+        Assert.Equal("E — Pick up the pet", bot.Prompt);
+        bot.PressUse();
+        Assert.NotNull(host.TryFind(animal + " In Hands"));
+        Assert.NotNull(host.TryFind(animal + " Cage Hint"));
+        Assert.True(bot.TaskTicked(0));
+        Assert.Equal("Cage Row", host.FindComponent<NavigationPath>().Destination?.SceneObject.Name);
+
+        bot.LookAhead();
+        bot.WalkVia("the " + animal + " cage", InTheGate, PastTheBench, YardEast, bot.Where(animal + " Bus Drop In Cage Volume"));
+        Assert.False(bot.InPlay);
+        bot.WaitFor("Level Complete", 7);
+        Assert.Equal(coins + 100, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(1, host.Analytics().Count("wyk_gp_levelcompleted1"));
+    }
+
+    [Fact]
+    public void TurningTheBusDown_GivesTheControlsBack_AndTheStopOffersItAgain()
+    {
+        using var host = GameHost.Start();
+        var bot = Bot.StartLevel(host, 1);
+        bot.PlayAdoptIntro();
+
+        bot.WalkVia("the bus stop", "Adopt Panel", InTheGate, bot.Where("Bus Stop Volume"));
+        bot.Click("Adopt Panel Later");
+        Assert.Null(host.TryFind("Adopt Panel"));
+        Assert.NotNull(host.TryFind("Player UI"));
+        Assert.Null(host.TryFind("Adoption Bus"));
+
+        bot.WalkTo("back in the gate", InTheGate);
+        bot.WalkVia("the bus stop again", "Adopt Panel", bot.Where("Bus Stop Volume"));
     }
 }

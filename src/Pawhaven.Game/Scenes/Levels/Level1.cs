@@ -1,20 +1,29 @@
 using System.Numerics;
+using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Physics;
+using Pawhaven.Engine.Rendering;
+using Pawhaven.Engine.UI;
 using Pawhaven.Game.Art.Models;
+using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Shelter;
 
 namespace Pawhaven.Game.Scenes.LevelContent;
 
 /// <summary>
-/// "Go To The Adoption Center": the computer table opens the adopt popup; the chosen animal (slot 1, 2 or 3)
-/// waits on the office rug after the adoption cut-scene; picking it up sends the guide path to the cages and
-/// opens its drop point in front of its cage, where the drop-in-cage cut-scene ends the level.
+/// "Go To The Adoption Center": a welcome panel, the task panel and a fly-over of the shelter open the level.
+/// Then the new friend comes one of two ways: the office computer (adopt popup, the pet waits on the rug,
+/// slots 0–3) or the adoption bus (the stop outside the gate offers the pets, the bus brings the chosen one).
+/// Either way the pet is picked up and carried to the sparkle in front of its cage, where the drop-in-cage
+/// cut-scene ends the level.
 /// </summary>
 public static class AdoptLevelContent
 {
-    private static readonly AnimalKind[] Kinds = [AnimalKind.Dog, AnimalKind.Cat, AnimalKind.Hen];
+    /// <summary>Seconds of the fly-over the task panel starts (the manager ends it on its own clock).</summary>
+    public const float FlyOverSeconds = 15f;
+
+    private static readonly AnimalKind[] Kinds = ShelterAProps.Kinds;
 
     public static void Build(LevelSite site)
     {
@@ -23,6 +32,7 @@ public static class AdoptLevelContent
         // Where the player stands at the keyboard.
         var desk = LevelKit.Volume(root, "Computer Table Volume", "ComputerTable", table.TransformPoint(new Vector3(0, -0.06f, 1.3f)), new Vector3(1.6f, 2, 1.2f));
 
+        var inHands = new SceneObject[Kinds.Length];
         var slots = new SceneObject?[9];
         var rug = table.TransformPoint(new Vector3(2.4f, -0.06f, 3.4f));
         // Adoption switches slot 0 on: the sparkle over the rug where the new friend waits.
@@ -30,7 +40,8 @@ public static class AdoptLevelContent
         slots[0]!.SetActive(false);
         for (var i = 0; i < Kinds.Length; i++)
         {
-            slots[1 + i] = Adoptee(site, i, rug, table);
+            inHands[i] = InHands(site, i);
+            slots[1 + i] = Adoptee(site, i, rug, table, inHands[i]);
         }
 
         site.Record.Ojects = slots;
@@ -38,24 +49,33 @@ public static class AdoptLevelContent
         // Picking the pet up is the only advance: computer first, then the cages; nothing after.
         site.Record.destinations = [desk.Transform, cages, null];
         site.Record.objectiveToActive = [desk];
+        if (!site.IsCurrent)
+        {
+            return;
+        }
+
+        Intro(site);
+        AdoptionBus(site, inHands);
     }
 
-    /// <summary>Adopted animal <paramref name="i"/>: on the rug to pick up, in the hands, and its drop point at its cage.</summary>
-    private static SceneObject Adoptee(LevelSite site, int i, Vector3 rug, Transform table)
+    /// <summary>The carried pet, shared by both ways of adopting it.</summary>
+    private static SceneObject InHands(LevelSite site, int i)
+    {
+        var inHand = Characters.Animal(Kinds[i], Places.ShelterAnimals[i] + " In Hands", new Vector3(0, -0.1f, 0.25f), 180, site.Hands.Transform, style: site.Style);
+        inHand.Transform.LocalScale = new Vector3(0.5f);
+        inHand.GetComponent<BoxCollider>()!.Enabled = false;
+        inHand.SetActive(false);
+        return inHand;
+    }
+
+    /// <summary>Adopted animal <paramref name="i"/>: on the rug to pick up, and its drop point at its cage.</summary>
+    private static SceneObject Adoptee(LevelSite site, int i, Vector3 rug, Transform table, SceneObject inHand)
     {
         var animal = Places.ShelterAnimals[i];
         // The group, not the pet, is the slot, so the drop cut-scene switching the slot on again leaves a carried pet carried.
         var group = new SceneObject("Adopted " + animal, site.Root.Transform);
         group.SetActive(false);
-
-        var inHand = Characters.Animal(Kinds[i], animal + " In Hands", new Vector3(0, -0.1f, 0.25f), 180, site.Hands.Transform, style: site.Style);
-        inHand.Transform.LocalScale = new Vector3(0.5f);
-        inHand.GetComponent<BoxCollider>()!.Enabled = false;
-        inHand.SetActive(false);
-
-        var drop = LevelKit.Volume(group.Transform, animal + " Drop In Cage Volume", "DropDogInCage", LevelKit.CageFront(site, animal), new Vector3(1.4f, 2, 1.0f));
-        drop.SetActive(false);
-        LevelKit.Hint(drop.Transform, animal + " Drop Hint", LevelKit.CageFront(site, animal) + new Vector3(0, 0.3f, 0));
+        var drop = DropPoint(site, group.Transform, animal, string.Empty);
 
         var pet = Characters.Animal(Kinds[i], "Adopted " + animal + " Pet", rug, 0, group.Transform, style: site.Style);
         pet.Transform.Rotation = table.Rotation;
@@ -66,5 +86,146 @@ public static class AdoptLevelContent
             p.dropPoint = drop;
         });
         return group;
+    }
+
+    private static SceneObject DropPoint(LevelSite site, Transform parent, string animal, string way)
+    {
+        var front = LevelKit.CageFront(site, animal);
+        var drop = LevelKit.Volume(parent, animal + way + " Drop In Cage Volume", "DropDogInCage", front, new Vector3(1.4f, 2, 1.0f));
+        drop.SetActive(false);
+        LevelKit.Hint(drop.Transform, animal + way + " Drop Hint", front + new Vector3(0, 0.3f, 0));
+        return drop;
+    }
+
+    /// <summary>
+    /// The welcome panel over the task panel: its button fades it out (the manager hides it 2 s on), the task
+    /// panel's button gives the controls back and starts the fly-over; the crosshair returns when it ends.
+    /// </summary>
+    private static void Intro(LevelSite site)
+    {
+        var m = site.Manager;
+        var task = TaskPanels.Message(site, "Level Task Panel", "Your First Task",
+            "Go to the adoption center and bring a new friend home: meet the adoption bus at the stop outside the gate, or adopt at the office computer.",
+            TaskPanels.Choice.Staying("Show Level Task", "Let's go!", m.showlevel1taskpanel));
+        task.SetActive(true);
+        m.level1taskpahnle = task;
+
+        var welcome = TaskPanels.Message(site, "Start Panel", "Welcome to Pawhaven",
+            "You run the town's animal shelter. Every pet here is waiting for someone kind.",
+            TaskPanels.Choice.Staying("Start Tutorial", "Start", m.starttutorial));
+        welcome.AddComponent<CanvasGroup>();
+        var fade = welcome.AddComponent<Animator>();
+        fade.AddClip(new ShelterAProps.FadeOutClip { Seconds = 2 });
+        fade.Enabled = false;
+        welcome.SetActive(true);
+        m.startpanel = fade;
+        m.startpanell = welcome;
+
+        m.leveltaskpanel = [ShelterAProps.TaskCard(site, "Level Task Card", "Adopt a pet",
+            "Meet the bus at the stop outside the gate, or use the office computer. Then carry your friend to its cage.")];
+        m.Level1CutScene = FlyOver(site);
+        // Until the fly-over ends the player neither walks blind nor aims.
+        site.Tasks.AddModal(m.Level1CutScene);
+        site.Root.AddComponent<ShelterAProps.HideControlsOnStart>(h => h.Manager = m);
+    }
+
+    /// <summary>A camera that circles the yard from the gate to the cages and the office, off until the task panel starts it.</summary>
+    private static SceneObject FlyOver(LevelSite site)
+    {
+        var obj = new SceneObject("Level 1 Cut Scene", site.Root.Transform);
+        obj.AddComponent<Camera>(c => c.Depth = 10);
+        var office = site.Place(Places.ComputerTable).Position;
+        var cages = LevelKit.CageFront(site, Places.ShelterAnimals[1]);
+        var stop = site.Place(Places.ShelterBusStop).Position;
+        obj.AddComponent<Timeline>(t =>
+        {
+            t.PlayOnEnable = true;
+            t.AddKeyLookingAt(0, stop + new Vector3(-6, 7, -8), new Vector3(0, 0, 0));
+            t.AddKeyLookingAt(5, new Vector3(14, 9, -4), cages);
+            t.AddKeyLookingAt(10, new Vector3(6, 8, 8), office);
+            t.AddKeyLookingAt(FlyOverSeconds, new Vector3(-2, 6, -10), stop);
+        });
+        obj.SetActive(false);
+        return obj;
+    }
+
+    /// <summary>
+    /// The stop outside the gate: walking up to it opens the adopt panel, then the choice of pet; the bus drives
+    /// in and the chosen pet steps off beside it, to be carried to its own drop point.
+    /// </summary>
+    private static void AdoptionBus(LevelSite site, SceneObject[] inHands)
+    {
+        var root = site.Root.Transform;
+        var m = site.Manager;
+        var t = site.Talvek;
+        var stopMark = site.Place(Places.ShelterBusStop).Position;
+        var wait = new Vector3(stopMark.X + 3.8f, ShelterArea.PavingTop, stopMark.Z);
+        var stop = LevelKit.Volume(root, "Bus Stop Volume", "ShowRPos1", wait, new Vector3(1.6f, 2, 2.4f));
+        LevelKit.Hint(stop.Transform, "Bus Stop Hint", wait + new Vector3(0, 0.3f, 0));
+
+        var adopt = TaskPanels.Message(site, "Adopt Panel", "Adoption Bus",
+            "The adoption center's bus can bring a new friend right to the shelter gate.",
+            TaskPanels.Choice.Staying("Adopt Pet Option", "See the pets", m.adoptPetOption),
+            TaskPanels.Choice.Closing("Adopt Panel Later", "Not now", m.RFPSPaneel));
+        t.AdoptPanel = m.AdoptPanel = adopt;
+
+        // Once the bus is on its way the stop has nothing more to offer.
+        m.adoptionOption = TaskPanels.PetChoice(site, "Adoption Option", "Who Rides the Bus?", "Pick the friend the bus brings to the shelter.", "Bring",
+        [
+            () => { m.SpawnBus(); stop.SetActive(false); },
+            () => { m.SpawnBus1(); stop.SetActive(false); },
+            () => { m.SpawnBus2(); stop.SetActive(false); },
+        ]);
+
+        var bus = World.Vehicles.Bus("Adoption Bus", stopMark, 0, root, site.Style);
+        var drive = (PathClip)bus.GetComponent<Animator>()!.Clips[0];
+        var path = site.Map.BusPath;
+        // From just out of sight along the main road, not from the map's edge: the player waits seconds, not minutes.
+        drive.Waypoints = [new Vector3(-44, 0, path[^3].Z), path[^3], path[^2], path[^1]];
+        bus.GetComponent<Animator>()!.Enabled = true;
+        bus.SetActive(false);
+        m.Bus = bus;
+
+        var player = site.Talvek.SceneObject.GetComponent<FirstPersonPlayer>();
+        var riders = new SceneObject[Kinds.Length];
+        for (var i = 0; i < Kinds.Length; i++)
+        {
+            var animal = Places.ShelterAnimals[i];
+            var group = new SceneObject("Bus " + animal, root);
+            var drop = DropPoint(site, group.Transform, animal, " Bus");
+            var cageHint = LevelKit.Hint(group.Transform, animal + " Cage Hint", site.Place(Places.CageOf(animal)).Position + new Vector3(0, 3.6f, 0));
+            cageHint.SetActive(false);
+
+            // Beside the bus door, facing the stop where the player waits.
+            var pet = Characters.Animal(Kinds[i], "Bus " + animal + " Pet", stopMark + new Vector3(2.1f, ShelterArea.PavingTop, 1.2f - (0.6f * i)), 90, group.Transform, style: site.Style);
+            pet.Layer = LevelKit.InteractableLayer;
+            // Usable too, so the first-person checklist opens this pet's drop point when it is taken.
+            pet.Tag = ShelterProps.UsableTag;
+            pet.AddComponent<PetPickUp>(p =>
+            {
+                p.ObjectInhand = inHands[i];
+                p.dropPoint = drop;
+            });
+            group.AddComponent<ShelterAProps.ArrivesBy>(a =>
+            {
+                a.Vehicle = bus;
+                a.Rider = pet;
+            });
+            group.SetActive(false);
+            riders[i] = group;
+            if (player != null)
+            {
+                switch (i)
+                {
+                    case 0: player.Dogdroppoint = drop; player.door1trigger = cageHint; break;
+                    case 1: player.catdroppoint = drop; player.door2trigger = cageHint; break;
+                    default: player.Hendroppoint = drop; player.door3trigger = cageHint; break;
+                }
+            }
+        }
+
+        m.OntheDog = riders[0];
+        m.OntheCat = riders[1];
+        m.OntheHen = riders[2];
     }
 }

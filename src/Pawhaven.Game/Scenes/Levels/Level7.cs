@@ -1,9 +1,67 @@
+using System.Numerics;
+using Pawhaven.Engine.Core;
+using Pawhaven.Game.Scenes.World;
+
 namespace Pawhaven.Game.Scenes.LevelContent;
 
-/// <summary>"Buy medicine for sick animals": not built yet.</summary>
+/// <summary>
+/// "Buy medicine for sick animals": a few steps from the start the plan comes up and the arrows to the
+/// medical store appear; at the store's counter the medicine card sells the medicine, which wins the game
+/// card of the town's first errand.
+/// </summary>
 public static class MedicineLevelContent
 {
     public static void Build(LevelSite site)
     {
+        var root = site.Root.Transform;
+        var start = site.Place(Places.StartTown);
+        var counter = site.Place(Places.MedicalStoreCounter);
+        var store = site.Place(Places.MedicalStore);
+        // Facing the store, with the plan's volume a few steps ahead across the pavement.
+        var pose = LevelKit.Mark(root, "Medicine Start", start.Position);
+        pose.Rotation = Parts.Yaw(110);
+        site.Record.playerPos = pose;
+        var plan = LevelKit.Volume(root, "Medicine Plan Volume", "level12instruction", start.Position + new Vector3(3, 0, -2.5f), new Vector3(3, 2.5f, 6));
+        var buy = LevelKit.Volume(root, "Medical Counter Volume", "medicalstorelvl12", counter.TransformPoint(new Vector3(0, -0.06f, 1.4f)), new Vector3(2.6f, 2, 1.2f));
+        // Nothing in this chain advances the guide path: it leads to the counter and stays there.
+        site.Record.destinations = [buy.Transform, null];
+        site.Record.objectiveToActive = [plan, buy];
+        if (!site.IsCurrent)
+        {
+            return;
+        }
+
+        var t = site.Talvek;
+        var m = site.Manager;
+        t.lvl12trigger = plan;
+        t.storedirection = StoreDirection(site, start.Position, store);
+        t.level12instruction = TaskPanels.Message(site, "Medicine Plan", "Sick Animals",
+            "Some of the shelter's animals are unwell. Follow the arrows to the medical store and buy their medicine.",
+            TaskPanels.Choice.Closing("Medicine Plan OK", "Let's Go", m.RFPSPaneel));
+        // Buying closes the card itself; with a balance below zero nothing happens, so "Not Now" is the way out.
+        var shop = TaskPanels.Message(site, "Medicine Panel", "Medical Store",
+            "Drops, vitamins and fresh bandages for the sick animals, packed and ready at the counter.",
+            TaskPanels.Choice.Staying("Buy Medicine", "Buy Medicine", m.buymedicne),
+            TaskPanels.Choice.Closing("Medicine Not Now", "Not Now", m.RFPSPaneel));
+        t.medicnepanel = shop;
+        m.medicnepanel = shop;
+    }
+
+    /// <summary>Arrows along the pavement to the store's path and a big one over its door, hidden until the plan is read.</summary>
+    private static SceneObject StoreDirection(LevelSite site, Vector3 start, Transform store)
+    {
+        var group = new SceneObject("Store Direction", site.Root.Transform);
+        var door = store.TransformPoint(new Vector3(0, 0, 7.5f));
+        var lane = new Vector3(0, 0, door.Z - 0.5f);
+        for (var i = 1; i <= 3; i++)
+        {
+            var x = start.X + ((door.X - start.X) * i / 4f);
+            ShelterBProps.Arrow(group.Transform, "Store Arrow " + i, new Vector3(x, 1.6f, lane.Z), 90, site.Style);
+        }
+
+        ShelterBProps.Arrow(group.Transform, "Store Door Arrow", door + new Vector3(0, 3.6f, 0), 0, site.Style, 1.6f);
+        LevelKit.Hint(group.Transform, "Store Door Hint", door + new Vector3(0, 0.4f, 2.5f));
+        group.SetActive(false);
+        return group;
     }
 }

@@ -1,0 +1,209 @@
+using System.Numerics;
+using Pawhaven.Engine;
+using Pawhaven.Engine.Animation;
+using Pawhaven.Engine.Core;
+using Pawhaven.Engine.Physics;
+using Pawhaven.Engine.UI;
+using Pawhaven.Game.Art;
+using Pawhaven.Game.Art.Models;
+using Pawhaven.Game.Scenes.World;
+using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
+using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
+
+namespace Pawhaven.Game.Scenes.LevelContent;
+
+/// <summary>
+/// What the shelter's first four levels build beside the world: things held in view, eating and drinking
+/// stand-ins for the caged pets, the drinks fridge, a close button for shop panels, and three small helpers
+/// (reveal on enable, arrive with the bus, fade a panel out).
+/// </summary>
+public static class ShelterAProps
+{
+    public static readonly AnimalKind[] Kinds = [AnimalKind.Dog, AnimalKind.Cat, AnimalKind.Hen];
+
+    /// <summary>
+    /// A thing held low in view, on the player's camera rather than in the hands model: the hands only show
+    /// while the interaction chains carry something, and the task scripts switch these on by themselves.
+    /// </summary>
+    public static SceneObject InView(LevelSite site, string name, Vector3 size, Color color, Color band)
+    {
+        var eye = site.Hands.Transform.Parent ?? site.Hands.Transform;
+        var held = new SceneObject(name, eye);
+        held.Transform.LocalPosition = new Vector3(0.32f, -0.38f, 0.7f);
+        held.Transform.LocalRotation = Parts.Yaw(-18);
+        Parts.Box(held.Transform, "Body", Vector3.Zero, size, site.Style.Paint(color), still: false);
+        Parts.Box(held.Transform, "Band", new Vector3(0, size.Y * 0.1f, 0), new Vector3(size.X * 1.04f, size.Y * 0.3f, size.Z * 1.04f), site.Style.Paint(band), still: false);
+        held.SetActive(false);
+        return held;
+    }
+
+    /// <summary>The pet the world keeps in <paramref name="animal"/>'s cage ("Shelter Dog").</summary>
+    public static SceneObject? CagedPet(LevelSite site, string animal) =>
+        site.Place(Places.CageOf(animal)).Find("Shelter " + animal)?.SceneObject;
+
+    /// <summary>
+    /// A stand-in for the caged pet that eats or drinks at its bowl, head down, while it shows; it stands
+    /// where the caged pet stood so the swap reads as the pet starting to eat.
+    /// </summary>
+    public static SceneObject Eater(LevelSite site, int i, string name, Transform bowl)
+    {
+        var animal = Places.ShelterAnimals[i];
+        var cage = site.Place(Places.CageOf(animal));
+        var at = bowl.Position + (cage.Forward * 0.45f) + (cage.Right * 0.05f);
+        var pet = Characters.Animal(Kinds[i], name, at, 0, site.Root.Transform, style: site.Style);
+        var toBowl = bowl.Position - at;
+        pet.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(toBowl.X, toBowl.Z));
+        pet.GetComponent<Animator>()!.SetBool(AnimalRig.EatingParameter, true);
+        pet.SetActive(false);
+        return pet;
+    }
+
+    /// <summary>The fill of a world bowl ("Food" or "Water"), off until something is poured.</summary>
+    public static SceneObject? FillOf(Transform bowl, string fill) => bowl.Find(fill)?.SceneObject;
+
+    /// <summary>A glass-fronted drinks fridge standing on <paramref name="floor"/>, its glass along +Z of <paramref name="rotation"/>.</summary>
+    public static SceneObject DrinksFridge(Transform parent, string name, Vector3 floor, Quaternion rotation, WorldStyle s)
+    {
+        var root = new SceneObject(name, parent);
+        root.Transform.Position = floor;
+        root.Transform.Rotation = rotation;
+        var t = root.Transform;
+        Parts.Box(t, "Cabinet", new Vector3(0, 0.95f, 0), new Vector3(0.9f, 1.9f, 0.6f), s.Paint(Palette.White), solid: true);
+        Parts.Box(t, "Glass", new Vector3(0, 1.0f, 0.31f), new Vector3(0.76f, 1.5f, 0.02f), s.Paint(Palette.Sky));
+        for (var shelf = 0; shelf < 3; shelf++)
+        {
+            for (var b = 0; b < 3; b++)
+            {
+                Parts.Box(t, "Bottle", new Vector3(-0.24f + (0.24f * b), 0.55f + (0.45f * shelf), 0.18f), new Vector3(0.1f, 0.28f, 0.1f),
+                    s.Paint(b == 0 ? Palette.Sky : b == 1 ? Palette.Mint : Palette.Butter));
+            }
+        }
+
+        Parts.Box(t, "Sign", new Vector3(0, 1.82f, 0.32f), new Vector3(0.7f, 0.14f, 0.02f), s.Paint(Palette.Coral));
+        return root;
+    }
+
+    /// <summary>A way out of a shop panel that took the player controls: a button along the card's top edge.</summary>
+    public static void AddClose(SceneObject panel, string name, params Action[] onClick)
+    {
+        var card = panel.Transform.Find("Card")!.SceneObject;
+        Action[] actions = [() => panel.SetActive(false), .. onClick];
+        Button(card, name, "Not now", TopRight, new Vector2(220, 80), new Vector2(-30, -30), Red, null, 30, actions);
+    }
+
+    /// <summary>A small card of what to do, not modal: it sits under the step checklist.</summary>
+    public static SceneObject TaskCard(LevelSite site, string name, string title, string body)
+    {
+        var card = Panel(site.Tasks.Panels, name, TopLeft, new Vector2(640, 132), new Vector2(164, -380), new Color(1f, 0.97f, 0.9f, 0.85f), 26);
+        var face = card.Transform.GetChild(0).SceneObject;
+        Label(face, "Title", title, TopLeft, new Vector2(600, 36), new Vector2(22, -10), 26, Orange, bold: true, TextAlignment.Left);
+        Label(face, "Text", body, TopLeft, new Vector2(600, 76), new Vector2(22, -46), 23, Ink, alignment: TextAlignment.Left);
+        card.SetActive(false);
+        return card;
+    }
+
+    /// <summary>A trigger volume that a walking player meets on its way: like <see cref="LevelKit.Volume"/> but starting off.</summary>
+    public static SceneObject HiddenVolume(Transform parent, string name, string tag, Vector3 floor, Vector3 size)
+    {
+        var volume = LevelKit.Volume(parent, name, tag, floor, size);
+        volume.SetActive(false);
+        return volume;
+    }
+
+    /// <summary>A yaw that turns +Z toward <paramref name="direction"/> on the ground.</summary>
+    public static Quaternion Facing(Vector3 direction) =>
+        Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(direction.X, direction.Z));
+
+    /// <summary>Switches other objects on whenever this one comes on, so a step can open more than its script names.</summary>
+    public sealed class RevealOnEnable : Behaviour
+    {
+        public SceneObject?[] Objects { get; set; } = [];
+
+        protected override void OnEnable()
+        {
+            for (var i = 0; i < Objects.Length; i++)
+            {
+                Objects[i]?.SetActive(true);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Keeps <see cref="Rider"/> out of sight until <see cref="Vehicle"/>'s drive has reached its stop, then
+    /// shows it there: the pet steps off the bus only once the bus has arrived.
+    /// </summary>
+    public sealed class ArrivesBy : Behaviour
+    {
+        private PathClip? _drive;
+
+        public SceneObject? Vehicle { get; set; }
+
+        public SceneObject? Rider { get; set; }
+
+        protected override void OnEnable()
+        {
+            var animator = Vehicle?.GetComponent<Animator>();
+            _drive = null;
+            if (animator != null)
+            {
+                for (var i = 0; i < animator.Clips.Count; i++)
+                {
+                    _drive ??= animator.Clips[i] as PathClip;
+                }
+            }
+
+            if (Rider != null && _drive is { IsFinished: false })
+            {
+                Rider.SetActive(false);
+            }
+        }
+
+        protected override void Update()
+        {
+            if (Rider != null && !Rider.ActiveSelf && (_drive == null || _drive.IsFinished))
+            {
+                Rider.SetActive(true);
+                Enabled = false;
+            }
+        }
+    }
+
+    /// <summary>Fades a panel out and lifts its card over <see cref="Seconds"/>, once its animator is enabled.</summary>
+    public sealed class FadeOutClip : AnimationClip
+    {
+        private float _t;
+
+        public float Seconds { get; set; } = 2;
+
+        public override void Evaluate(Animator animator, float deltaTime)
+        {
+            var target = TargetOf(animator);
+            _t = MathF.Min(Seconds, _t + deltaTime);
+            var k = _t / Seconds;
+            if (target.SceneObject.GetComponent<CanvasGroup>() is { } group)
+            {
+                group.Alpha = 1 - k;
+            }
+
+            if (target.Find("Card")?.SceneObject.GetComponent<RectTransform>() is { } card)
+            {
+                card.AnchoredPosition = new Vector2(0, 260 * k * k);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Hides the player controls and the crosshair when the level starts, under its welcome panel; the task
+    /// panel gives the controls back and the end of the fly-over the crosshair.
+    /// </summary>
+    public sealed class HideControlsOnStart : Behaviour
+    {
+        public Tasks.GameManager? Manager { get; set; }
+
+        protected override void Start()
+        {
+            Manager?.RFPaneel?.SetActive(false);
+            Manager?.crosshair?.SetActive(false);
+        }
+    }
+}
