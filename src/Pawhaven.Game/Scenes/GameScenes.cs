@@ -23,6 +23,7 @@ public static class GameScenes
         (Sandbox, SandboxScene.Build),
         (Playground, PlaygroundScene.Build),
         (World, global::Pawhaven.Game.Scenes.World.WorldPreviewScene.Build),
+        (Missions.MissionsScene.Name, Missions.MissionsScene.Build),
     ];
 
     public static bool Exists(string name)

@@ -54,6 +54,8 @@ public static partial class MainMenuScene
         Button(home, "Showroom", "Showroom", Center, ShopButtonSize, new Vector2(0, -210), Purple, UiIcons.Store, 40,
             menu.PlayButtonSound, menu.CallInterstitialAd, () => comingSoon.SetActive(true));
 
+        Button(home, "Car Jobs", "Car Jobs", Center, ShopButtonSize, new Vector2(-440, -70), Teal, UiIcons.Car, 40, menu.PlayButtonSound, () => Missions.JobBoard.ChosenJob = Missions.JobBoard.None, () => menu.Scenes.LoadScene(Missions.MissionsScene.Name));
+
         var settings = SettingsPanel(canvas, menu);
         var calendar = DailyRewardPanel(canvas, menu);
         var daily = Button(home, "Daily Reward", "Daily Reward", Center, ShopButtonSize, new Vector2(440, -210), Green, UiIcons.Gift, 40,

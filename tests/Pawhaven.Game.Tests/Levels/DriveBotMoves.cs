@@ -21,4 +21,8 @@ public static class DriveBotMoves
         Assert.Equal("GamePlay 2", host.ActiveScene());
         return new Bot(host);
     }
+
+    /// <summary>True while the checklist row <paramref name="row"/> ("Task Row 6", "Step Row 13") shows its tick.</summary>
+    public static bool IsTicked(this HeadlessHost host, string row) =>
+        host.Find(row).Transform.GetChild(0).Find("Tick")?.SceneObject.ActiveSelf == true;
 }

@@ -51,4 +51,79 @@ public class FeedLevelBotTests
         Assert.Equal(coins + 100, host.Prefs.GetInt("TotalEarning"));
         Assert.Equal(1, host.Analytics().Count("wyk_gp_levelcompleted2"));
     }
+
+    [Theory]
+    [InlineData("Dog", -1, "ondog")]
+    [InlineData("Cat", 0, "oncat")]
+    [InlineData("Hen", 1, "onhen")]
+    public void TakingABoxFromTheShelf_OpeningTheCage_AndSteppingIn_FeedsThePet_AndShowsTaskSuccess(string animal, int cage, string key)
+    {
+        using var host = GameHost.Start();
+        var bot = Bot.StartLevel(host, 2);
+        var coins = host.Prefs.GetInt("TotalEarning");
+
+        bot.WalkVia("the food shelf", "Pet Food Shelf", ShopDoorOutside, bot.Where("Food Shelf Volume"));
+        Assert.Null(host.TryFind("Player UI"));
+        Assert.True(bot.StepTicked(1));
+        bot.Click("Take Food For " + animal);
+        Assert.Null(host.TryFind("Pet Food Shelf"));
+        Assert.NotNull(host.TryFind("Player UI"));
+        Assert.NotNull(host.TryFind("Food Box In View"));
+        Assert.Equal(1, host.Prefs.GetInt(key));
+        Assert.Equal(1, host.Prefs.GetInt("ondog") + host.Prefs.GetInt("oncat") + host.Prefs.GetInt("onhen"));
+        Assert.Equal(coins, host.Prefs.GetInt("TotalEarning"));
+        Assert.NotNull(host.TryFind(animal + " Cage Door Hint"));
+
+        var cageFront = bot.Where("Cage Row") + new Vector3(3.6f * cage, 0, 0);
+        bot.WalkVia("the cage row", "Feed The Pets Panel", ShopDoorOutside, YardEast, cageFront);
+        Assert.Equal(0, host.Engine.Time.TimeScale);
+        bot.Click("Feed The Pets OK");
+        Assert.Equal(1, host.Engine.Time.TimeScale);
+        bot.WalkTo("the " + animal + " cage", cageFront);
+
+        Assert.Null(host.TryFind(animal + " Feeding Volume"));
+        var door = bot.Where(animal + " Cage Door Hint") with { Y = 1.1f };
+        bot.LookAt(door);
+        Assert.Equal("E — Open cage", bot.Prompt);
+        bot.PressUse();
+        host.Step(1);
+        Assert.NotNull(host.TryFind(animal + " Feeding Volume"));
+        Assert.NotNull(host.TryFind(animal + " Bowl Sparkle"));
+        Assert.Null(host.TryFind(animal + " Cage Door Hint"));
+        Assert.True(bot.TaskTicked(1));
+
+        bot.LookAhead();
+        bot.WalkTo("into the " + animal + " cage", bot.Where(animal + " Feeding Volume"), within: 0.3f);
+        Assert.True(host.Find(animal + " Feed Bowl").Transform.Find("Food")!.SceneObject.ActiveSelf);
+        Assert.NotNull(host.TryFind(animal + " Eating"));
+        Assert.Null(host.TryFind("Shelter " + animal));
+        Assert.Null(host.TryFind("Food Box In View"));
+        Assert.True(bot.StepTicked(2));
+
+        bot.WaitFor("Task Success Panel", 9);
+        Assert.Null(host.TryFind("Level Complete"));
+        Assert.Equal(coins, host.Prefs.GetInt("TotalEarning"));
+        bot.Click("Success Next");
+        host.Step(0.5);
+        Assert.Equal("Buy A Drink For The Pet", bot.Objective());
+    }
+
+    [Fact]
+    public void WithADebt_TheShelfHandsNothingOut_AndNotNowGivesTheControlsBack()
+    {
+        using var host = GameHost.Start();
+        host.Prefs.SetInt("TotalEarning", -1);
+        var bot = Bot.StartLevel(host, 2);
+
+        bot.WalkVia("the food shelf", "Pet Food Shelf", ShopDoorOutside, bot.Where("Food Shelf Volume"));
+        bot.Click("Take Food For Cat");
+        Assert.NotNull(host.TryFind("Pet Food Shelf"));
+        Assert.Null(host.TryFind("Food Box In View"));
+        Assert.Null(host.TryFind("Cat Cage Door Hint"));
+        Assert.Equal(-1, host.Prefs.GetInt("TotalEarning"));
+
+        bot.Click("Pet Food Shelf Close");
+        Assert.Null(host.TryFind("Pet Food Shelf"));
+        Assert.NotNull(host.TryFind("Player UI"));
+    }
 }

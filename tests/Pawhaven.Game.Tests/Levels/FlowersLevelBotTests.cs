@@ -13,14 +13,14 @@ public class FlowersLevelBotTests
     {
         using var host = GameHost.Start();
         var bot = WalkToThePlan(host);
-        Assert.True(host.IsTicked("Step Row 9"));
+        Assert.True(host.RowTicked("Step Row 9"));
         Assert.Null(host.TryFind("Player UI"));
 
         bot.Click("Plant Flowers Now");
         Assert.NotNull(host.TryFind("Shelter Flowers 1"));
         Assert.Null(host.TryFind("Shelter Flowers 2"));
         Assert.NotNull(host.TryFind("Flowers Camera"));
-        Assert.True(host.IsTicked("Step Row 10"));
+        Assert.True(host.RowTicked("Step Row 10"));
 
         host.Step(2.4);
         Assert.Null(host.TryFind("Task Success Panel"));
@@ -29,7 +29,7 @@ public class FlowersLevelBotTests
         // Next goes on to the medicine level.
         bot.Click("Success Next");
         host.Step(0.5);
-        Assert.Equal("Buy medicine for sick animals", host.Objective());
+        Assert.Equal("Buy medicine for sick animals", host.ObjectiveShown());
     }
 
     [Theory]
@@ -48,15 +48,16 @@ public class FlowersLevelBotTests
         bot.WalkTo("planter " + spot, planter with { X = planter.X + 2, Y = 0 }, timeout: 20);
         bot.LookAt(planter);
         Assert.NotNull(bot.Prompt);
-        Assert.False(host.IsTicked("Step Row 10"));
+        Assert.False(host.RowTicked("Step Row 10"));
         bot.PressUse();
         host.Step(0.2);
 
         Assert.NotNull(host.TryFind("Shelter Flowers " + spot));
         Assert.Null(host.TryFind("Shelter Flowers " + other));
         Assert.Null(host.TryFind("Flower Spot " + spot + " Hint"));
+        Assert.Null(host.TryFind("Flower Spot " + other + " Hint"));
         Assert.NotNull(host.TryFind("Flowers Camera"));
-        Assert.True(host.IsTicked("Step Row 10"));
+        Assert.True(host.RowTicked("Step Row 10"));
         bot.WaitFor("Task Success Panel", 3.5);
     }
 
@@ -64,7 +65,7 @@ public class FlowersLevelBotTests
     {
         var bot = ShelterBBotMoves.StartAtLevel(host, 6);
         Assert.Null(host.TryFind("Decorating Plan"));
-        Assert.False(host.IsTicked("Step Row 9"));
+        Assert.False(host.RowTicked("Step Row 9"));
         bot.WalkVia("the office planters", "Decorating Plan", WestOfTheLawn, bot.Where("Decorating Plan Volume"));
         return bot;
     }

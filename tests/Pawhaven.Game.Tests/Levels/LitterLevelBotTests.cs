@@ -77,7 +77,7 @@ public class LitterLevelBotTests
         // The cage row's own popup stands down once the job is taken.
         var cageFront = new Vector3(3.6f * cage, 0, 12.9f);
         bot.LookAhead();
-        bot.WalkVia("the " + animal + " cage", new Vector3(6.8f, 0, 12.9f), cageFront);
+        bot.WalkVia("the " + animal + " cage", new Vector3(7.2f, 0, 12.4f), cageFront);
         Assert.Null(host.TryFind("Select Cage For Clean Popup"));
         Assert.Null(host.TryFind(animal + " Sweep Volume"));
         Assert.False(IsTicked(host, "Task Row 4"));
@@ -118,7 +118,7 @@ public class LitterLevelBotTests
         Assert.NotNull(host.TryFind("Hen Sweep Hint"));
     }
 
-    private static readonly Vector3 BroomWay = new(7.2f, 0, 9.5f);
+    private static readonly Vector3 BroomWay = new(7.8f, 0, 9.5f);
 
     private static bool IsTicked(Pawhaven.Engine.Hosting.HeadlessHost host, string row) =>
         host.Find(row).Transform.Find("Face/Tick")!.SceneObject.ActiveSelf;

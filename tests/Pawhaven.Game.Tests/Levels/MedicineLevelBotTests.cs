@@ -20,12 +20,12 @@ public class MedicineLevelBotTests
         bot.WalkVia("the plan", "Medicine Plan", ByTheMainRoad);
         Assert.Null(host.TryFind("Medicine Plan Volume"));
         Assert.NotNull(host.TryFind("Store Direction"));
-        Assert.True(host.IsTicked("Step Row 11"));
+        Assert.True(host.RowTicked("Step Row 11"));
         bot.Click("Medicine Plan OK");
         Assert.NotNull(host.TryFind("Player UI"));
 
-        bot.RunVia("the medical counter", "Medicine Panel", ByTheMainRoad, StorePath, bot.Where("Medical Counter Volume"));
-        Assert.True(host.IsTicked("Step Row 12"));
+        bot.HurryVia("the medical counter", "Medicine Panel", ByTheMainRoad, StorePath, bot.Where("Medical Counter Volume"));
+        Assert.True(host.RowTicked("Step Row 12"));
         bot.Click("Buy Medicine");
         Assert.Null(host.TryFind("Medicine Panel"));
         Assert.NotNull(host.TryFind("Game Win Panel"));
@@ -35,7 +35,7 @@ public class MedicineLevelBotTests
         // Next pays the bonus and goes on to the lost cat.
         bot.Click("Game Win Next");
         host.Step(0.5);
-        Assert.Equal("Find your lost animals", host.Objective());
+        Assert.Equal("Find your lost animals", host.ObjectiveShown());
         Assert.Equal(coins + 400, host.Prefs.GetInt("TotalEarning"));
     }
 
@@ -47,7 +47,7 @@ public class MedicineLevelBotTests
         host.Prefs.SetInt("TotalEarning", -1);
         bot.WalkVia("the plan", "Medicine Plan", ByTheMainRoad);
         bot.Click("Medicine Plan OK");
-        bot.RunVia("the medical counter", "Medicine Panel", ByTheMainRoad, StorePath, bot.Where("Medical Counter Volume"));
+        bot.HurryVia("the medical counter", "Medicine Panel", ByTheMainRoad, StorePath, bot.Where("Medical Counter Volume"));
 
         bot.Click("Buy Medicine");
         Assert.NotNull(host.TryFind("Medicine Panel"));

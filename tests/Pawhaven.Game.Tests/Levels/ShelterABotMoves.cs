@@ -44,4 +44,8 @@ public static class ShelterABotMoves
     /// <summary>The level's objective as the banner reads it.</summary>
     public static string Objective(this Bot bot) =>
         bot.Host.Find("Objective Text").GetComponent<Pawhaven.Engine.UI.Text>()!.Value;
+
+    /// <summary>The balance as the HUD's coin counter reads it.</summary>
+    public static string Coins(this Bot bot) =>
+        bot.Host.Find("Coin Counter").GetComponentInChildren<Pawhaven.Engine.UI.Text>()!.Value;
 }

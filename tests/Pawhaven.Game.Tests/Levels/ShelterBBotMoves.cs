@@ -22,7 +22,7 @@ public static class ShelterBBotMoves
     }
 
     /// <summary>Walks the way points holding the run key, for the long ways through town.</summary>
-    public static void RunVia(this Bot bot, string place, string? untilShown, params Vector3[] points)
+    public static void HurryVia(this Bot bot, string place, string? untilShown, params Vector3[] points)
     {
         bot.Host.Input.SetKey(Key.LeftShift, true);
         try
@@ -36,10 +36,10 @@ public static class ShelterBBotMoves
     }
 
     /// <summary>True while the checklist row called <paramref name="row"/> shows its tick.</summary>
-    public static bool IsTicked(this HeadlessHost host, string row) =>
+    public static bool RowTicked(this HeadlessHost host, string row) =>
         host.Find(row).Transform.Find("Face/Tick")!.SceneObject.ActiveSelf;
 
     /// <summary>The objective the banner shows.</summary>
-    public static string Objective(this HeadlessHost host) =>
+    public static string ObjectiveShown(this HeadlessHost host) =>
         host.Find("Objective Text").GetComponent<Pawhaven.Engine.UI.Text>()!.Value;
 }

@@ -8,6 +8,13 @@ public class WashLevelBotTests
 {
     private static readonly Vector3 PastTheBench = new(6, 0, -2);
     private static readonly Vector3 YardEast = new(5, 0, 9.5f);
+    private static readonly Vector3 NorthOfTheShop = new(14, 0, 2);
+    private static readonly Vector3 SouthOfTheWash = new(16, 0, 4.5f);
+    private static readonly Vector3 WestOfTheWash = new(9.2f, 0, 6.5f);
+    // North of the choose-a-pet volume, which stretches along the row a step short of the doors.
+    private static readonly Vector3 CageRowEast = new(7.5f, 0, 13.2f);
+    private static readonly Vector3 CageRowCorner = new(6, 0, 13.1f);
+    private static readonly Vector3 BelowTheShower = new(13.8f, 0, 6.8f);
 
     [Fact]
     public void TakingTheCatToTheShower_AndSprayingIt_CompletesTheLevel()
@@ -36,5 +43,67 @@ public class WashLevelBotTests
         bot.WaitFor("Level Complete", 8);
         Assert.Equal(coins + 100, host.Prefs.GetInt("TotalEarning"));
         Assert.Equal(1, host.Analytics().Count("wyk_gp_levelcompleted4"));
+    }
+
+    [Theory]
+    [InlineData("Dog", "Shower Dog")]
+    [InlineData("Cat", "Shower Cat")]
+    [InlineData("Hen", "Shower Hen")]
+    public void ChoosingAtTheTowelRack_FetchingThePet_RunningTheShower_AndRinsing_ShowsTaskSuccess(string animal, string button)
+    {
+        using var host = GameHost.Start();
+        var bot = Bot.StartLevel(host, 4);
+        var coins = host.Prefs.GetInt("TotalEarning");
+
+        bot.WalkVia("the towel rack", "Shower Pets Panel", PastTheBench, NorthOfTheShop, bot.Where("Towel Rack Volume"));
+        Assert.Null(host.TryFind("Player UI"));
+        Assert.True(bot.StepTicked(6));
+        bot.Click(button);
+        Assert.Null(host.TryFind("Shower Pets Panel"));
+        Assert.NotNull(host.TryFind("Player UI"));
+        Assert.NotNull(host.TryFind(animal + " Fetch Hint"));
+        Assert.NotNull(host.TryFind(animal + " Towel"));
+        Assert.Equal(animal == "Dog", host.TryFind("Dog Fetch Volume") != null);
+
+        var front = bot.Where(animal + " Fetch Volume");
+        bot.WalkVia("the " + animal + " cage", SouthOfTheWash, WestOfTheWash, CageRowEast, CageRowCorner, front with { Z = front.Z + 0.1f });
+        Assert.NotNull(host.TryFind("Select Pet For Bath Volume"));
+        Assert.NotNull(host.TryFind(animal + " In The Stall"));
+        Assert.Null(host.TryFind("Shelter " + animal));
+        Assert.Null(host.TryFind(animal + " Fetch Hint"));
+
+        bot.WalkVia("the shower", CageRowCorner, CageRowEast, WestOfTheWash, BelowTheShower, bot.Where(animal + " Shower Volume"));
+        Assert.NotNull(host.TryFind("Splash"));
+        Assert.NotNull(host.TryFind(animal + " Rinse Volume"));
+        Assert.False(bot.StepTicked(7));
+
+        bot.WalkTo("the rinse spot", bot.Where(animal + " Rinse Volume"), within: 0.3f);
+        Assert.True(bot.StepTicked(7));
+        Assert.NotNull(host.TryFind("Rinsed Shine"));
+        Assert.Null(host.TryFind("Crosshair"));
+
+        bot.WaitFor("Task Success Panel", 9);
+        Assert.Null(host.TryFind("Level Complete"));
+        Assert.Equal(coins, host.Prefs.GetInt("TotalEarning"));
+        bot.Click("Success Next");
+        host.Step(0.5);
+        Assert.Equal("Clean The Litter Of The Cage", bot.Objective());
+    }
+
+    [Fact]
+    public void WithADebt_TheShowerPanelStaysUp_UntilNotNow()
+    {
+        using var host = GameHost.Start();
+        host.Prefs.SetInt("TotalEarning", -1);
+        var bot = Bot.StartLevel(host, 4);
+
+        bot.WalkVia("the towel rack", "Shower Pets Panel", PastTheBench, NorthOfTheShop, bot.Where("Towel Rack Volume"));
+        bot.Click("Shower Cat");
+        Assert.NotNull(host.TryFind("Shower Pets Panel"));
+        Assert.Null(host.TryFind("Cat Fetch Hint"));
+        Assert.Null(host.TryFind("Cat Fetch Volume"));
+        bot.Click("Shower Pets Close");
+        Assert.Null(host.TryFind("Shower Pets Panel"));
+        Assert.NotNull(host.TryFind("Player UI"));
     }
 }

@@ -3,15 +3,19 @@ using Pawhaven.Engine;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Physics;
 using Pawhaven.Game.Art.Models;
+using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Shelter;
 
 namespace Pawhaven.Game.Scenes.LevelContent;
 
 /// <summary>
-/// "Buy A Food For The Pet": the shop counter opens the buy-food popup; the bought pack (slot 0, 1 or 2,
+/// "Buy A Food For The Pet", two ways. At the counter: the buy-food popup; the bought pack (slot 0, 1 or 2,
 /// one per animal) waits on the counter with that animal's feed point; taking it sends the guide path to
-/// the cages; the animal's cage door opens and its bowl is filled, which completes the level.
+/// the cages; the animal's cage door opens and its bowl is filled, which completes the level. At the food
+/// shelf by the sacks: the shelf panel hands a box of food over; on the way to the cages a notice stops the
+/// clock until read; opening the pet's cage opens its bowl (the first-person checklist), and stepping in
+/// pours the food, the pet eats and the task-success panel follows.
 /// </summary>
 public static class FeedLevelContent
 {
@@ -36,6 +40,89 @@ public static class FeedLevelContent
         // The pack's pick-up is the only advance: counter first, then the cages; nothing after.
         site.Record.destinations = [buy.Transform, cages, null];
         site.Record.objectiveToActive = [buy];
+        if (site.IsCurrent)
+        {
+            FoodShelf(site, counter);
+        }
+    }
+
+    /// <summary>
+    /// The shelf of food boxes by the sacks: its panel's three hand-outs serve the dog, the cat and the hen in
+    /// that order; the box in view opens the notice before the cages; each pet's bowl volume waits for the
+    /// checklist to open it after a use (the cage door), and fills the bowl when stepped into.
+    /// </summary>
+    private static void FoodShelf(LevelSite site, Transform counter)
+    {
+        var root = site.Root.Transform;
+        var m = site.Manager;
+        var t = site.Talvek;
+        var shelfAt = counter.TransformPoint(new Vector3(-2.7f, -0.06f, 1.7f));
+        var shelf = LevelKit.Volume(root, "Food Shelf Volume", "BarginPanel", shelfAt, new Vector3(1.4f, 2, 1.2f));
+        LevelKit.Hint(shelf.Transform, "Food Shelf Hint", shelfAt + new Vector3(0, 1.4f, 0));
+
+        var box = ShelterAProps.InView(site, "Food Box In View", new Vector3(0.26f, 0.3f, 0.14f), Palette.Butter, Palette.Coral);
+        t.handfood = m.petfoodbox = box;
+
+        var middle = LevelKit.CageFront(site, Places.ShelterAnimals[1]);
+        var notice = ShelterAProps.HiddenVolume(root, "Feeding Notice Volume", "StartPoss", middle - new Vector3(0, 0, 1.6f),
+            new Vector3((3 * ShelterArea.CageSpacing) + 2, 2, 2));
+        t.feedthepets = TaskPanels.Message(site, "Feed The Pets Panel", "Feeding Time",
+            "Open your pet's cage and step in: the food goes into its bowl.",
+            TaskPanels.Choice.Closing("Feed The Pets OK", "OK", t.time, () => notice.SetActive(false)));
+
+        string[] tags = ["SalePanel", "AdPanel", "VipCarPanel"];
+        var player = t.SceneObject.GetComponent<FirstPersonPlayer>();
+        var doorHints = new SceneObject[tags.Length];
+        for (var i = 0; i < tags.Length; i++)
+        {
+            var animal = Places.ShelterAnimals[i];
+            var cage = site.Place(Places.CageOf(animal));
+            var door = site.Place(Places.CageDoorOf(animal));
+            doorHints[i] = LevelKit.Hint(root, animal + " Cage Door Hint", door.Position + new Vector3(0, 2.4f, 0) + (door.Right * (ShelterProps.DoorWidth / 2)));
+            doorHints[i].SetActive(false);
+
+            var bowl = site.Place(Places.FeedBowlOf(animal));
+            var bowlHint = LevelKit.Hint(root, animal + " Bowl Sparkle", bowl.Position + new Vector3(0, 0.5f, 0));
+            bowlHint.AddComponent<ShelterAProps.RevealOnEnable>(r => r.Hide = [doorHints[i]]);
+            bowlHint.SetActive(false);
+            // Just inside the doorway: the pet's food is poured as the player steps in.
+            var feeding = ShelterAProps.HiddenVolume(root, animal + " Feeding Volume", tags[i], cage.TransformPoint(new Vector3(0, 0, 0.55f)), new Vector3(1.0f, 1.8f, 0.8f));
+            var eater = ShelterAProps.Eater(site, i, animal + " Eating", bowl);
+            var fill = ShelterAProps.FillOf(bowl, "Food");
+            var caged = ShelterAProps.CagedPet(site, animal);
+            switch (i)
+            {
+                case 0: (t.Dogbowl, t.animateddog, t.withoutanim) = (fill, eater, caged); break;
+                case 1: (t.Dogbowl1, t.animateddog1, t.withoutanim1) = (fill, eater, caged); break;
+                default: (t.Dogbowl2, t.animateddog2, t.withoutanim2) = (fill, eater, caged); break;
+            }
+
+            if (player != null)
+            {
+                switch (i)
+                {
+                    case 0: (player.feedpoint, player.triggerdoor) = (feeding, bowlHint); break;
+                    case 1: (player.feedpoint2, player.triggerdoor2) = (feeding, bowlHint); break;
+                    default: (player.feedpoint3, player.triggerdoor3) = (feeding, bowlHint); break;
+                }
+            }
+        }
+
+        // The hand-out refuses on a negative balance; the chosen cage's sparkle only shows once a box is in view.
+        void Take(Action handOut, int i)
+        {
+            handOut();
+            if (box.ActiveSelf)
+            {
+                notice.SetActive(true);
+                doorHints[i].SetActive(true);
+            }
+        }
+
+        var panel = TaskPanels.PetChoice(site, "Pet Food Shelf", "Pet Food Shelf", "Take a box of food for one of your pets.", "Take Food For",
+            [() => Take(m.ShowromBuy, 0), () => Take(m.BuyPetDrink, 1), () => Take(m.BuyHenDrink, 2)]);
+        ShelterAProps.AddClose(panel, "Pet Food Shelf Close", m.RFPSPaneel);
+        t.PetfoodPanel = m.PetfoodBuy = panel;
     }
 
     /// <summary>Everything that buying animal <paramref name="i"/>'s food reveals: its pack, its door's hint, its feed point.</summary>

@@ -88,7 +88,8 @@ public static class LitterLevelContent
     {
         var root = site.Root.Transform;
         var idle = site.Place(Places.Broom);
-        var corner = new Vector3(idle.Position.X + 0.7f, ShelterArea.PavingTop, idle.Position.Z - 1.6f);
+        // East of the broom, clear of the cage row's volume, so heading for the broom never opens the other popup.
+        var corner = new Vector3(idle.Position.X + 1.5f, ShelterArea.PavingTop, idle.Position.Z - 0.9f);
         LevelKit.Volume(root, "Broom Corner Volume", "GaragePosition", corner, new Vector3(1.6f, 2, 1.6f));
         LevelKit.Hint(root, "Broom Corner Hint", idle.Position + new Vector3(0, 1.8f, 0));
 
@@ -157,11 +158,11 @@ public static class LitterLevelContent
     {
         const string name = "Litter Panel";
         var card = Dialog(site.Tasks.Panels, name, "Sweeping Job", new Vector2(1240, 660), out var root);
-        Label(card, "Prompt", "Which cage needs sweeping? Pick one, then open its door and step in.", Top, new Vector2(1120, 100), new Vector2(0, -150), 36, SoftInk);
+        Label(card, "Prompt", "Which cage needs sweeping? Pick one, then open it and step in.", Top, new Vector2(1120, 60), new Vector2(0, -150), 34, SoftInk);
         string[] animals = ["Dog", "Cat", "Hen"];
         for (var i = 0; i < animals.Length; i++)
         {
-            Button(card, "Sweep " + animals[i] + " Cage", "Sweep " + animals[i] + " Cage", Center, new Vector2(360, 100), new Vector2((i - 1) * 390f, 30), Orange, UiIcons.Paw, 32, choose[i]);
+            Button(card, "Sweep " + animals[i] + " Cage", animals[i] + " Cage", Center, new Vector2(360, 100), new Vector2((i - 1) * 390f, 40), Orange, UiIcons.Paw, 36, choose[i]);
         }
 
         (open, tick) = ShelterBProps.CheckRow(card, "Cage Chosen", "Cage chosen", Center, new Vector2(60, -90));

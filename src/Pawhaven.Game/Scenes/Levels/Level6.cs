@@ -34,29 +34,42 @@ public static class FlowersLevelContent
         var front = between + new Vector3(5, 2, -6);
         t.Cameralvl11 = ShelterBProps.ShowCamera(root, "Flowers Camera", front, front + new Vector3(-1.4f, -0.4f, 1.5f), between + new Vector3(0, 0.6f, 0), 3);
 
-        var hint1 = Planter(site, spot1, "Flower Spot 1", t.flower1);
-        var hint2 = Planter(site, spot2, "Flower Spot 2", t.flower2);
+        var hints = new[] { Hint(site, spot1, "Flower Spot 1"), Hint(site, spot2, "Flower Spot 2") };
+        Planter(site, spot1, "Flower Spot 1", t.flower1, hints);
+        Planter(site, spot2, "Flower Spot 2", t.flower2, hints);
         t.level11instruction = TaskPanels.Message(site, "Decorating Plan", "Decorate the Shelter",
             "The planters by the office door are empty. Plant flowers to give the shelter a happy welcome!",
             TaskPanels.Choice.Closing("Plant Flowers Now", "Plant Them Now", t.flower1),
-            TaskPanels.Choice.Closing("Plant By Hand", "Plant By Hand", site.Manager.RFPSPaneel, () =>
-            {
-                hint1.SetActive(true);
-                hint2.SetActive(true);
-            }));
+            TaskPanels.Choice.Closing("Plant By Hand", "Plant By Hand", site.Manager.RFPSPaneel, () => Show(hints, true)));
     }
 
-    /// <summary>The look-and-use box over a planter and its sparkle; using it plants that planter.</summary>
-    private static SceneObject Planter(LevelSite site, Transform planter, string name, Action plant)
+    private static SceneObject Hint(LevelSite site, Transform planter, string name)
     {
         var hint = LevelKit.Hint(site.Root.Transform, name + " Hint", planter.Position + new Vector3(0, 0.9f, 0));
         hint.SetActive(false);
-        var box = LevelKit.LookBox(site.Root.Transform, name + " Planter", planter.Position + new Vector3(0, 0.35f, 0), new Vector3(0.8f, 0.8f, 1.8f));
-        box.AddComponent<ShelterBUseSpot>(u => u.Used = () =>
-        {
-            hint.SetActive(false);
-            plant();
-        });
         return hint;
+    }
+
+    /// <summary>The look-and-use box over a planter; using it plants that planter and puts both sparkles out.</summary>
+    private static void Planter(LevelSite site, Transform planter, string name, Action plant, SceneObject[] hints)
+    {
+        var box = LevelKit.LookBox(site.Root.Transform, name + " Planter", planter.Position + new Vector3(0, 0.35f, 0), new Vector3(0.8f, 0.8f, 1.8f));
+        box.AddComponent<ShelterBUseSpot>(u =>
+        {
+            u.Verb = "Plant flowers";
+            u.Used = () =>
+            {
+                Show(hints, false);
+                plant();
+            };
+        });
+    }
+
+    private static void Show(SceneObject[] objects, bool on)
+    {
+        foreach (var o in objects)
+        {
+            o.SetActive(on);
+        }
     }
 }

@@ -79,13 +79,16 @@ public static class DriveProps
         return obj;
     }
 
-    /// <summary>A small animal seated in a car at <paramref name="seat"/> (car space); it rides along with it.</summary>
+    /// <summary>
+    /// An animal riding in a car, sitting at <paramref name="seat"/> (car space) and turned to the window on
+    /// its side so its head looks out through the glass (the cabin is solid); it rides along with the car.
+    /// </summary>
     public static SceneObject Rider(AnimalKind kind, string name, Vector3 seat, Transform car, WorldStyle style, int coat = 0)
     {
         var pet = Characters.Animal(kind, name, Vector3.Zero, 0, car, coat, style: style);
         pet.Transform.LocalPosition = seat;
-        pet.Transform.LocalRotation = Quaternion.Identity;
-        pet.Transform.LocalScale = new Vector3(kind == AnimalKind.Dog ? 0.55f : 0.7f);
+        pet.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (seat.X < 0 ? -90 : 90) * MathF.PI / 180);
+        pet.Transform.LocalScale = new Vector3(kind switch { AnimalKind.Dog => 0.6f, AnimalKind.Cat => 0.85f, _ => 0.95f });
         // A collider inside the car's own would fight its chassis.
         pet.GetComponent<BoxCollider>()!.Enabled = false;
         return pet;

@@ -29,7 +29,8 @@ public static class ShelterAProps
     {
         var eye = site.Hands.Transform.Parent ?? site.Hands.Transform;
         var held = new SceneObject(name, eye);
-        held.Transform.LocalPosition = new Vector3(0.32f, -0.38f, 0.7f);
+        held.Transform.LocalPosition = new Vector3(0.36f, -0.42f, 0.85f);
+        held.Transform.LocalScale = new Vector3(0.7f);
         held.Transform.LocalRotation = Parts.Yaw(-18);
         Parts.Box(held.Transform, "Body", Vector3.Zero, size, site.Style.Paint(color), still: false);
         Parts.Box(held.Transform, "Band", new Vector3(0, size.Y * 0.1f, 0), new Vector3(size.X * 1.04f, size.Y * 0.3f, size.Z * 1.04f), site.Style.Paint(band), still: false);
@@ -61,25 +62,26 @@ public static class ShelterAProps
     /// <summary>The fill of a world bowl ("Food" or "Water"), off until something is poured.</summary>
     public static SceneObject? FillOf(Transform bowl, string fill) => bowl.Find(fill)?.SceneObject;
 
-    /// <summary>A glass-fronted drinks fridge standing on <paramref name="floor"/>, its glass along +Z of <paramref name="rotation"/>.</summary>
+    /// <summary>An open-fronted drinks fridge standing on <paramref name="floor"/>, its shelves of bottles along +Z of <paramref name="rotation"/>.</summary>
     public static SceneObject DrinksFridge(Transform parent, string name, Vector3 floor, Quaternion rotation, WorldStyle s)
     {
         var root = new SceneObject(name, parent);
         root.Transform.Position = floor;
         root.Transform.Rotation = rotation;
         var t = root.Transform;
-        Parts.Box(t, "Cabinet", new Vector3(0, 0.95f, 0), new Vector3(0.9f, 1.9f, 0.6f), s.Paint(Palette.White), solid: true);
-        Parts.Box(t, "Glass", new Vector3(0, 1.0f, 0.31f), new Vector3(0.76f, 1.5f, 0.02f), s.Paint(Palette.Sky));
+        Parts.Box(t, "Cabinet", new Vector3(0, 0.95f, -0.05f), new Vector3(0.9f, 1.9f, 0.5f), s.Paint(Palette.White), solid: true);
         for (var shelf = 0; shelf < 3; shelf++)
         {
+            var y = 0.4f + (0.45f * shelf);
+            Parts.Box(t, "Shelf", new Vector3(0, y, 0.28f), new Vector3(0.84f, 0.04f, 0.16f), s.Paint(Palette.Sky));
             for (var b = 0; b < 3; b++)
             {
-                Parts.Box(t, "Bottle", new Vector3(-0.24f + (0.24f * b), 0.55f + (0.45f * shelf), 0.18f), new Vector3(0.1f, 0.28f, 0.1f),
+                Parts.Box(t, "Bottle", new Vector3(-0.26f + (0.26f * b), y + 0.16f, 0.28f), new Vector3(0.1f, 0.28f, 0.1f),
                     s.Paint(b == 0 ? Palette.Sky : b == 1 ? Palette.Mint : Palette.Butter));
             }
         }
 
-        Parts.Box(t, "Sign", new Vector3(0, 1.82f, 0.32f), new Vector3(0.7f, 0.14f, 0.02f), s.Paint(Palette.Coral));
+        Parts.Box(t, "Sign", new Vector3(0, 1.75f, 0.22f), new Vector3(0.7f, 0.14f, 0.02f), s.Paint(Palette.Coral));
         return root;
     }
 
@@ -114,16 +116,35 @@ public static class ShelterAProps
     public static Quaternion Facing(Vector3 direction) =>
         Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(direction.X, direction.Z));
 
-    /// <summary>Switches other objects on whenever this one comes on, so a step can open more than its script names.</summary>
+    /// <summary>
+    /// The first time this object comes on it switches <see cref="Objects"/> on and <see cref="Hide"/> off, so a
+    /// step can open (or close) more than its script names. Only once: the player being hidden and shown again by
+    /// a cut-scene must not bring back what the player has dealt with since.
+    /// </summary>
     public sealed class RevealOnEnable : Behaviour
     {
+        private bool _done;
+
         public SceneObject?[] Objects { get; set; } = [];
+
+        public SceneObject?[] Hide { get; set; } = [];
 
         protected override void OnEnable()
         {
+            if (_done)
+            {
+                return;
+            }
+
+            _done = true;
             for (var i = 0; i < Objects.Length; i++)
             {
                 Objects[i]?.SetActive(true);
+            }
+
+            for (var i = 0; i < Hide.Length; i++)
+            {
+                Hide[i]?.SetActive(false);
             }
         }
     }

@@ -12,6 +12,9 @@ public sealed class ShelterBUseSpot : Behaviour, interactionInterface
     /// <summary>What using the spot does (a script's button handler, as a scene button would call it).</summary>
     public Action? Used;
 
+    /// <summary>The words of the action, for the interact prompt ("Plant flowers").</summary>
+    public string Verb = "Interact";
+
     public void OnInteraction()
     {
         SceneObject.Layer = "Default";

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Pawhaven.Engine;
+using Pawhaven.Engine.Core;
+using Pawhaven.Engine.Hosting;
+using Pawhaven.Engine.UI;
+using Pawhaven.Game.Art;
+using Pawhaven.Game.Flow;
+using Pawhaven.Game.Scenes.Prefabs;
+using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
+using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
+
+namespace Pawhaven.Game.Scenes.Missions;
+
+/// <summary>
+/// The job board of the car-service town: the car-jobs menu (splash bar, rate-us, loading bar) with a row
+/// of six job cards. The job picked when the loading bar starts is kept for the process (a static, not a
+/// stored key, so a fresh start always comes to the board) and decides which job root the next load of
+/// "Missions" switches on.
+/// </summary>
+public static class JobBoard
+{
+    /// <summary>No job chosen: "Missions" shows the board.</summary>
+    public const int None = 0;
+
+    /// <summary>Card button names, in job order (1 to 6).</summary>
+    public static readonly string[] CardNames = ["Buy Used Car Job", "Sell Car Job", "Advertise Job", "Fluids Job", "Repair Job", "Car Wash Job"];
+
+    public static readonly string[] Titles = ["Buy a used car", "Sell a car", "Advertise the showroom", "Fuel, oil & coolant", "Normal repair", "Car wash"];
+
+    public static readonly string[] Summaries =
+    [
+        "Walk into the showroom, hear out the seller, buy the car and drive it to the parking lot.",
+        "Open the junk yard, bargain over your old car, sell it to the buyer and deliver it.",
+        "Talk to the ad agent, pay for the billboard and park the VIP client's car.",
+        "Meet the client at bay 1, then fill the fuel, the engine oil and the coolant.",
+        "Meet the client at bay 2, loosen the wheel with the wrench and fix it with the screwdriver.",
+        "Talk to the client at the car wash and wash the car like new.",
+    ];
+
+    static JobBoard() => ProcessStatics.Register(static () => (ChosenJob, Picked) = (None, 1));
+
+    /// <summary>The job the next "Missions" load plays (1 to 6), or <see cref="None"/> for the board.</summary>
+    public static int ChosenJob { get; set; }
+
+    /// <summary>The card picked on the board; the loading bar makes it the chosen job.</summary>
+    public static int Picked { get; set; } = 1;
+
+    /// <summary>The board over the town: the menu, its job cards and the hand-over of its loading bar to "Missions".</summary>
+    public static MenuController Build()
+    {
+        var canvas = Canvas("Job Board Canvas", 20);
+        var menu = CarJobsMenu.Build(canvas);
+        var panel = menu.MenuPanel ?? throw new InvalidOperationException("The car-jobs menu has no menu panel for the job cards.");
+        var summary = Label(panel, "Job Summary", string.Empty, Center, new Vector2(1300, 110), new Vector2(0, -300), 36, Color.White, bold: true);
+        var rings = new SceneObject[CardNames.Length];
+        for (var i = 0; i < CardNames.Length; i++)
+        {
+            var job = i + 1;
+            var x = (i - 2.5f) * 300;
+            rings[i] = Box(panel, CardNames[i] + " Ring", Center, new Vector2(292, 152), new Vector2(x, 232));
+            rings[i].AddComponent<Image>(r =>
+            {
+                r.Color = Gold;
+                r.CornerRadius = 38;
+                r.RaycastTarget = false;
+            });
+            var card = Button(panel, CardNames[i], Titles[i], Center, new Vector2(270, 130), new Vector2(x, 232), CardColour(i), null, 32,
+                MenuSounds.Click, () => Pick(job, rings, summary));
+            menu.items.Add(card.SceneObject);
+        }
+
+        Pick(Picked, rings, summary);
+        var loader = canvas.AddComponent<JobLoadRedirect>(r => r.Menu = menu);
+        var start = panel.Transform.Find("Start Job")?.SceneObject.GetComponent<Button>()
+            ?? throw new InvalidOperationException("The car-jobs menu has no 'Start Job' button.");
+        start.OnClick.AddListener(loader.Arm);
+        return menu;
+    }
+
+    private static void Pick(int job, SceneObject[] rings, Text summary)
+    {
+        Picked = job;
+        for (var i = 0; i < rings.Length; i++)
+        {
+            rings[i].SetActive(i == job - 1);
+        }
+
+        summary.Value = Titles[job - 1] + ": " + Summaries[job - 1];
+    }
+
+    private static Color CardColour(int i) => (i % 3) switch
+    {
+        0 => Blue,
+        1 => Purple,
+        _ => Teal,
+    };
+}

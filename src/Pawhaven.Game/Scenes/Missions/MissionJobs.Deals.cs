@@ -1,0 +1,91 @@
+using System.Numerics;
+using Pawhaven.Engine.Core;
+using Pawhaven.Game.Art.Models;
+using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
+
+namespace Pawhaven.Game.Scenes.Missions;
+
+// The two jobs that end with a car handed over and driven away: selling the old car, advertising the showroom.
+internal static partial class MissionJobs
+{
+    /// <summary>Sell a car: open the junk yard, bargain over the old car, talk the buyer round, sell and deliver.</summary>
+    private static void SellCar(Transform root, MissionSite site)
+    {
+        var s = site.Script;
+        var hints = Hints(site, 2);
+        MissionKit.Hint(hints, "Junk Yard Hint", "Your old car sits in the junk yard west of the street.");
+        var gate = MissionKit.Volume(root, "Junk Yard Gate Volume", "ShowRPos1", new Vector3(-7, 0, -3), new Vector2(2, 6));
+        s.DialogueCube2 = gate;
+        s.ShuttBtn = World.Parts.Box(root, "Junk Yard Shutter", new Vector3(-9, 1.1f, -3), new Vector3(0.2f, 2.2f, 8), World.WorldStyle.Default.Paint(Palette.Steel), solid: true);
+        s.JunkYardPanel = MissionKit.Toast(hints, "Junk Yard Panel", "The junk yard is open: your old car is inside, follow the arrows.", y: -350);
+        s.Arrow1 = MissionKit.GroundArrow(root, "Junk Arrow 1", new Vector3(-10.6f, 0, -3), -90, active: false);
+        s.Arrow2 = MissionKit.GroundArrow(root, "Junk Arrow 2", new Vector3(-12.6f, 0, -2), -90, active: false);
+
+        var old = CarForSale(root, "Old Sale Car", Palette.Butter, new Vector3(-15, 0, -3), 90);
+        s.JunkYardPos = MissionKit.Marker(root, "Old Car Marker", new Vector3(-15, 0, -3), active: false, height: 3);
+        var bargain = MissionKit.Volume(root, "Bargain Volume", "BarginPanel", new Vector3(-14.7f, 0, -0.6f), new Vector2(1.6f, 1.4f), active: false);
+        s.Cube1 = bargain;
+        SceneObject bargainPanel = null!;
+        bargainPanel = site.DealCard("Bargain Panel", "Your old car", "It runs, it even shines a little. The buyer out on the street asked about it.",
+            ("Make Deal", "Make the deal", Green, [() => bargainPanel.SetActive(false), () => bargain.SetActive(false), site.Manager.RFPSPaneel]));
+        s.CarSaleBPanel = bargainPanel;
+
+        var buyer = MissionKit.Client(root, "Car Buyer", "Speaker", new Vector3(-3.2f, 0, -11.6f), -20);
+        var talk = MissionKit.Volume(root, "Buyer Volume", "DialogueCubeL3", new Vector3(-4, 0, -10), new Vector2(2, 2), active: false);
+        MissionKit.Volume(root, "Before Buyer Volume", "BeforeDialogueCube", new Vector3(-6, 0, -8.5f), new Vector2(2, 2));
+        s.DialogueColl3 = talk;
+        s.Character2 = buyer;
+        s.Chat2 = MissionsScene.Chats[1].Root;
+        Chat(site, 2, buyer, talk);
+
+        var delivered = MissionKit.Toast(hints, "Delivery Hint", "Sold! F — drive the car out to the buyer's spot across the street.", y: -440);
+        MissionKit.Volume(root, "Sale Volume", "SalePanel", new Vector3(-1.5f, 0, -11), new Vector2(1.6f, 1.6f));
+        SceneObject salePanel = null!;
+        salePanel = site.DealCard("Sale Panel", "Sell the car", "The buyer offers $550 for it: more than you asked.",
+            ("Sell Car", "Sell for $550", Green, [site.Manager.SaleLevel3Car, () => site.HandOver(old.Twin, old.Shown), () => salePanel.SetActive(false), () => delivered.SetActive(true)]),
+            ("Keep Car", "Not yet", Red, [() => salePanel.SetActive(false)]));
+        s.SalePanel = salePanel;
+
+        site.ParkingSpot(root, "Buyer Spot", new Vector3(8, 0, -3), 90);
+        Pays(site, 2, "Old car sold and delivered. Job reward: $400.", site.Manager.SuccessRewardLevel1);
+    }
+
+    /// <summary>Advertise the showroom: the agent's talk, the billboard, the ad paid, then the VIP client it brings.</summary>
+    private static void Advertise(Transform root, MissionSite site)
+    {
+        var s = site.Script;
+        var hints = Hints(site, 3);
+        MissionKit.Hint(hints, "Ad Agent Hint", "The ad agent waits by the billboard, east of the street.");
+        var agent = MissionKit.Client(root, "Ad Agent", "Pharmacist", new Vector3(10, 0, -10.5f), -90);
+        var talk = MissionKit.Volume(root, "Ad Agent Volume", "DialogueCubeL4", new Vector3(8.5f, 0, -10), new Vector2(2, 2), active: false);
+        MissionKit.Volume(root, "Before Ad Agent Volume", "BeforeDialogueCubeL4", new Vector3(6, 0, -9), new Vector2(2, 2));
+        s.DialogueColl4 = talk;
+        s.Character3 = agent;
+        s.Chat3 = MissionsScene.Chats[2].Root;
+        Chat(site, 3, agent, talk);
+
+        MissionKit.Volume(root, "Billboard Volume", "AdPanel", new Vector3(15, 0, -11), new Vector2(1.6f, 1.6f));
+        SceneObject adPanel = null!;
+        adPanel = site.DealCard("Ad Panel", "The billboard", "Your showroom up on the big board, seen from the whole street.",
+            ("Ad Looks Good", "Looks good", Green, [() => adPanel.SetActive(false)]));
+        s.AdPanel = adPanel;
+        s.DialogueCube4 = MissionKit.Volume(root, "Ad Desk Volume", "AdsBtn", new Vector3(15, 0, -8), new Vector2(1.6f, 1.6f), active: false);
+
+        var vipVolume = MissionKit.Volume(root, "VIP Volume", "VipCarPanel", new Vector3(4, 0, 12), new Vector2(1.6f, 1.6f), active: false);
+        SceneObject adButton = null!;
+        adButton = site.DealCard("Ad Button Panel", "Advertise", "Put the showroom ad live? New clients come as soon as it runs.",
+            ("Pay For Ad", "Pay $350", Green, [site.Manager.Advertisment, () => adButton.SetActive(false), () => vipVolume.SetActive(true)]),
+            ("Watch Ads", "Watch an ad", Purple, [site.Script.WatchAds]));
+        s.AdBtn = adButton;
+
+        s.VIPCar = MissionKit.Client(root, "VIP Client", "Doctor", new Vector3(3.2f, 0, 13.8f), 180);
+        var vipCar = MissionKit.DrivableCar(root, "VIP Car", Palette.Golden, new Vector3(2, 0, 16.5f), 90);
+        s.Car10 = vipCar.SceneObject;
+        site.Vehicles.Register(vipCar);
+        s.Getoutbtn = MissionKit.Hint(hints, "VIP Hint", "The ad worked! F — take the VIP's car and park it in the lot.", active: false, y: -350);
+        s.UpgradeChar = MissionKit.Client(root, "Star Salesperson", "Shopkeeper", new Vector3(-10.5f, 0, 24), 90);
+        MissionKit.Volume(root, "Upgrade Volume", "UpgradeBtn", new Vector3(2.3f, 0, 18.7f), new Vector2(1.6f, 1.2f));
+        site.ParkingSpot(root, "VIP Parking Spot", new Vector3(14, 0, 16.5f), 90);
+        Pays(site, 3, "Ad live and the VIP's car parked. Job reward: $400.", site.Manager.SuccessRewardLevel1);
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Pawhaven.Engine;
+using Pawhaven.Engine.Core;
+using Pawhaven.Engine.Input;
+using Pawhaven.Engine.UI;
+using Pawhaven.Game.Art.Models;
+using Pawhaven.Game.Scenes.World;
+using Pawhaven.Platform.Vehicles;
+using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
+using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
+
+namespace Pawhaven.Game.Scenes.Missions;
+
+/// <summary>
+/// The six job roots of the car-service town, one per client conversation. All are built so that every
+/// volume and panel has its place; only the chosen job's root is switched on. Each job tags its volumes for
+/// the trigger script, puts its deal cards and tool panel on the HUD and names what it pays at the end.
+/// </summary>
+internal static partial class MissionJobs
+{
+    private static readonly Color ToolGlass = new(0.12f, 0.13f, 0.2f, 0.86f);
+
+    public static void Build(MissionSite site)
+    {
+        BuyUsedCar(Root(site, 1), site);
+        SellCar(Root(site, 2), site);
+        Advertise(Root(site, 3), site);
+        Fluids(Root(site, 4), site);
+        Repair(Root(site, 5), site);
+        Wash(Root(site, 6), site);
+        site.CollectButton.OnClick.AddListener(() => site.CollectButton.SceneObject.SetActive(false));
+    }
+
+    /// <summary>Job <paramref name="job"/>'s root in the town and its HUD group, on only when it is the chosen job.</summary>
+    private static Transform Root(MissionSite site, int job)
+    {
+        var root = new SceneObject("Job " + job, site.Town);
+        root.SetActive(job == site.Job);
+        return root.Transform;
+    }
+
+    /// <summary>What the level-complete card lists and pays for the chosen job.</summary>
+    private static void Pays(MissionSite site, int job, string bill, params Action[] payments)
+    {
+        if (job != site.Job)
+        {
+            return;
+        }
+
+        site.BillText.Value = bill;
+        foreach (var pay in payments)
+        {
+            site.CollectButton.OnClick.AddListener(pay);
+        }
+
+        site.CollectButton.OnClick.AddListener(site.Manager.Skills);
+    }
+
+    /// <summary>Connects chat panel <paramref name="n"/> to its client, its client volume and the panel it opens at the end.</summary>
+    private static void Chat(MissionSite site, int n, SceneObject client, SceneObject clientVolume, SceneObject? locPanel = null) =>
+        MissionsScene.Chats[n - 1].Connect(client, site.GamePanels, locPanel, site.Controls, clientVolume);
+
+    /// <summary>A job's tool panel on the right of the screen, hidden until its conversation ends.</summary>
+    private static SceneObject ToolPanel(MissionSite site, string name, string title)
+    {
+        var panel = Panel(site.Canvas, name, Right, new Vector2(460, 580), new Vector2(-36, 40), ToolGlass, 36);
+        var face = panel.Transform.GetChild(0).SceneObject;
+        Label(face, "Tool Title", title, Top, new Vector2(420, 60), new Vector2(0, -18), 36, Gold, bold: true);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The hints of job <paramref name="job"/> on the player-controls panel, shown only when it is the chosen job.</summary>
+    private static SceneObject Hints(MissionSite site, int job)
+    {
+        var group = Fill(site.Controls, "Job " + job + " Hints");
+        group.SetActive(job == site.Job);
+        return group;
+    }
+
+    /// <summary>Button <paramref name="row"/> (0 at the top) of a tool panel, pressed by the key of its number too.</summary>
+    private static SceneObject ToolButton(SceneObject panel, int row, string name, string label, Color color, params Action[] onClick)
+    {
+        var face = panel.Transform.GetChild(0).SceneObject;
+        var button = Button(face, name, (row + 1) + "  " + label, Top, new Vector2(400, 96), new Vector2(0, -96 - row * 112), color, null, 32, onClick);
+        button.SceneObject.AddComponent<ButtonHotkey>(h => h.Key = Key.Digit1 + row);
+        return button.SceneObject;
+    }
+
+    /// <summary>
+    /// A car that stands as scenery until the job hands it over, then drives: the shown model and its
+    /// drivable twin in the same place.
+    /// </summary>
+    private static (SceneObject Shown, CarController Twin) CarForSale(Transform root, string name, Color paint, Vector3 at, float yaw)
+    {
+        var shown = MissionKit.ParkedCar(root, name, paint, at, yaw);
+        var twin = MissionKit.DrivableCar(root, name + " Keys", paint, at, yaw);
+        return (shown, twin);
+    }
+
+    /// <summary>Buy a used car: the walk-in showroom, the seller's talk, a purchase and the drive to the lot.</summary>
+    private static void BuyUsedCar(Transform root, MissionSite site)
+    {
+        var s = site.Script;
+        var front = MissionTown.ShowroomFrontX;
+        var hints = Hints(site, 1);
+        s.Startertxt = MissionKit.Hint(hints, "Starter Text", "Walk up to the showroom doors: they open for you.");
+        s.DoorColl = MissionKit.Volume(root, "Showroom Door Volume", "DoorColl", new Vector3(front + 2, 0, 20), new Vector2(2, 4.6f));
+        s.Table = new SceneObject("Showroom Table", root);
+        s.Table.Transform.Position = new Vector3(-13, 0, 20);
+        MissionKit.Volume(root, "Showroom Inside Volume", "CubeInside", new Vector3(front - 1.5f, 0, 20), new Vector2(1, 4.6f));
+
+        var seller = MissionKit.Client(root, "Car Seller", "Farmer", new Vector3(-15, 0, 21.6f), 90);
+        var talk = MissionKit.Volume(root, "Seller Volume", "DialogueCube", new Vector3(-13, 0, 20), new Vector2(2, 2));
+        s.Character1 = seller;
+        s.Chat1 = MissionsScene.Chats[0].Root;
+        Chat(site, 1, seller, talk);
+
+        var handed = MissionKit.Toast(hints, "Keys Hint", "F — get in, then drive the car onto the marked parking spot.", y: -440);
+        var used = CarForSale(root, "Seller Car", Palette.Coral, new Vector3(-5.2f, 0, 27), 90);
+        MissionKit.Volume(root, "Seller Car Volume", "VordelCube", new Vector3(-4.9f, 0, 29.6f), new Vector2(1.6f, 1.4f));
+        SceneObject usedPanel = null!;
+        usedPanel = site.DealCard("Used Car Panel", "The seller's car", "Your client's car, as agreed. Pay, and the keys are yours.",
+            ("Buy Used Car", "Buy for $350", Green, [site.Manager.BuyUsedCar, () => site.HandOver(used.Twin, used.Shown), () => usedPanel.SetActive(false), () => handed.SetActive(true)]),
+            ("Used Car Not Now", "Not now", Red, [() => usedPanel.SetActive(false)]));
+        s.Buy_UsedCAR_Panel = usedPanel;
+
+        var shiny = CarForSale(root, "Showroom Car", Palette.Lilac, new Vector3(-14, 0, 25), 90);
+        MissionKit.Volume(root, "Showroom Car Volume", "ShowroomBuy", new Vector3(-13.7f, 0, 27.1f), new Vector2(1.6f, 1.2f));
+        SceneObject shinyPanel = null!;
+        shinyPanel = site.DealCard("Showroom Car Panel", "Showroom car", "The pick of the showroom, polished and ready to go.",
+            ("Buy Showroom Car", "Buy for $450", Green, [site.Manager.BuyLevel2Car, () => site.HandOver(shiny.Twin, shiny.Shown), () => shinyPanel.SetActive(false), () => handed.SetActive(true)]),
+            ("Showroom Car Not Now", "Not now", Red, [() => shinyPanel.SetActive(false)]));
+        s.ShowroomBuyPanel = shinyPanel;
+
+        site.ParkingSpot(root, "Parking Spot", new Vector3(14, 0, 27), 90);
+        Pays(site, 1, "Car bought and parked in the lot. Job reward: $400.", site.Manager.SuccessRewardLevel1);
+    }
+}

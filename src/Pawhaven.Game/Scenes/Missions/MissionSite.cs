@@ -1,0 +1,75 @@
+using Pawhaven.Engine.Core;
+using Pawhaven.Engine.UI;
+using Pawhaven.Game.Tasks;
+using Pawhaven.Game.Vehicles;
+using Pawhaven.Platform.Player;
+using Pawhaven.Platform.Vehicles;
+
+namespace Pawhaven.Game.Scenes.Missions;
+
+/// <summary>What a job's builder wires into: the town, the player's trigger script, the HUD and the scene's managers.</summary>
+internal sealed class MissionSite
+{
+    public required Transform Town { get; init; }
+
+    public required FirstPersonController Player { get; init; }
+
+    public required TriggerScript Script { get; init; }
+
+    public required GameManager Manager { get; init; }
+
+    public required VehicleEnterExit Vehicles { get; init; }
+
+    public required MissionCursor Cursor { get; init; }
+
+    /// <summary>The HUD canvas: deal cards and job panels go on it.</summary>
+    public required SceneObject Canvas { get; init; }
+
+    /// <summary>The player-controls panel; hints that belong to walking go on it.</summary>
+    public required SceneObject Controls { get; init; }
+
+    /// <summary>The panels a conversation shows again at its end (the objective).</summary>
+    public required SceneObject GamePanels { get; init; }
+
+    public required SceneObject LevelComplete { get; init; }
+
+    /// <summary>Where each job puts what it pays when the player collects at the end.</summary>
+    public required Button CollectButton { get; init; }
+
+    public required Text BillText { get; init; }
+
+    public required Slider ParkingBar { get; init; }
+
+    /// <summary>The chosen job's number, 1 to 6.</summary>
+    public required int Job { get; init; }
+
+    /// <summary>A deal card that holds the player still while it is up.</summary>
+    public SceneObject DealCard(string name, string title, string message, params (string Name, string Label, Engine.Color Color, Action[] OnClick)[] buttons)
+    {
+        var card = MissionKit.Card(Canvas, name, title, message, buttons);
+        Cursor.Panels.Add(card);
+        return card;
+    }
+
+    /// <summary>A job's parking spot: park the driven car in it until the bar fills.</summary>
+    public SceneObject ParkingSpot(Transform parent, string name, System.Numerics.Vector3 at, float yaw)
+    {
+        var spot = MissionKit.Volume(parent, name, "Untagged", at, new System.Numerics.Vector2(3.2f, 5.4f));
+        spot.Transform.Rotation = World.Parts.Yaw(yaw);
+        spot.AddComponent<JobParkingSpot>(p =>
+        {
+            p.Bar = ParkingBar;
+            p.LevelCompletePanel = LevelComplete;
+        });
+        MissionKit.Marker(spot.Transform, name + " Marker", at, height: 3.2f);
+        return spot;
+    }
+
+    /// <summary>Makes a bought or handed-over car drivable: it shows and the enter key offers it.</summary>
+    public void HandOver(CarController car, SceneObject? replaces = null)
+    {
+        replaces?.SetActive(false);
+        car.SceneObject.SetActive(true);
+        Vehicles.Register(car);
+    }
+}

@@ -1,0 +1,153 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Pawhaven.Engine.Core;
+using Pawhaven.Engine.Physics;
+using Pawhaven.Engine.Timing;
+using Pawhaven.Engine.Tweening;
+using Pawhaven.Engine.UI;
+using Pawhaven.Game.Flow;
+
+namespace Pawhaven.Game.Vehicles;
+
+// The game's given lower-case class name is kept letter for letter.
+#pragma warning disable CS8981
+
+/// <summary>
+/// The walk-in showroom, on the player: the garage's carousel and purchase, plus an entrance. Walking into
+/// the "Cube2" volume swings the doors open and, after they have turned, walks the player to the stand
+/// while the sale panel replaces the walking controls; the "Cube3" volume at the stand shows the price panel.
+/// </summary>
+public sealed class gamecontrollertwo : Behaviour, IVehicleShop
+{
+    /// <summary>How long the door leaves turn, and the wait before the walk-in starts.</summary>
+    public const float DoorSeconds = 4f;
+
+    /// <summary>How long the walk from the doors to the stand takes.</summary>
+    public const float WalkInSeconds = 15f;
+
+    private static readonly Vector3 Door1Open = new(0, 90, 0);
+    private static readonly Vector3 Door2Open = new(0, -90, 0);
+
+    public SceneObject? PricePanel;
+    public SceneObject? Plyr;
+
+    /// <summary>Objects whose box volumes the entrance switches off ("Cube2" switches C1, "Cube3" C2).</summary>
+    public SceneObject? C1;
+    public SceneObject? C2;
+
+    /// <summary>The two door leaves.</summary>
+    public SceneObject? D1;
+    public SceneObject? D2;
+
+    /// <summary>Where the walk-in ends.</summary>
+    public SceneObject? Cube1;
+
+    public SceneObject? RFPSpanel;
+    public SceneObject? CarSalePanel;
+
+    public Text? totalEarningTxt;
+    public int activeObjectIdx;
+    public SceneObject? rightButton;
+    public SceneObject? leftButton;
+    public List<SceneObject?> vehicleList = new();
+    public int Vehicle2Price;
+    public int Vehicle3Price;
+    public int Vehicle4Price;
+    public List<SceneObject?> Car_Prices = new();
+    public SceneObject? buyBtn;
+
+    private int Earning;
+
+    int IVehicleShop.ShownIndex => activeObjectIdx;
+
+    protected override void Start()
+    {
+        Prefs.SetInt(PrefKeys.Coins, 500);
+        DeviceStatus.ScreenNeverSleeps = true;
+        Time.TimeScale = 1;
+        VehicleCarousel.Show(vehicleList, activeObjectIdx, Car_Prices);
+        Earning = Prefs.GetInt(PrefKeys.TotalEarning, 500);
+        SetText(Earning);
+        SetText(Prefs.GetInt(PrefKeys.TotalEarning, 0));
+        Prefs.SetInt(PrefKeys.Vehicle1, 1);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        // Two separate tests, no else.
+        if (other.Tag == "Cube3")
+        {
+            PricePanel?.SetActive(true);
+            SwitchOffVolume(C2);
+        }
+
+        if (other.Tag == "Cube2")
+        {
+            D1?.Transform.RotateTo(Door1Open, DoorSeconds);
+            D2?.Transform.RotateTo(Door2Open, DoorSeconds);
+            SwitchOffVolume(C1);
+            StartSequence(Entrance());
+        }
+    }
+
+    public void RightFun()
+    {
+        activeObjectIdx = VehicleCarousel.Next(activeObjectIdx, vehicleList.Count);
+        VehicleCarousel.HideAll(vehicleList, Car_Prices);
+        VehicleCarousel.Show(vehicleList, activeObjectIdx, Car_Prices);
+    }
+
+    public void LeftFun()
+    {
+        activeObjectIdx = VehicleCarousel.Previous(activeObjectIdx, vehicleList.Count);
+        VehicleCarousel.HideAll(vehicleList, Car_Prices);
+        VehicleCarousel.Show(vehicleList, activeObjectIdx, Car_Prices);
+    }
+
+    public void BuyFun() => VehicleCarousel.BuyAbovePrice(Prefs, Log, activeObjectIdx, PriceOf(activeObjectIdx), buyBtn);
+
+    public void NextBtnFun() => Prefs.SetInt(PrefKeys.Vehicle, activeObjectIdx + 1);
+
+    public bool IsOwned(int index) => Prefs.GetInt(VehicleCarousel.OwnedKey(index), 0) == 1;
+
+    public int PriceOf(int index) => index switch
+    {
+        1 => Vehicle2Price,
+        2 => Vehicle3Price,
+        3 => Vehicle4Price,
+        _ => 0,
+    };
+
+    public bool CanBuy(int index, int balance) => index is >= 1 and <= 3 && balance > PriceOf(index);
+
+    private IEnumerator Entrance()
+    {
+        yield return Wait.Seconds(DoorSeconds);
+        if (Plyr != null && Cube1 != null)
+        {
+            Plyr.Transform.MoveTo(Cube1.Transform.Position, WalkInSeconds);
+        }
+
+        // The sale panel comes up at the start of the walk, not at its end.
+        RFPSpanel?.SetActive(false);
+        CarSalePanel?.SetActive(true);
+    }
+
+    private static void SwitchOffVolume(SceneObject? obj)
+    {
+        var box = obj?.GetComponent<BoxCollider>();
+        if (box != null)
+        {
+            box.Enabled = false;
+        }
+    }
+
+    private void SetText(int value)
+    {
+        if (totalEarningTxt != null)
+        {
+            totalEarningTxt.Value = value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

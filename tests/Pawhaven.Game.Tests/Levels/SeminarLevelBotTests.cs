@@ -1,0 +1,59 @@
+using System.Numerics;
+using Pawhaven.Engine.UI;
+using Pawhaven.Game.Scenes.LevelContent;
+using Pawhaven.Game.Tests.Support;
+
+namespace Pawhaven.Game.Tests.LevelPlays;
+
+public class SeminarLevelBotTests
+{
+    private const int Level = 20;
+    private const double WinSeconds = 87;
+
+    [Fact]
+    public void TakingASeatInTheHall_PlaysTheWholeTalk_ThenTheWinPanelAt87s()
+    {
+        using var host = GameHost.Start();
+        var bot = VillageBBotMoves.ArriveAtLevel(host, Level);
+        var start = bot.Position;
+        var message = bot.Where("Seminar Message Volume") with { Y = 0 };
+        bot.RunVia("the hall path", "Seminar Instruction", new Vector3(start.X, 0, message.Z), message - new Vector3(1, 0, 0));
+        bot.Click("Seminar Instruction OK");
+        Assert.NotNull(host.TryFind("Player UI"));
+
+        var seats = bot.Where("Seminar Seats Volume") with { Y = 0 };
+        bot.WalkVia("the hall's back row", "Seminar Stage Camera", seats - new Vector3(1, 0, 0));
+        bot.WaitFor("Seminar Talk", 0.2);
+        var line = host.Find("Seminar Talk").Transform.Find("Face/Line")!.SceneObject.GetComponent<Text>()!;
+
+        // Listen: note every line heard in full and when the talk ends.
+        var heard = new HashSet<string>();
+        var elapsed = 0.0;
+        double? ended = null;
+        while (elapsed < WinSeconds - 0.5)
+        {
+            host.Step(0.25);
+            elapsed += 0.25;
+            if (host.TryFind("Seminar Talk") == null)
+            {
+                ended ??= elapsed;
+                continue;
+            }
+
+            heard.Add(line.Value);
+            Assert.Null(host.TryFind("Level Won Panel"));
+        }
+
+        foreach (var said in SeminarLevelContent.Talk)
+        {
+            Assert.Contains(said, heard);
+        }
+
+        // The talk fills the wait and is over before the win panel comes.
+        Assert.NotNull(ended);
+        Assert.InRange(ended!.Value, WinSeconds - 15, WinSeconds - 1);
+        Assert.Null(host.TryFind("Level Won Panel"));
+        bot.WaitFor("Level Won Panel", 1);
+        Assert.NotNull(host.TryFind("Seminar Stage Camera"));
+    }
+}

@@ -1,0 +1,241 @@
+using System.Numerics;
+using Pawhaven.Engine.Core;
+using Pawhaven.Engine.Hosting;
+using Pawhaven.Engine.Input;
+using Pawhaven.Engine.UI;
+using Pawhaven.Game.Tests.Support;
+
+namespace Pawhaven.Game.Tests.Missions;
+
+/// <summary>
+/// A player of the car jobs at the keyboard: picks a job on the board, walks with W and look input, presses
+/// E to pick up and F to get into a car, steers it with W, A, D and S, and clicks the chats and panels by
+/// name. It finds places by the names of what stands there and never calls a script.
+/// </summary>
+public sealed class MissionBot(HeadlessHost host)
+{
+    public HeadlessHost Host { get; } = host;
+
+    /// <summary>False while the player sits in a car.</summary>
+    public bool OnFoot => Host.TryFind("Player") != null;
+
+    public Vector3 Position => Player.Position;
+
+    private Transform Player => Host.Find("Player").Transform;
+
+    private Transform Eye => Host.Find("Player Camera").Transform;
+
+    /// <summary>Loads the town, waits for the job board, picks <paramref name="jobCard"/> and starts it.</summary>
+    public static MissionBot StartJob(HeadlessHost host, string jobCard)
+    {
+        host.LoadScene("Missions");
+        return FromBoard(host, jobCard);
+    }
+
+    /// <summary>From the main menu's "Car Jobs" button to the job, through the board.</summary>
+    public static MissionBot StartJobFromMainMenu(HeadlessHost host, string jobCard)
+    {
+        host.OpenMainMenu();
+        host.Click("Car Jobs");
+        Assert.True(host.StepUntil(() => host.ActiveScene() == "Missions", 2), "the main menu's Car Jobs button did not open the job board");
+        return FromBoard(host, jobCard);
+    }
+
+    private static MissionBot FromBoard(HeadlessHost host, string jobCard)
+    {
+        host.Frame();
+        Assert.True(host.StepUntil(() => host.TryFind("Car Jobs Menu") != null, 8), "the job board never showed its job cards");
+        host.Step(2.5); // the cards pop in one after another
+        host.Click(jobCard);
+        host.Step(0.2);
+        Assert.NotNull(host.TryFind(jobCard + " Ring"));
+        host.Click("Start Job");
+        Assert.True(host.StepUntil(() => host.TryFind("Player") != null, 10), "the job never loaded from the board's loading bar");
+        Assert.Equal("Missions", host.ActiveScene());
+        host.Step(0.5);
+        return new MissionBot(host);
+    }
+
+    public Vector3 Where(string name) => Host.Find(name).Transform.Position;
+
+    /// <summary>Walks toward <paramref name="target"/> until within <paramref name="within"/> m, or until <paramref name="untilShown"/> shows.</summary>
+    public void WalkTo(string place, Vector3 target, float within = 0.5f, double timeout = 20, string? untilShown = null)
+    {
+        var elapsed = 0.0;
+        Host.Input.SetKey(Key.W, true);
+        try
+        {
+            while (OnFoot && Flat(target - Position).Length() > within && (untilShown == null || Host.TryFind(untilShown) == null))
+            {
+                if (elapsed > timeout)
+                {
+                    Assert.Fail($"walked {timeout} s without reaching {place}: stopped at {Position}, {Flat(target - Position).Length():0.0} m short");
+                }
+
+                TurnToward(target);
+                Host.Frame();
+                elapsed += HeadlessHost.FrameSeconds;
+            }
+        }
+        finally
+        {
+            Host.Input.SetKey(Key.W, false);
+            Host.Frame();
+        }
+    }
+
+    /// <summary>Walks along the way points; with <paramref name="untilShown"/>, stops when that panel shows and fails if it never does.</summary>
+    public void WalkVia(string place, string? untilShown, params Vector3[] points)
+    {
+        for (var i = 0; i < points.Length; i++)
+        {
+            var last = i == points.Length - 1;
+            WalkTo(last ? place : $"{place} (way point {i + 1})", points[i], last ? 0.4f : 0.8f, untilShown: untilShown);
+            if (untilShown != null && Host.TryFind(untilShown) != null)
+            {
+                return;
+            }
+        }
+
+        if (untilShown != null)
+        {
+            WaitFor(untilShown, 1);
+        }
+    }
+
+    /// <summary>Turns so the crosshair lies on <paramref name="target"/>.</summary>
+    public void LookAt(Vector3 target)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            TurnToward(target);
+            var to = target - Eye.Position;
+            var wantPitch = MathF.Atan2(-to.Y, Flat(to).Length()) * 180 / MathF.PI;
+            var forward = Eye.Forward;
+            var pitch = MathF.Atan2(-forward.Y, Flat(forward).Length()) * 180 / MathF.PI;
+            Host.Input.AddLook(new Vector2(0, wantPitch - pitch));
+            Host.Frame();
+        }
+
+        Host.Step(0.1);
+    }
+
+    public void LookAhead()
+    {
+        var forward = Eye.Forward;
+        Host.Input.AddLook(new Vector2(0, -MathF.Atan2(-forward.Y, Flat(forward).Length()) * 180 / MathF.PI));
+        Host.Frame();
+    }
+
+    /// <summary>Looks at the item called <paramref name="item"/>, checks the pick-up prompt and presses E.</summary>
+    public void PickUp(string item)
+    {
+        LookAt(Where(item));
+        Assert.True(Host.TryFind("Use Prompt") != null, $"no pick-up prompt while looking at {item}");
+        Host.Press(Key.E);
+        Host.Step(0.1);
+        LookAhead();
+    }
+
+    public void Click(string button)
+    {
+        Host.Click(button);
+        Host.Step(0.2);
+    }
+
+    public void WaitFor(string name, double seconds) =>
+        Assert.True(Host.StepUntil(() => Host.TryFind(name) != null, seconds), $"waited {seconds} s for '{name}' to show");
+
+    /// <summary>Reads chat <paramref name="n"/> to its end with its "Next" button; returns the lines seen.</summary>
+    public List<string> Talk(int n, double waitSeconds = 3)
+    {
+        WaitFor("Chat" + n, waitSeconds);
+        var lines = new List<string>();
+        for (var i = 0; i < 20 && Host.TryFind("Chat" + n) is { } chat; i++)
+        {
+            lines.Add(chat.Transform.Find("Face/Line")!.SceneObject.GetComponent<Text>()!.Value);
+            Click("Next");
+        }
+
+        Assert.Null(Host.TryFind("Chat" + n));
+        return lines;
+    }
+
+    /// <summary>Waits until the player-controls panel is back after a chat or a panel.</summary>
+    public void WaitForControls() => WaitFor("Player UI", 3);
+
+    /// <summary>Gets into the car offered at the door with F, drives it to <paramref name="target"/> and stops there.</summary>
+    public void Drive(string carName, Vector3 target, double timeout = 25)
+    {
+        Assert.True(Host.StepUntil(() => Host.TryFind("Vehicle Prompt") != null, 1), $"no enter-car prompt beside {carName}");
+        Host.Press(Key.F);
+        Host.Step(0.2);
+        Assert.False(OnFoot, $"F did not get the player into {carName}");
+        var car = Host.Find(carName).Transform;
+        var elapsed = 0.0;
+        try
+        {
+            while (Flat(target - car.Position).Length() > 1.2f)
+            {
+                Assert.True(elapsed < timeout, $"drove {timeout} s without reaching {target}: the car is at {car.Position}");
+                var to = Flat(target - car.Position);
+                var forward = Flat(car.Forward);
+                var turn = (MathF.Atan2(to.X, to.Z) - MathF.Atan2(forward.X, forward.Z)) * 180 / MathF.PI;
+                turn = ((turn % 360) + 540) % 360 - 180;
+                Host.Input.SetKey(Key.D, turn > 4);
+                Host.Input.SetKey(Key.A, turn < -4);
+                Host.Input.SetKey(Key.W, to.Length() > 5 || Speed(car) < 2);
+                Host.Frame();
+                elapsed += HeadlessHost.FrameSeconds;
+            }
+        }
+        finally
+        {
+            Host.Input.SetKey(Key.W, false);
+            Host.Input.SetKey(Key.A, false);
+            Host.Input.SetKey(Key.D, false);
+        }
+
+        Host.Input.SetKey(Key.S, true);
+        Host.StepUntil(() => Speed(car) < 0.2f, 4);
+        Host.Input.SetKey(Key.S, false);
+        Host.Frame();
+    }
+
+    /// <summary>Waits for the level-complete card, checks that the game stands still, collects the pay and returns the coins gained.</summary>
+    public int CollectPay(double waitSeconds = 10)
+    {
+        WaitFor("Level Complete", waitSeconds);
+        Assert.Equal(0, Host.Time.TimeScale);
+        var before = Host.Prefs.GetInt("TotalEarning");
+        Click("Collect Pay");
+        Assert.Null(Host.TryFind("Collect Pay"));
+        return Host.Prefs.GetInt("TotalEarning") - before;
+    }
+
+    private float Speed(Transform car)
+    {
+        var before = car.Position;
+        Host.Frame();
+        return Flat(car.Position - before).Length() / (float)HeadlessHost.FrameSeconds;
+    }
+
+    private void TurnToward(Vector3 target)
+    {
+        var to = Flat(target - Position);
+        if (to.LengthSquared() < 1e-4f)
+        {
+            return;
+        }
+
+        var forward = Flat(Player.Forward);
+        var delta = (MathF.Atan2(to.X, to.Z) - MathF.Atan2(forward.X, forward.Z)) * 180 / MathF.PI;
+        delta = ((delta % 360) + 540) % 360 - 180;
+        if (MathF.Abs(delta) > 0.5f)
+        {
+            Host.Input.AddLook(new Vector2(delta, 0));
+        }
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+}
