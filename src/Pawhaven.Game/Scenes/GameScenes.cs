@@ -12,6 +12,9 @@ public static class GameScenes
     public const string Sandbox = "Sandbox";
     public const string Playground = "Playground";
     public const string World = global::Pawhaven.Game.Scenes.World.WorldPreviewScene.Name;
+    public const string CarSelection = Shops.CarSelectionScene.Name;
+    public const string Showroom = Shops.ShowroomScene.Name;
+    public const string VehicleSelect = Shops.VehicleSelectScene.Name;
 
     /// <summary>Every scene in build order, with its builder.</summary>
     public static IReadOnlyList<(string Name, Action<GameEngine> Build)> All { get; } =
@@ -24,6 +27,9 @@ public static class GameScenes
         (Playground, PlaygroundScene.Build),
         (World, global::Pawhaven.Game.Scenes.World.WorldPreviewScene.Build),
         (Missions.MissionsScene.Name, Missions.MissionsScene.Build),
+        (CarSelection, Shops.CarSelectionScene.Build),
+        (Showroom, Shops.ShowroomScene.Build),
+        (VehicleSelect, Shops.VehicleSelectScene.Build),
     ];
 
     public static bool Exists(string name)

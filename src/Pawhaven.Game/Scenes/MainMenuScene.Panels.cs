@@ -97,15 +97,6 @@ public static partial class MainMenuScene
         return row;
     }
 
-    private static SceneObject ComingSoonPanel(SceneObject canvas, MainMenU menu)
-    {
-        var card = Dialog(canvas, "Coming Soon", "Coming Soon", new Vector2(900, 460), out var root);
-        Label(card, "Message", "The garage and the showroom are still being built. Come back soon!", Center, new Vector2(760, 160), new Vector2(0, 30), 38, Ink);
-        Button(card, "OK", "OK", Bottom, new Vector2(260, 100), new Vector2(0, 44), Orange, null, 40, menu.PlayButtonSound, () => root.SetActive(false));
-        root.SetActive(false);
-        return root;
-    }
-
     /// <summary>
     /// The seven-day calendar. Each day button claims its day and then pays it out: the claim's refresh
     /// closes every day and shows every lock, and the pay-out after it lifts the locks of the paid days,

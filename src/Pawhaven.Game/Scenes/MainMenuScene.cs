@@ -48,11 +48,10 @@ public static partial class MainMenuScene
 
         // The tutorial bubble belongs to the menu screen, so every panel opens above it.
         menu.profileTutorial = ProfileTutorial(canvas);
-        var comingSoon = ComingSoonPanel(canvas, menu);
         Button(home, "Garage", "Garage", Center, ShopButtonSize, new Vector2(-440, -210), Blue, UiIcons.Car, 40,
-            menu.PlayButtonSound, menu.delayAD, () => comingSoon.SetActive(true));
+            menu.PlayButtonSound, menu.delayAD, () => menu.Scenes.LoadScene(GameScenes.CarSelection));
         Button(home, "Showroom", "Showroom", Center, ShopButtonSize, new Vector2(0, -210), Purple, UiIcons.Store, 40,
-            menu.PlayButtonSound, menu.CallInterstitialAd, () => comingSoon.SetActive(true));
+            menu.PlayButtonSound, menu.CallInterstitialAd, () => menu.Scenes.LoadScene(GameScenes.Showroom));
 
         Button(home, "Car Jobs", "Car Jobs", Center, ShopButtonSize, new Vector2(-440, -70), Teal, UiIcons.Car, 40, menu.PlayButtonSound, () => Missions.JobBoard.ChosenJob = Missions.JobBoard.None, () => menu.Scenes.LoadScene(Missions.MissionsScene.Name));
 

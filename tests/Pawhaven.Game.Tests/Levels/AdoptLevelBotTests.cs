@@ -75,6 +75,7 @@ public class AdoptLevelBotTests
         bot.PressUse();
         Assert.NotNull(host.TryFind(animal + " In Hands"));
         Assert.NotNull(host.TryFind(animal + " Cage Hint"));
+        Assert.NotNull(host.TryFind(animal + " Door Sparkle"));
         Assert.True(bot.TaskTicked(0));
         Assert.Equal("Cage Row", host.FindComponent<NavigationPath>().Destination?.SceneObject.Name);
 

@@ -151,12 +151,12 @@ public class AnimalFoodLevelBotTests
         return again;
     }
 
-    /// <summary>Up the farm road past the cat house, along the north side of the corn field, and in through the pen's gate.</summary>
+    /// <summary>Up the farm road past the cat house, along the north side of the corn field, and up through the pen's gate.</summary>
     private static void WalkToTheFeedingSpot(Bot bot)
     {
         var start = bot.Position;
         var feed = bot.Where("Feeding Volume") with { Y = 0 };
-        var lane = feed.Z - 4.8f;
+        var lane = feed.Z - 8;
         bot.RunVia("the cow pen's gate", "Feeding Cut Camera", new Vector3(start.X, 0, lane), new Vector3(feed.X, 0, lane), feed);
     }
 }

@@ -126,4 +126,34 @@ public class FeedLevelBotTests
         Assert.Null(host.TryFind("Pet Food Shelf"));
         Assert.NotNull(host.TryFind("Player UI"));
     }
+
+    [Fact]
+    public void AChoiceStoredByAnEarlierGame_OpensNoBowl_WhenTheCounterWayIsPlayed()
+    {
+        using var host = GameHost.Start();
+        host.Prefs.SetInt("ondog", 1);
+        var bot = Bot.StartLevel(host, 2);
+
+        bot.WalkVia("the pet shop counter", "Buy Food Popup", ShopDoorOutside, bot.Where("Buy Food Volume"));
+        bot.Click("Buy Dog Food");
+        bot.LookAt(bot.Where("Dog Food Pack"));
+        bot.PressUse();
+        bot.LookAhead();
+        var cageFront = bot.Where("Cage Row") + new Vector3(-3.6f, 0, 0);
+        bot.WalkVia("the dog cage", ShopDoorOutside, YardEast, cageFront);
+        bot.LookAt(bot.Where("Dog Door Hint") with { Y = 1.1f });
+        bot.PressUse();
+        host.Step(1);
+        Assert.Null(host.TryFind("Dog Feeding Volume"));
+        Assert.Null(host.TryFind("Dog Bowl Sparkle"));
+
+        bot.LookAhead();
+        var feed = bot.Where("Dog Feed Point");
+        bot.WalkVia("the dog bowl", cageFront with { Z = cageFront.Z + 1.2f }, feed with { Y = 0, Z = 15.7f });
+        bot.LookAt(feed);
+        bot.PressUse();
+        bot.WaitFor("Level Complete", 5);
+        host.Step(8);
+        Assert.Null(host.TryFind("Task Success Panel"));
+    }
 }

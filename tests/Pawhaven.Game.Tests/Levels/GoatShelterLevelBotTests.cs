@@ -17,13 +17,13 @@ public class GoatShelterLevelBotTests
         var start = bot.Position;
         var message = bot.Where("Goat Message Volume") with { Y = 0 };
 
-        bot.RunVia("the goat yard path", "Goat Instruction", new Vector3(start.X, 0, message.Z), message + new Vector3(1, 0, 0));
+        bot.WalkTo("the instruction on the farm road", new Vector3(start.X, 0, message.Z + 3), untilShown: "Goat Instruction");
         Assert.Null(host.TryFind("Player UI"));
         bot.Click("Goat Instruction OK");
         Assert.NotNull(host.TryFind("Player UI"));
 
         var gate = bot.Where("Goat Yard Volume") with { Y = 0 };
-        bot.RunVia("the goat yard gate", "Goat Yard Camera", gate + new Vector3(1, 0, 0));
+        bot.RunVia("the goat yard gate", "Goat Yard Camera", new Vector3(start.X, 0, gate.Z), gate + new Vector3(1, 0, 0));
         Assert.NotNull(host.TryFind("Mud Patch 1"));
         Assert.NotNull(host.TryFind("Mud Patch 2"));
         Assert.True(host.Find("Farmhand Broom").GetComponent<Animator>()!.GetBool("isBroom"));

@@ -17,12 +17,12 @@ public class SeminarLevelBotTests
         var bot = VillageBBotMoves.ArriveAtLevel(host, Level);
         var start = bot.Position;
         var message = bot.Where("Seminar Message Volume") with { Y = 0 };
-        bot.RunVia("the hall path", "Seminar Instruction", new Vector3(start.X, 0, message.Z), message - new Vector3(1, 0, 0));
+        bot.WalkTo("the instruction on the farm road", new Vector3(start.X, 0, message.Z + 3), untilShown: "Seminar Instruction");
         bot.Click("Seminar Instruction OK");
         Assert.NotNull(host.TryFind("Player UI"));
 
         var seats = bot.Where("Seminar Seats Volume") with { Y = 0 };
-        bot.WalkVia("the hall's back row", "Seminar Stage Camera", seats - new Vector3(1, 0, 0));
+        bot.RunVia("the hall's back row", "Seminar Stage Camera", new Vector3(start.X, 0, seats.Z), seats - new Vector3(1, 0, 0));
         bot.WaitFor("Seminar Talk", 0.2);
         var line = host.Find("Seminar Talk").Transform.Find("Face/Line")!.SceneObject.GetComponent<Text>()!;
 

@@ -11,9 +11,6 @@ public class WashLevelBotTests
     private static readonly Vector3 NorthOfTheShop = new(14, 0, 2);
     private static readonly Vector3 SouthOfTheWash = new(16, 0, 4.5f);
     private static readonly Vector3 WestOfTheWash = new(9.2f, 0, 6.5f);
-    // North of the choose-a-pet volume, which stretches along the row a step short of the doors.
-    private static readonly Vector3 CageRowEast = new(7.5f, 0, 13.2f);
-    private static readonly Vector3 CageRowCorner = new(6, 0, 13.1f);
     private static readonly Vector3 BelowTheShower = new(13.8f, 0, 6.8f);
 
     [Fact]
@@ -66,13 +63,15 @@ public class WashLevelBotTests
         Assert.Equal(animal == "Dog", host.TryFind("Dog Fetch Volume") != null);
 
         var front = bot.Where(animal + " Fetch Volume");
-        bot.WalkVia("the " + animal + " cage", SouthOfTheWash, WestOfTheWash, CageRowEast, CageRowCorner, front with { Z = front.Z + 0.1f });
-        Assert.NotNull(host.TryFind("Select Pet For Bath Volume"));
+        Assert.Null(host.TryFind("Select Pet For Bath Volume"));
+        // Straight up from the yard, across where the cage row's choose-a-pet volume stood.
+        bot.WalkVia("the " + animal + " cage", SouthOfTheWash, WestOfTheWash, front with { Z = front.Z - 2.5f }, front);
+        Assert.Null(host.TryFind("Select Pet For Bath Popup"));
         Assert.NotNull(host.TryFind(animal + " In The Stall"));
         Assert.Null(host.TryFind("Shelter " + animal));
         Assert.Null(host.TryFind(animal + " Fetch Hint"));
 
-        bot.WalkVia("the shower", CageRowCorner, CageRowEast, WestOfTheWash, BelowTheShower, bot.Where(animal + " Shower Volume"));
+        bot.WalkVia("the shower", front with { Z = front.Z - 2.5f }, WestOfTheWash, BelowTheShower, bot.Where(animal + " Shower Volume"));
         Assert.NotNull(host.TryFind("Splash"));
         Assert.NotNull(host.TryFind(animal + " Rinse Volume"));
         Assert.False(bot.StepTicked(7));
@@ -102,6 +101,7 @@ public class WashLevelBotTests
         Assert.NotNull(host.TryFind("Shower Pets Panel"));
         Assert.Null(host.TryFind("Cat Fetch Hint"));
         Assert.Null(host.TryFind("Cat Fetch Volume"));
+        Assert.NotNull(host.TryFind("Select Pet For Bath Volume"));
         bot.Click("Shower Pets Close");
         Assert.Null(host.TryFind("Shower Pets Panel"));
         Assert.NotNull(host.TryFind("Player UI"));

@@ -193,13 +193,18 @@ public static class AdoptLevelContent
             var animal = Places.ShelterAnimals[i];
             var group = new SceneObject("Bus " + animal, root);
             var drop = DropPoint(site, group.Transform, animal, " Bus");
+            // What the first-person checklist opens once this pet is chosen: sparkles over its cage and its door.
+            // Only sparkles, and inside this group, so a choice stored from an earlier game opens nothing.
             var cageHint = LevelKit.Hint(group.Transform, animal + " Cage Hint", site.Place(Places.CageOf(animal)).Position + new Vector3(0, 3.6f, 0));
             cageHint.SetActive(false);
+            var door = site.Place(Places.CageDoorOf(animal));
+            var doorHint = LevelKit.Hint(group.Transform, animal + " Door Sparkle", door.Position + new Vector3(0, 2.4f, 0) + (door.Right * (ShelterProps.DoorWidth / 2)));
+            doorHint.SetActive(false);
 
             // Beside the bus door, facing the stop where the player waits.
             var pet = Characters.Animal(Kinds[i], "Bus " + animal + " Pet", stopMark + new Vector3(2.1f, ShelterArea.PavingTop, 1.2f - (0.6f * i)), 90, group.Transform, style: site.Style);
             pet.Layer = LevelKit.InteractableLayer;
-            // Usable too, so the first-person checklist opens this pet's drop point when it is taken.
+            // Usable too, so taking it runs the first-person checklist, which lights this pet's cage.
             pet.Tag = ShelterProps.UsableTag;
             pet.AddComponent<PetPickUp>(p =>
             {
@@ -217,9 +222,9 @@ public static class AdoptLevelContent
             {
                 switch (i)
                 {
-                    case 0: player.Dogdroppoint = drop; player.door1trigger = cageHint; break;
-                    case 1: player.catdroppoint = drop; player.door2trigger = cageHint; break;
-                    default: player.Hendroppoint = drop; player.door3trigger = cageHint; break;
+                    case 0: (player.Dogdroppoint, player.door1trigger) = (cageHint, doorHint); break;
+                    case 1: (player.catdroppoint, player.door2trigger) = (cageHint, doorHint); break;
+                    default: (player.Hendroppoint, player.door3trigger) = (cageHint, doorHint); break;
                 }
             }
         }

@@ -1,9 +1,117 @@
+using System.Numerics;
+using Pawhaven.Engine.Animation;
+using Pawhaven.Engine.Core;
+using Pawhaven.Game.Art.Models;
+using Pawhaven.Game.Gameplay;
+using Pawhaven.Game.Scenes.World;
+using Pawhaven.Game.Tasks;
+using Pawhaven.Platform.Vehicles;
+
 namespace Pawhaven.Game.Scenes.LevelContent;
 
-/// <summary>"Drive with your adopted cat.": not built yet.</summary>
+/// <summary>
+/// "Drive with your adopted cat.": the player picks the pet that rides along (it sits by the passenger
+/// window of the town car), reads the drive card at the car, gets in and drives out of town to the arrow on
+/// the main road; getting out there starts the cut-scene in which the car rolls on with the pet, out along
+/// the road and up the farm road, and the level is won.
+/// </summary>
 public static class DriveWithCatLevelContent
 {
+    /// <summary>Seconds the car takes along the cut-scene road; the win panel comes at 49 s.</summary>
+    public const float CutSceneDriveSeconds = 48f;
+
+    private static readonly AnimalKind[] Kinds = [AnimalKind.Dog, AnimalKind.Cat, AnimalKind.Hen];
+
+    /// <summary>Where the drive ends: the eastbound lane of the main road, past the medical store.</summary>
+    public static readonly Vector3 RoadTripStart = new(-62, StreetProps.RoadTop, RoadNetwork.EastboundZ);
+
     public static void Build(LevelSite site)
     {
+        var root = site.Root.Transform;
+        var carPlace = site.Place(Places.TownCar);
+        // In front of the parked car, where the way from the avenue arrives.
+        var atCar = carPlace.TransformPoint(new Vector3(0, 0, 3.6f));
+        var card = LevelKit.Volume(root, "Drive Card Volume", "deivewithpetlvl15", atCar, new Vector3(3.4f, 2, 2));
+
+        var trip = new SceneObject("Road Trip Arrow", root);
+        var arrow = DriveProps.Arrow(trip.Transform, "Road Trip Arrow Sign", RoadTripStart + new Vector3(0, 3, 3), site.Style);
+        arrow.SetActive(true);
+        // Wide enough that getting out of a car stopped anywhere near the arrow lands in it.
+        var getOut = LevelKit.Volume(trip.Transform, "Road Trip Volume", "level15cutscene", RoadTripStart + new Vector3(0, 0, 1.5f), new Vector3(12, 2, 9));
+        trip.SetActive(false);
+
+        LevelKit.Slots(site.Record);
+        site.Record.destinations = [card.Transform, null];
+        site.Record.objectiveToActive = [card];
+        if (!site.IsCurrent)
+        {
+            return;
+        }
+
+        // The level opens on the choice of the pet that rides along.
+        SceneObject? choice = null;
+        var m = site.Manager;
+        choice = TaskPanels.PetChoice(site, "Ride Along Panel", "Road Trip", "Who rides along on the drive?", "Ride",
+        [
+            () => Ride(choice, m.level10dog, m), () => Ride(choice, m.level10cat, m), () => Ride(choice, m.level10hen, m),
+        ]);
+        site.Record.objectiveToActive = [card, choice];
+
+        var carObject = carPlace.SceneObject;
+        var riders = new SceneObject[Kinds.Length];
+        for (var i = 0; i < Kinds.Length; i++)
+        {
+            riders[i] = DriveProps.Rider(Kinds[i], "Riding " + Places.ShelterAnimals[i], new Vector3(0.6f, 0.72f, 0.15f), carPlace, site.Style);
+            riders[i].SetActive(false);
+        }
+
+        m.dog10 = riders[0];
+        m.cat10 = riders[1];
+        m.hen10 = riders[2];
+        DriveProps.TickRow(site, "Ride Along Row", "Pick a pet to ride along", out var open, out var tick);
+        m.level10uncheckbox1 = open;
+        m.level10checkbox1 = tick;
+
+        var car = DriveProps.Drivable(carObject);
+        var player = site.Talvek.GetComponent<FirstPersonPlayer>()!;
+        new SceneObject("Town Car Seat", root).AddComponent<VehicleEnterExit>(v => v.Player = player);
+        getOut.AddComponent<DriveHandOver>(h => h.car = car);
+
+        var drive = carObject.GetComponent<Animator>()!;
+        foreach (var clip in drive.Clips)
+        {
+            if (clip is PathClip path)
+            {
+                path.Waypoints = Route();
+                path.Duration = CutSceneDriveSeconds;
+            }
+        }
+
+        var t = site.Talvek;
+        t.lvl15instruction = TaskPanels.Message(site, "Drive Instruction", "Road Trip",
+            "Get in with F and drive with W A S D: out of the car park, down the avenue and east along the main road to the arrow. Stop there and get out with F.",
+            TaskPanels.Choice.Closing("Drive Instruction OK", "Let's Go", m.RFPSPaneel));
+        t.cutscenelevel15arrow = trip;
+        t.lvl15car = drive;
+        t.lvl15camera = DriveProps.RideCamera(carPlace, "Road Trip Camera");
+    }
+
+    private static void Ride(SceneObject? choice, Action pick, GameManager m)
+    {
+        choice?.SetActive(false);
+        pick();
+        m.RFPSPaneel();
+    }
+
+    /// <summary>From the arrow east along the main road, then north up the farm road through the village.</summary>
+    private static List<Vector3> Route()
+    {
+        var y = StreetProps.RoadTop;
+        var farm = VillageArea.FarmRoadX + 1.5f;
+        return
+        [
+            RoadTripStart, new(farm - 6, y, RoadNetwork.EastboundZ), new(farm, y, RoadNetwork.EastboundZ + 5),
+            new(farm, y, VillageArea.FarmRoadNorth - 6),
+        ];
     }
 }

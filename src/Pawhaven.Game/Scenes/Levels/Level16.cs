@@ -39,10 +39,6 @@ public static class BathLevelContent
         var camera = DriveProps.CutCamera(root, "Bath Camera", bath.TransformPoint(new Vector3(-2.5f, 2.2f, 3.2f)),
             bath.TransformPoint(new Vector3(2.5f, 1.8f, 3.2f)), look, 4);
 
-        var instruction = TaskPanels.Message(site, "Bath Instruction", "Bath Time",
-            "A cat in the garden needs a bath. Walk up to the tub by the cat house, then dry him on the towel.",
-            TaskPanels.Choice.Closing("Bath Instruction OK", "OK", site.Manager.RFPSPaneel));
-
         LevelKit.Slots(site.Record);
         site.Record.destinations = [LevelKit.Mark(root, "Bath Way", tubFront), null];
         site.Record.objectiveToActive = [message];
@@ -52,7 +48,9 @@ public static class BathLevelContent
         }
 
         var t = site.Talvek;
-        t.lvl16inst = instruction;
+        t.lvl16inst = TaskPanels.Message(site, "Bath Instruction", "Bath Time",
+            "A cat in the garden needs a bath. Walk up to the tub by the cat house, then dry him on the towel.",
+            TaskPanels.Choice.Closing("Bath Instruction OK", "OK", site.Manager.RFPSPaneel));
         t.lvl16bathtub = washing;
         t.lvl16camera = camera;
     }

@@ -26,8 +26,8 @@ public static class CornLevelContent
         var size = FieldSize(fieldPlace);
         VillageBProps.ClearField(field);
 
-        // Across the farm road a few steps from the start, so nobody misses it.
-        var message = LevelKit.Volume(root, "Corn Message Volume", "level17message", start + new Vector3(0, 0, 6), new Vector3(6, 2, 1.2f));
+        // Across the farm road a few steps from the start, wide enough for the guide path's straight line too.
+        var message = LevelKit.Volume(root, "Corn Message Volume", "level17message", start + new Vector3(0, 0, 6), new Vector3(10, 2, 1.2f));
         // On the grass along the field's west edge, where the road comes closest.
         var edge = fieldPlace.Position + new Vector3(-size.X / 2 - 1.6f, 0, 0);
         var crops = LevelKit.Volume(root, "Corn Crops Volume", "level17crops", edge, new Vector3(1.4f, 2, 6));

@@ -73,25 +73,26 @@ public static class AnimalFoodLevelContent
         talvek.lvl18foodmessage = message;
         talvek.lvl18foodbox = box;
 
-        Voices(site, dog, hen);
+        Voices(site, dog, hen, feeding.Transform.Position with { Y = spot.Y });
         hint.Transform.SetParent(feeding.Transform, true);
         site.Record.destinations = [feeding.Transform, null];
         site.Record.objectiveToActive = [feeding];
     }
 
-    /// <summary>The cat house's cats by the road, then the hen and the dog on the way to the pen, each calling as the player passes.</summary>
-    private static void Voices(LevelSite site, SceneObject dog, SceneObject hen)
+    /// <summary>
+    /// The cat house's cats, then the hen and the dog, calling as the player passes: wide bands across the way, one
+    /// over the farm road and the grass east of it level with the cat house, two across the approach to the pen's gate.
+    /// </summary>
+    private static void Voices(LevelSite site, SceneObject dog, SceneObject hen, Vector3 gate)
     {
         var root = site.Root.Transform;
         var road = site.Record.playerPos!.Position;
         var catHouse = site.Place(Places.CatHouse).Position;
-        VillageBProps.Voice<catvoice>(root, "Cat Voice Volume", new Vector3(road.X, road.Y, catHouse.Z - 2), new Vector3(6, 2, 1.2f),
+        var band = new Vector3(22, 2, 1.2f);
+        VillageBProps.Voice<catvoice>(root, "Cat Voice Volume", new Vector3(road.X + 6, road.Y, catHouse.Z - 2), band,
             catHouse + new Vector3(8, 0, -3), AnimalSounds.Meow);
-        var towardPen = new Vector3(0, 0, -5.5f);
-        VillageBProps.Voice<henvoice>(root, "Hen Voice Volume", hen.Transform.Position + towardPen + new Vector3(-8, 0, 0), new Vector3(1.2f, 2, 6),
-            hen.Transform.Position, AnimalSounds.Cluck);
-        VillageBProps.Voice<dogsound>(root, "Dog Voice Volume", dog.Transform.Position + towardPen + new Vector3(-3, 0, 0), new Vector3(1.2f, 2, 6),
-            dog.Transform.Position, AnimalSounds.Bark);
+        VillageBProps.Voice<henvoice>(root, "Hen Voice Volume", gate - new Vector3(0, 0, 6.5f), band, hen.Transform.Position, AnimalSounds.Cluck);
+        VillageBProps.Voice<dogsound>(root, "Dog Voice Volume", gate - new Vector3(0, 0, 3), band, dog.Transform.Position, AnimalSounds.Bark);
     }
 
     /// <summary>A crate of feed beside the trough: the last of it, gone once the animals have eaten.</summary>

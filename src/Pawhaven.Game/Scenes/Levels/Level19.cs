@@ -8,8 +8,7 @@ using Pawhaven.Game.Scenes.World;
 namespace Pawhaven.Game.Scenes.LevelContent;
 
 /// <summary>
-/// "Go and clean the goat shelter": where the goat yard's path leaves the farm road the player is told to clean
-/// the yard; stepping in at its gate starts the cleaning seen from over the fence: a farmhand sweeps the first mud
+/// "Go and clean the goat shelter": a few steps up the farm road the player is told to clean the goat yard; stepping in at its gate starts the cleaning seen from over the fence: a farmhand sweeps the first mud
 /// patch away (gone at 4 s) while a hose washes the second (gone at 7 s), and the win panel comes up with it.
 /// </summary>
 public static class GoatShelterLevelContent
@@ -34,7 +33,9 @@ public static class GoatShelterLevelContent
         // The yard's gate is in its west fence, level with the path from the farm road.
         var gate = new Vector3(shed.Position.X - 8.8f, road.Y, mud1.Position.Z - 3);
 
-        var message = LevelKit.Volume(root, "Goat Message Volume", "level19message", new Vector3(road.X + 5.5f, road.Y, gate.Z), new Vector3(1.2f, 2, 6));
+        // A band across the farm road and the grass east of it a few steps from the start: walking up the road or
+        // straight along the guide path toward the yard, the player crosses it.
+        var message = LevelKit.Volume(root, "Goat Message Volume", "level19message", road + new Vector3(2, 0, 6), new Vector3(12, 2, 1.2f));
         var yard = LevelKit.Volume(root, "Goat Yard Volume", "level19cotscene", gate, new Vector3(1.4f, 2, 3.6f));
         LevelKit.Hint(yard.Transform, "Goat Yard Hint", gate + new Vector3(0, 0.4f, 0));
 

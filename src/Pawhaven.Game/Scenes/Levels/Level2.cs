@@ -72,21 +72,26 @@ public static class FeedLevelContent
 
         string[] tags = ["SalePanel", "AdPanel", "VipCarPanel"];
         var player = t.SceneObject.GetComponent<FirstPersonPlayer>();
+        var ways = new SceneObject[tags.Length];
         var doorHints = new SceneObject[tags.Length];
         for (var i = 0; i < tags.Length; i++)
         {
             var animal = Places.ShelterAnimals[i];
             var cage = site.Place(Places.CageOf(animal));
             var door = site.Place(Places.CageDoorOf(animal));
-            doorHints[i] = LevelKit.Hint(root, animal + " Cage Door Hint", door.Position + new Vector3(0, 2.4f, 0) + (door.Right * (ShelterProps.DoorWidth / 2)));
-            doorHints[i].SetActive(false);
+            // Everything of this pet's way waits under one group that only taking a box opens, so a pet stored as
+            // chosen in an earlier game gets no bowl volume from the checklist in this one.
+            ways[i] = new SceneObject(animal + " Food Way", root);
+            ways[i].SetActive(false);
+            var way = ways[i].Transform;
+            doorHints[i] = LevelKit.Hint(way, animal + " Cage Door Hint", door.Position + new Vector3(0, 2.4f, 0) + (door.Right * (ShelterProps.DoorWidth / 2)));
 
             var bowl = site.Place(Places.FeedBowlOf(animal));
-            var bowlHint = LevelKit.Hint(root, animal + " Bowl Sparkle", bowl.Position + new Vector3(0, 0.5f, 0));
+            var bowlHint = LevelKit.Hint(way, animal + " Bowl Sparkle", bowl.Position + new Vector3(0, 0.5f, 0));
             bowlHint.AddComponent<ShelterAProps.RevealOnEnable>(r => r.Hide = [doorHints[i]]);
             bowlHint.SetActive(false);
             // Just inside the doorway: the pet's food is poured as the player steps in.
-            var feeding = ShelterAProps.HiddenVolume(root, animal + " Feeding Volume", tags[i], cage.TransformPoint(new Vector3(0, 0, 0.55f)), new Vector3(1.0f, 1.8f, 0.8f));
+            var feeding = ShelterAProps.HiddenVolume(way, animal + " Feeding Volume", tags[i], cage.TransformPoint(new Vector3(0, 0, 0.55f)), new Vector3(1.0f, 1.8f, 0.8f));
             var eater = ShelterAProps.Eater(site, i, animal + " Eating", bowl);
             var fill = ShelterAProps.FillOf(bowl, "Food");
             var caged = ShelterAProps.CagedPet(site, animal);
@@ -115,7 +120,7 @@ public static class FeedLevelContent
             if (box.ActiveSelf)
             {
                 notice.SetActive(true);
-                doorHints[i].SetActive(true);
+                ways[i].SetActive(true);
             }
         }
 

@@ -8,8 +8,8 @@ using Pawhaven.Game.Vehicles;
 namespace Pawhaven.Game.Scenes.LevelContent;
 
 /// <summary>
-/// "Go and attend a seminar about the value of adopted pets.": the level starts up the farm road; on the path
-/// to the seminar hall the player is told about the talk; stepping in at the hall's door seats the player at the
+/// "Go and attend a seminar about the value of adopted pets.": the level starts up the farm road, where the player
+/// is told about the talk; stepping in at the hall's door seats the player at the
 /// back (a camera on the stage, the speaker at the lectern, listeners on the chairs) while the talk is typed out
 /// line by line, and the win panel comes 87 s later, just after its last line.
 /// </summary>
@@ -48,8 +48,8 @@ public static class SeminarLevelContent
         start.Rotation = village.Rotation;
         site.Record.playerPos = start;
 
-        var path = hall.TransformPoint(new Vector3(0, 0, 15)) with { Y = village.Position.Y };
-        var message = LevelKit.Volume(root, "Seminar Message Volume", "level20message", path, Turned(hall, new Vector3(4, 2, 1.2f)));
+        // Across the road a few steps on, where both the road and the guide path's straight line to the hall pass.
+        var message = LevelKit.Volume(root, "Seminar Message Volume", "level20message", start.Position + new Vector3(0, 0, 4.5f), new Vector3(10, 2, 1.2f));
         var door = hall.TransformPoint(new Vector3(0, 0.06f, 6.4f));
         var seats = LevelKit.Volume(root, "Seminar Seats Volume", "level20cutscene", door, Turned(hall, new Vector3(2.4f, 2, 1.2f)));
         LevelKit.Hint(seats.Transform, "Seminar Seats Hint", door + new Vector3(0, 0.4f, 0));

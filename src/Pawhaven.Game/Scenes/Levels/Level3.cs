@@ -55,21 +55,26 @@ public static class DrinkLevelContent
             TaskPanels.Choice.Closing("Drink The Pet OK", "OK", t.time, () => notice.SetActive(false)));
 
         var player = t.SceneObject.GetComponent<FirstPersonPlayer>();
+        var ways = new SceneObject[BowlTags.Length];
         var doorHints = new SceneObject[BowlTags.Length];
         for (var i = 0; i < BowlTags.Length; i++)
         {
             var animal = Places.ShelterAnimals[i];
             var cage = site.Place(Places.CageOf(animal));
             var door = site.Place(Places.CageDoorOf(animal));
-            doorHints[i] = LevelKit.Hint(root, animal + " Cage Door Hint", door.Position + new Vector3(0, 2.4f, 0) + (door.Right * (ShelterProps.DoorWidth / 2)));
-            doorHints[i].SetActive(false);
+            // Everything of this pet's way waits under one group that only taking a bottle opens, so a pet stored as
+            // chosen in an earlier game gets no bowl volume from the checklist in this one.
+            ways[i] = new SceneObject(animal + " Water Way", root);
+            ways[i].SetActive(false);
+            var way = ways[i].Transform;
+            doorHints[i] = LevelKit.Hint(way, animal + " Cage Door Hint", door.Position + new Vector3(0, 2.4f, 0) + (door.Right * (ShelterProps.DoorWidth / 2)));
             LevelKit.UsableCageDoor(site, animal, doorHints[i]);
 
             var bowl = site.Place(Places.DrinkBowlOf(animal));
-            var bowlHint = LevelKit.Hint(root, animal + " Water Bowl Sparkle", bowl.Position + new Vector3(0, 0.5f, 0));
+            var bowlHint = LevelKit.Hint(way, animal + " Water Bowl Sparkle", bowl.Position + new Vector3(0, 0.5f, 0));
             bowlHint.SetActive(false);
             // Just inside the doorway: the water is poured as the player steps in.
-            var drinking = ShelterAProps.HiddenVolume(root, animal + " Drinking Volume", BowlTags[i], cage.TransformPoint(new Vector3(0, 0, 0.55f)), new Vector3(1.0f, 1.8f, 0.8f));
+            var drinking = ShelterAProps.HiddenVolume(way, animal + " Drinking Volume", BowlTags[i], cage.TransformPoint(new Vector3(0, 0, 0.55f)), new Vector3(1.0f, 1.8f, 0.8f));
             var drinker = ShelterAProps.Eater(site, i, animal + " Drinking", bowl);
             var water = ShelterAProps.FillOf(bowl, "Water");
             var caged = ShelterAProps.CagedPet(site, animal);
@@ -98,7 +103,7 @@ public static class DrinkLevelContent
             if (bottle.ActiveSelf)
             {
                 notice.SetActive(true);
-                doorHints[i].SetActive(true);
+                ways[i].SetActive(true);
             }
         }
 

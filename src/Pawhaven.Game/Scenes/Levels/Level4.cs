@@ -63,7 +63,7 @@ public static class WashLevelContent
         site.Record.objectiveToActive = [choose];
         if (site.IsCurrent)
         {
-            TowelRack(site, shower);
+            TowelRack(site, shower, choose);
         }
     }
 
@@ -72,7 +72,7 @@ public static class WashLevelContent
     /// of its cage that sends it to the stall (with the shower volume and its own rinse spot), and one running
     /// shower that opens whichever rinse spot belongs to the pet in the stall.
     /// </summary>
-    private static void TowelRack(LevelSite site, Transform shower)
+    private static void TowelRack(LevelSite site, Transform shower, SceneObject choose)
     {
         var root = site.Root.Transform;
         var m = site.Manager;
@@ -134,7 +134,8 @@ public static class WashLevelContent
         shine.SetActive(false);
         t.CTri = shine;
 
-        // The hand-outs refuse on a negative balance; only a set-up that came on closes the panel.
+        // The hand-outs refuse on a negative balance; only a set-up that came on closes the panel. Once a pet is
+        // chosen here, the cage row's choose-a-pet volume would only stop the player on the way to its cage.
         SceneObject? panel = null;
         void Choose(Action handOut, int i)
         {
@@ -142,6 +143,7 @@ public static class WashLevelContent
             if (setUps[i].ActiveSelf)
             {
                 panel!.SetActive(false);
+                choose.SetActive(false);
             }
         }
 

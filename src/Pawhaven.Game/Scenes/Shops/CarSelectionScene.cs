@@ -59,11 +59,11 @@ public static class CarSelectionScene
             shop.Car_Prices.Add(ShopUi.PriceLabel(card, ShopLineup.Vehicles[i], shop.PriceOf(i), i, i == StartIndex));
         }
 
-        var buy = ShopUi.Action(canvas, "Buy", "Buy", -360, Green, UiIcons.Coin, shop.BuyFun);
+        var buy = ShopUi.Action(canvas, "Buy", "Buy", -400, Green, UiIcons.Coin, shop.BuyFun);
         shop.buyBtn = buy.SceneObject;
         ShopUi.StatusBadge(card, shop, buy, showsBuyButton: true);
         ShopUi.Action(canvas, "Select", "Select", 0, Orange, UiIcons.Check, shop.NextBtnFun);
-        ShopUi.Action(canvas, "Car Dealer", "Car Dealer", 360, Purple, UiIcons.Store, () => engine.Scenes.LoadScene(VehicleSelectScene.Name));
+        ShopUi.Action(canvas, "Car Dealer", "Car Dealer", 400, Purple, UiIcons.Store, () => engine.Scenes.LoadScene(VehicleSelectScene.Name));
     }
 
     /// <summary>The lit name board on the back wall: an orange box with a row of paw prints.</summary>

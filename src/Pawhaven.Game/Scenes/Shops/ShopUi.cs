@@ -13,7 +13,7 @@ namespace Pawhaven.Game.Scenes.Shops;
 /// <summary>The shops' interface pieces: the top bar, the carousel arrows, the vehicle card and the status badge.</summary>
 public static class ShopUi
 {
-    public static readonly Vector2 ActionSize = new(330, 112);
+    public static readonly Vector2 ActionSize = new(380, 112);
 
     private static readonly Color CardShade = new(0.12f, 0.12f, 0.18f, 0.82f);
 
@@ -101,7 +101,7 @@ public static class ShopUi
         var actions = new Action[onClick.Length + 1];
         actions[0] = MenuSounds.Click;
         onClick.CopyTo(actions, 1);
-        return Button(parent, name, label, Bottom, ActionSize, new Vector2(x, 34), color, icon, 40, actions);
+        return Button(parent, name, label, Bottom, ActionSize, new Vector2(x, 34), color, icon, 36, actions);
     }
 
     private static void Round(Button button)

@@ -92,10 +92,10 @@ public static class ShowroomScene
         shop.RFPSpanel = ControlsPanel(canvas, player);
         var sale = Fill(canvas, "Car Sale Panel");
         (shop.leftButton, shop.rightButton) = ShopUi.Arrows(sale, shop.LeftFun, shop.RightFun);
-        var buy = ShopUi.Action(sale, "Buy", "Buy", -360, Green, UiIcons.Coin, shop.BuyFun);
+        var buy = ShopUi.Action(sale, "Buy", "Buy", -400, Green, UiIcons.Coin, shop.BuyFun);
         shop.buyBtn = buy.SceneObject;
         ShopUi.Action(sale, "Select", "Select", 0, Orange, UiIcons.Check, shop.NextBtnFun);
-        ShopUi.Action(sale, "Car Dealer", "Car Dealer", 360, Purple, UiIcons.Store, () => engine.Scenes.LoadScene(VehicleSelectScene.Name));
+        ShopUi.Action(sale, "Car Dealer", "Car Dealer", 400, Purple, UiIcons.Store, () => engine.Scenes.LoadScene(VehicleSelectScene.Name));
         sale.SetActive(false);
         shop.CarSalePanel = sale;
 

@@ -77,14 +77,14 @@ public static class VehicleSelectScene
         }
 
         // Buy and Drive share a place: the lock display shows exactly one of them.
-        var buy = ShopUi.Action(canvas, "Buy", "Buy", -360, Green, UiIcons.Coin, shop.BuyFun);
+        var buy = ShopUi.Action(canvas, "Buy", "Buy", -400, Green, UiIcons.Coin, shop.BuyFun);
         shop.buyBtn = buy.SceneObject;
         var status = ShopUi.StatusBadge(card, shop, buy, showsBuyButton: false);
         shop.insuficientCash = status.SceneObject;
         // The car jobs open on their job board when reached from here.
-        shop.playbtn = ShopUi.Action(canvas, "Play", "Drive", -360, Orange, UiIcons.Play, () => JobBoard.ChosenJob = JobBoard.None, shop.NextBtnFun).SceneObject;
+        shop.playbtn = ShopUi.Action(canvas, "Play", "Drive", -400, Orange, UiIcons.Play, () => JobBoard.ChosenJob = JobBoard.None, shop.NextBtnFun).SceneObject;
         ShopUi.Action(canvas, "Look Around", "Look Around", 0, Teal, UiIcons.Star, () => shop.PlayCam?.SetActive(true), shop.CamDelay);
-        ShopUi.Action(canvas, "Free Coins", "Free Coins", 360, Blue, UiIcons.Gift, shop.RewardedVideo, () => RewardManager.Live?.ShowRewardAd(0));
+        ShopUi.Action(canvas, "Free Coins", "Free Coins", 400, Blue, UiIcons.Gift, shop.RewardedVideo, () => RewardManager.Live?.ShowRewardAd(0));
     }
 
     /// <summary>The crossed-out list price above the selling price.</summary>

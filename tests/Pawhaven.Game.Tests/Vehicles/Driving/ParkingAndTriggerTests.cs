@@ -174,6 +174,30 @@ public class ParkingAndTriggerTests
         }
     }
 
+    [Fact]
+    public void ACarCarryingAParkColliderBox_FillsTheBar_WhileItsChassisStaysTheChassis()
+    {
+        FluidCarController car = null!;
+        ParkingDetector detector = null!;
+        using var host = Play(e =>
+        {
+            car = Car<FluidCarController>(new Vector3(-10, 0, -10));
+            var probe = new SceneObject(ParkingDetector.ParkColliderName, car.Transform);
+            probe.Transform.LocalPosition = new Vector3(0, 0.7f, 0);
+            probe.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.5f, 0.3f, 0.5f));
+            var volume = Volume("Parking Spot", new Vector3(Spot.X, 0.5f, Spot.Z), 5);
+            detector = volume.AddComponent<ParkingDetector>();
+            ParkingBar.Build(UiPrefabs.Canvas("Parking HUD"), detector);
+        });
+        Assert.NotEqual(ParkingDetector.ParkColliderName, car.Chassis.Name);
+
+        car.Transform.Position = new Vector3(Spot.X, 0, Spot.Z);
+        host.Step(1);
+
+        Assert.True(detector.Foreground!.ActiveSelf);
+        Assert.InRange(detector.Progress, 0.15f, 0.21f);
+    }
+
     [Theory]
     [InlineData("CubeFinish", true)]
     [InlineData("Untagged", false)]
