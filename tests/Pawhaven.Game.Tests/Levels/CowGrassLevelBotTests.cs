@@ -33,6 +33,7 @@ public class CowGrassLevelBotTests
         Assert.True(host.IsEating("Cow 2"));
         Assert.False(host.Shows("Grass In Hands"));
         Assert.False(host.Shows("Cow Feeding Spot"));
+        Assert.False(host.Shows("Player Hands"));
 
         host.Step(2.7);
         Assert.False(host.Shows("Cow Cut-Scene Camera"));

@@ -34,6 +34,7 @@ public class HorseGrassLevelBotTests
         }
 
         Assert.False(host.Shows("Horse Grass In Hands"));
+        Assert.False(host.Shows("Player Hands"));
         Assert.False(host.Shows("Horse Feeding Hint"));
         Assert.False(host.Shows("Horse Feeding Spot"));
         host.Step(3.2);

@@ -34,6 +34,7 @@ public class MilkLevelBotTests
         Assert.True(host.Shows("Milk"));
         Assert.False(host.Shows("Milk In Hands"));
         Assert.False(host.Shows("Milk Pouring Hint"));
+        Assert.False(host.Shows("Player Hands"));
 
         host.Step(3.2);
         Assert.True(host.Shows("Milk Cut-Scene Camera"));

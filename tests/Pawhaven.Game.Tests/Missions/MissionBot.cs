@@ -173,10 +173,15 @@ public sealed class MissionBot(HeadlessHost host)
         Assert.False(OnFoot, $"F did not get the player into {carName}");
         var car = Host.Find(carName).Transform;
         var elapsed = 0.0;
+        var trail = new Vector3[6];
+        Array.Fill(trail, car.Position);
         try
         {
-            while (Flat(target - car.Position).Length() > 1.2f)
+            for (var frame = 0; Flat(target - car.Position).Length() > 1.2f; frame++)
             {
+                // Speed over the last six frames, so frames without a physics step do not read as standing still.
+                var speed = Flat(car.Position - trail[frame % trail.Length]).Length() / (float)(trail.Length * HeadlessHost.FrameSeconds);
+                trail[frame % trail.Length] = car.Position;
                 Assert.True(elapsed < timeout, $"drove {timeout} s without reaching {target}: the car is at {car.Position}");
                 var to = Flat(target - car.Position);
                 var forward = Flat(car.Forward);
@@ -184,7 +189,10 @@ public sealed class MissionBot(HeadlessHost host)
                 turn = ((turn % 360) + 540) % 360 - 180;
                 Host.Input.SetKey(Key.D, turn > 4);
                 Host.Input.SetKey(Key.A, turn < -4);
-                Host.Input.SetKey(Key.W, to.Length() > 5 || Speed(car) < 2);
+                // Full throttle far off; near the spot, creep in at walking pace.
+                var wanted = to.Length() > 8 ? 14f : 2.5f;
+                Host.Input.SetKey(Key.W, speed < wanted);
+                Host.Input.SetKey(Key.S, speed > wanted + 1.5f);
                 Host.Frame();
                 elapsed += HeadlessHost.FrameSeconds;
             }
@@ -194,10 +202,15 @@ public sealed class MissionBot(HeadlessHost host)
             Host.Input.SetKey(Key.W, false);
             Host.Input.SetKey(Key.A, false);
             Host.Input.SetKey(Key.D, false);
+            Host.Input.SetKey(Key.S, false);
         }
 
+        // Brake to a stop; held on after the stop, the brake pedal would start reversing.
         Host.Input.SetKey(Key.S, true);
-        Host.StepUntil(() => Speed(car) < 0.2f, 4);
+        for (var i = 0; i < 40 && Speed(car) > 1f; i++)
+        {
+        }
+
         Host.Input.SetKey(Key.S, false);
         Host.Frame();
     }
@@ -213,11 +226,12 @@ public sealed class MissionBot(HeadlessHost host)
         return Host.Prefs.GetInt("TotalEarning") - before;
     }
 
+    /// <summary>Ground speed over a tenth of a second: the car moves in physics steps, not every frame.</summary>
     private float Speed(Transform car)
     {
         var before = car.Position;
-        Host.Frame();
-        return Flat(car.Position - before).Length() / (float)HeadlessHost.FrameSeconds;
+        Host.Step(0.1);
+        return Flat(car.Position - before).Length() / 0.1f;
     }
 
     private void TurnToward(Vector3 target)

@@ -201,8 +201,8 @@ public static class AdoptLevelContent
             var doorHint = LevelKit.Hint(group.Transform, animal + " Door Sparkle", door.Position + new Vector3(0, 2.4f, 0) + (door.Right * (ShelterProps.DoorWidth / 2)));
             doorHint.SetActive(false);
 
-            // Beside the bus door, facing the stop where the player waits.
-            var pet = Characters.Animal(Kinds[i], "Bus " + animal + " Pet", stopMark + new Vector3(2.1f, ShelterArea.PavingTop, 1.2f - (0.6f * i)), 90, group.Transform, style: site.Style);
+            // Toward the bus door at its front, facing the stop where the player waits.
+            var pet = Characters.Animal(Kinds[i], "Bus " + animal + " Pet", stopMark + new Vector3(2.1f, ShelterArea.PavingTop, 2.2f - (0.4f * i)), 90, group.Transform, style: site.Style);
             pet.Layer = LevelKit.InteractableLayer;
             // Usable too, so taking it runs the first-person checklist, which lights this pet's cage.
             pet.Tag = ShelterProps.UsableTag;

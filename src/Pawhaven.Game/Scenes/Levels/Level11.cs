@@ -72,7 +72,8 @@ public static class CowGrassLevelContent
             l.animator1 = cow2;
             l.scene1 = camera;
             l.cube = volume;
-            l.grasscube = inHands;
+            // The hands go with the grass, or the cut-scene camera would see them hanging in the air.
+            l.grasscube = site.Hands;
             l.triggercube = spot;
         });
         VillageAProps.WhenSceneBuilt("Cow Grass Wiring", () =>

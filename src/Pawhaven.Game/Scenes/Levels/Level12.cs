@@ -75,7 +75,8 @@ public static class HorseGrassLevelContent
             l.animator2 = VillageAProps.Grazer(root, "Horse 3");
             l.animator3 = VillageAProps.Grazer(root, "Horse 4");
             l.cube = feedHint;
-            l.grasscube = inHands;
+            // The hands go with the grass, or the cut-scene camera would see them hanging in the air.
+            l.grasscube = site.Hands;
             l.scene = camera;
             l.trigger = spot;
         });

@@ -46,7 +46,9 @@ public static class SheepLevelContent
         hint.SetActive(false);
         var camera = VillageAProps.CutCamera(root, "Flock Cut-Scene Camera", new Vector3(71, 4.2f, 47), new Vector3(71.5f, 3.2f, 63), new Vector3(61, 0.4f, 56), 6);
 
-        var canvas = VillageAProps.ShopCanvas("Farm Shop Canvas");
+        // Over the HUD, unlike the stalls: nothing here raises the HUD's notice, and the HUD's own lock buttons
+        // should not be pressed through the gate panel.
+        var canvas = site.Tasks.Panels;
         SceneObject shop = null!;
         var gatePanel = VillageAProps.ShopPanel(site, canvas, "Pasture Gate Panel", "Sheep Pasture",
             "The flock has been shut in all night. Open the gate and let them out to graze!\nThe farm shop has a cat and a hen to keep them company.",

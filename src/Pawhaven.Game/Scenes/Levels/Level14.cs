@@ -36,11 +36,11 @@ public static class MilkLevelContent
         inHands.SetActive(false);
 
         Characters.Cat("House Cat", CatAt, 90, root, coat: 2);
-        VillageAProps.MilkBowl(root, "House Cat Bowl", CatAt + new Vector3(0.6f, 0, 0), site.Style, out var milk);
+        VillageAProps.MilkBowl(root, "House Cat Bowl", CatAt + new Vector3(0.48f, 0, 0), site.Style, out var milk);
         var spot = new SceneObject("Milk Pouring Spot", root);
         spot.SetActive(false);
         var volume = LevelKit.Volume(spot.Transform, "Milk Pouring Volume", "Untagged", PourAt, new Vector3(1.6f, 2, 2.2f));
-        var pourHint = LevelKit.Hint(root, "Milk Pouring Hint", CatAt + new Vector3(0.6f, 0.4f, 0));
+        var pourHint = LevelKit.Hint(root, "Milk Pouring Hint", CatAt + new Vector3(0.48f, 0.4f, 0));
         pourHint.SetActive(false);
         var camera = VillageAProps.CutCamera(root, "Milk Cut-Scene Camera", new Vector3(52.9f, 1.7f, 12.4f), new Vector3(52.9f, 1.3f, 15.9f), CatAt + new Vector3(0.3f, 0.25f, 0), 8);
 
@@ -67,7 +67,8 @@ public static class MilkLevelContent
         {
             l.animator = VillageAProps.Grazer(root, "House Cat");
             l.scene = camera;
-            l.box = inHands;
+            // The hands go with the bottle, or the cut-scene camera would see them hanging in the air.
+            l.box = site.Hands;
             l.milk = milk;
             l.cube = pourHint;
         });

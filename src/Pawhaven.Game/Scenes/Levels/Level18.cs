@@ -42,7 +42,7 @@ public static class AnimalFoodLevelContent
         var trough = spot + new Vector3(0, 0, 1.5f);
         // Just inside the pen's gate, facing the trough.
         var feeding = LevelKit.Volume(root, "Feeding Volume", "level18message", spot + new Vector3(0, 0, -0.7f), new Vector3(3.6f, 2, 1.2f));
-        var hint = LevelKit.Hint(root, "Feeding Hint", spot + new Vector3(0, 0.4f, -0.7f));
+        LevelKit.Hint(feeding.Transform, "Feeding Hint", spot + new Vector3(0, 0.4f, -0.7f));
 
         var dog = Characters.Dog("Farm Dog", trough + new Vector3(-0.9f, 0, -1.0f), 0, root, coat: 1);
         var hen = Characters.Hen("Farm Hen", trough + new Vector3(0.9f, 0, -0.75f), 0, root, eatTrigger: "eat1");
@@ -74,7 +74,6 @@ public static class AnimalFoodLevelContent
         talvek.lvl18foodbox = box;
 
         Voices(site, dog, hen, feeding.Transform.Position with { Y = spot.Y });
-        hint.Transform.SetParent(feeding.Transform, true);
         site.Record.destinations = [feeding.Transform, null];
         site.Record.objectiveToActive = [feeding];
     }

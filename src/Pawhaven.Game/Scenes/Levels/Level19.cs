@@ -78,7 +78,7 @@ public static class GoatShelterLevelContent
             tl.AddKey(0, from, heading);
             tl.AddKey(FirstPatchSeconds, to, heading);
         });
-        Dust(cleaning.Transform, "Sweeping Dust", mud1, ParticlePreset.Dust);
+        Particles(cleaning.Transform, "Sweeping Dust", mud1, ParticlePreset.Dust);
 
         // A hose from the shed's corner post sprays the second patch.
         var tap = shed.TransformPoint(new Vector3(-4.9f, 0, 3));
@@ -86,10 +86,10 @@ public static class GoatShelterLevelContent
         Hose(cleaning.Transform, tap, nozzle, s);
         var helperAt = nozzle with { Y = 0 } + new Vector3(-0.45f, 0, -0.3f);
         Characters.Person("Hose Helper", Characters.Look("Visitor"), helperAt, YawOf(mud2 - helperAt), cleaning.Transform, style: s);
-        var spray = Dust(cleaning.Transform, "Hose Spray", nozzle, ParticlePreset.Splash);
+        var spray = Particles(cleaning.Transform, "Hose Spray", nozzle, ParticlePreset.Splash);
         var aim = mud2 - nozzle;
-        spray.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(aim.X, aim.Z)) *
-            Quaternion.CreateFromAxisAngle(Vector3.UnitX, 55 * MathF.PI / 180);
+        // The jet leaves along the emitter's up axis: tip it over toward the patch.
+        spray.Transform.Rotation = Parts.Yaw(YawOf(aim)) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 55 * MathF.PI / 180);
         var jet = spray.GetComponent<ParticleEmitter>()!;
         jet.BoxSize = new Vector3(0.1f, 0.1f, 0.1f);
         (jet.Rate, jet.Speed, jet.Spread, jet.StartSize, jet.EndSize) = (140, 4.2f, 8, 0.11f, 0.05f);
@@ -101,7 +101,8 @@ public static class GoatShelterLevelContent
     /// <summary>The yaw in degrees that faces along <paramref name="direction"/>.</summary>
     private static float YawOf(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * 180 / MathF.PI;
 
-    private static SceneObject Dust(Transform parent, string name, Vector3 at, ParticlePreset preset)
+    /// <summary>Particles of <paramref name="preset"/> over a patch-sized box at <paramref name="at"/>.</summary>
+    private static SceneObject Particles(Transform parent, string name, Vector3 at, ParticlePreset preset)
     {
         var obj = new SceneObject(name, parent);
         obj.Transform.Position = at + new Vector3(0, 0.1f, 0);

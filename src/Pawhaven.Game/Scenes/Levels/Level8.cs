@@ -75,13 +75,13 @@ public static class LostCatLevelContent
             // The first spot's volumes are out from the start; its arrows wait for the message's button.
             var holder = n == 0 ? root : ways[n].Transform;
             var reveal = n < ways.Length - 1 ? ways[n + 1] : found;
-            var trail = LevelKit.Volume(holder, "Spot " + (n + 1) + " Trail Volume", "Untagged", spots[n].Position, new Vector3(6.5f, 3, 6.5f));
-            trail.AddComponent<trigger>(g => g.magic = reveal);
+            // One volume carries both steps, so the cat never runs off without the way on being shown.
+            var spot = LevelKit.Volume(holder, "Spot " + (n + 1) + " Volume", "Untagged", spots[n].Position, new Vector3(7, 3, 7));
+            spot.AddComponent<trigger>(g => g.magic = reveal);
             if (n < ways.Length - 1)
             {
                 var next = n + 1 < spots.Length - 1 ? spots[n + 1] : hiding;
-                var flee = LevelKit.Volume(holder, "Spot " + (n + 1) + " Flee Volume", "Untagged", spots[n].Position, new Vector3(7, 3, 7));
-                flee.AddComponent<changeposition>(c =>
+                spot.AddComponent<changeposition>(c =>
                 {
                     c.Currenetpositioin = cat;
                     c.newposition = [next.SceneObject];

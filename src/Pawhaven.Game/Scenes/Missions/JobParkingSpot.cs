@@ -7,8 +7,8 @@ namespace Pawhaven.Game.Scenes.Missions;
 
 /// <summary>
 /// The parking spot that ends a driving job: while the car the player drives stands in it a bar fills,
-/// one step per physics step; leaving the spot empties it; a full bar shows the level-complete panel and
-/// the spot goes. Cars nobody drives do not count.
+/// one step per physics step; leaving the spot empties it; a full bar shows the level-complete panel, stops
+/// the game behind it as the service jobs' completion does, and the spot goes. Cars nobody drives do not count.
 /// </summary>
 public sealed class JobParkingSpot : Behaviour
 {
@@ -39,6 +39,7 @@ public sealed class JobParkingSpot : Behaviour
         {
             Bar.SceneObject.SetActive(false);
             LevelCompletePanel?.SetActive(true);
+            Time.TimeScale = 0;
             SceneObject.SetActive(false);
         }
     }

@@ -39,7 +39,7 @@ internal static partial class MissionJobs
         Chat(site, 2, buyer, talk);
 
         var delivered = MissionKit.Toast(hints, "Delivery Hint", "Sold! F — drive the car out to the buyer's spot across the street.", y: -440);
-        MissionKit.Volume(root, "Sale Volume", "SalePanel", new Vector3(-1.5f, 0, -11), new Vector2(1.6f, 1.6f));
+        MissionKit.Volume(root, "Sale Volume", "SalePanel", new Vector3(-5.5f, 0, -12.2f), new Vector2(1.6f, 1.6f));
         SceneObject salePanel = null!;
         salePanel = site.DealCard("Sale Panel", "Sell the car", "The buyer offers $550 for it: more than you asked.",
             ("Sell Car", "Sell for $550", Green, [site.Manager.SaleLevel3Car, () => site.HandOver(old.Twin, old.Shown), () => salePanel.SetActive(false), () => delivered.SetActive(true)]),

@@ -8,6 +8,7 @@ using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Vehicles;
 using Pawhaven.Platform.Player;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
+using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 
 namespace Pawhaven.Game.Scenes.Missions;
 
@@ -31,7 +32,7 @@ internal static partial class MissionJobs
         s.Car5.SetActive(false);
 
         World.Parts.Box(root, "Parts Rack", new Vector3(5, 0.45f, 34), new Vector3(2.6f, 0.9f, 0.8f), WorldStyle.Default.Paint(Palette.Wood), solid: true);
-        var tools = ToolPanel(site, "Bay 1 Tools", "Bay 1 — fluids");
+        var tools = ToolPanel(site, "Bay 1 Tools", "Bay 1 — fluids", 4);
         Chat(site, 4, client, talk, tools);
 
         var fuel = Point(root, "Fuel Point", "Fuuel", new Vector3(13.6f, 0, bay + 2), "Fuel Pouring", out s.Fueel);
@@ -82,9 +83,9 @@ internal static partial class MissionJobs
         car.SetActive(false);
         s.Car6 = car;
 
-        World.Parts.Box(root, "Tool Tray", new Vector3(10.5f, 0.45f, bay + 2.8f), new Vector3(1.6f, 0.9f, 0.6f), paint.Paint(Palette.Steel), solid: true);
-        s.WrenchObj = World.Parts.Box(root, "Wrench Tool", new Vector3(10.2f, 0.93f, bay + 2.8f), new Vector3(0.08f, 0.04f, 0.45f), paint.Paint(Palette.Iron), still: false);
-        s.ScrewObj = World.Parts.Box(root, "Screwdriver Tool", new Vector3(10.8f, 0.93f, bay + 2.8f), new Vector3(0.05f, 0.05f, 0.3f), paint.Paint(Palette.Coral), still: false);
+        World.Parts.Box(root, "Tool Tray", new Vector3(10.5f, 0.45f, bay + 3.4f), new Vector3(1.6f, 0.9f, 0.6f), paint.Paint(Palette.Steel), solid: true);
+        s.WrenchObj = World.Parts.Box(root, "Wrench Tool", new Vector3(10.2f, 0.93f, bay + 3.4f), new Vector3(0.08f, 0.04f, 0.45f), paint.Paint(Palette.Iron), still: false);
+        s.ScrewObj = World.Parts.Box(root, "Screwdriver Tool", new Vector3(10.8f, 0.93f, bay + 3.4f), new Vector3(0.05f, 0.05f, 0.3f), paint.Paint(Palette.Coral), still: false);
         s.Wrench = World.Parts.Box(root, "Wrench At Wheel", new Vector3(16.3f, 0.35f, bay + 1.05f), new Vector3(0.45f, 0.06f, 0.1f), paint.Paint(Palette.Iron), still: false);
         s.Wrench.SetActive(false);
         s.Screw = World.Parts.Box(root, "Screwdriver At Work", new Vector3(13.7f, 0.35f, bay + 1.05f), new Vector3(0.3f, 0.05f, 0.05f), paint.Paint(Palette.Coral), still: false);
@@ -99,7 +100,7 @@ internal static partial class MissionJobs
         MissionKit.Marker(root, "Tyre Station 1", new Vector3(12, 0, MissionTown.BayZ[2] - 1.5f), active: false);
         MissionKit.Marker(root, "Tyre Station 2", new Vector3(14, 0, MissionTown.BayZ[2] - 1.5f), active: false);
 
-        var tools = ToolPanel(site, "Bay 2 Tools", "Bay 2 — repair");
+        var tools = ToolPanel(site, "Bay 2 Tools", "Bay 2 — repair", 4);
         Chat(site, 5, client, talk, tools);
         s.WrenchBtn = ToolButton(tools, 0, "Wrench Button", "Take the wrench", Orange, () => s.WrenchTri!.SetActive(true));
         s.ScrewBtn = ToolButton(tools, 1, "Screwdriver Button", "Take the screwdriver", Gold, () => s.ScrewTri!.SetActive(true));
@@ -140,10 +141,12 @@ internal static partial class MissionJobs
         s.Car7 = car;
         s.Carwash = dirt;
 
-        var tools = ToolPanel(site, "Car Wash Controls", "Car wash");
+        var tools = ToolPanel(site, "Car Wash Controls", "Car wash", 1);
         Chat(site, 6, client, talk, tools);
         SceneObject start = null!;
-        start = ToolButton(tools, 0, "Start Wash", "Start the wash", Teal, s.CarWashOff, () => foam.SetActive(true), () => start.SetActive(false));
+        var washing = Label(tools.Transform.GetChild(0).SceneObject, "Washing", "Washing… the brushes are on it.", Top, new Vector2(400, 96), new Vector2(0, -96), 30, Color.White);
+        washing.SceneObject.SetActive(false);
+        start = ToolButton(tools, 0, "Start Wash", "Start the wash", Teal, s.CarWashOff, () => foam.SetActive(true), () => start.SetActive(false), () => washing.SceneObject.SetActive(true));
         Pays(site, 6, "Car wash $150.", site.Manager.CarWash);
     }
 

@@ -61,9 +61,9 @@ internal static partial class MissionJobs
         MissionsScene.Chats[n - 1].Connect(client, site.GamePanels, locPanel, site.Controls, clientVolume);
 
     /// <summary>A job's tool panel on the right of the screen, hidden until its conversation ends.</summary>
-    private static SceneObject ToolPanel(MissionSite site, string name, string title)
+    private static SceneObject ToolPanel(MissionSite site, string name, string title, int rows)
     {
-        var panel = Panel(site.Canvas, name, Right, new Vector2(460, 580), new Vector2(-36, 40), ToolGlass, 36);
+        var panel = Panel(site.Canvas, name, Right, new Vector2(460, 100 + rows * 112), new Vector2(-36, 40), ToolGlass, 36);
         var face = panel.Transform.GetChild(0).SceneObject;
         Label(face, "Tool Title", title, Top, new Vector2(420, 60), new Vector2(0, -18), 36, Gold, bold: true);
         panel.SetActive(false);

@@ -35,10 +35,10 @@ internal static class MissionTown
         StreetProps.Road("Main Street", new Vector3(0, 0, -40), new Vector3(0, 0, 70), 7, town);
         StreetProps.Road("Yard Lane", new Vector3(-30, 0, -3), new Vector3(24, 0, -3), 6, town, dashed: false);
         // Lamps stand clear of the doors, gates and lanes the jobs walk and drive through.
-        foreach (var z in new[] { -30f, 8f, 33f, 60f })
+        foreach (var (west, east) in new[] { (-30f, -29f), (8f, 9f), (33f, 31f), (60f, 61f) })
         {
-            StreetProps.StreetLamp("Street Lamp", new Vector3(-4.6f, 0, z), 90, town);
-            StreetProps.StreetLamp("Street Lamp", new Vector3(4.6f, 0, z + 1), -90, town);
+            StreetProps.StreetLamp("Street Lamp", new Vector3(-4.6f, 0, west), 90, town);
+            StreetProps.StreetLamp("Street Lamp", new Vector3(4.6f, 0, east), -90, town);
         }
 
         Showroom(town, script, s);
@@ -78,7 +78,7 @@ internal static class MissionTown
         var hall = Buildings.Room("Showroom", ShowroomCentre, 90, town, 16, 12, 5, Sky, 5, gableRoof: false, s.Floor, s);
         Buildings.Sign(town, "Showroom Sign", new Vector3(ShowroomFrontX + 0.15f, 4.1f, 20), Coral, White, "leaf", s).Transform.Rotation = Parts.Yaw(90);
         Furniture.OfficeDesk("Sales Desk", new Vector3(-18.5f, 0, 20), -90, town);
-        Characters.Person("Showroom Clerk", Characters.Look("Shopkeeper"), new Vector3(-19.6f, 0, 20), 90, town);
+        Characters.Person("Showroom Clerk", Characters.Look("Shopkeeper"), new Vector3(-19.4f, 0, 18.3f), 70, town);
         MissionKit.ParkedCar(hall.Transform, "Display Car", Golden, new Vector3(5, 0, 2.5f), 180);
 
         // Leaves hinge on the door posts; the scripts turn them to +90 and -90 degrees, out toward the street.

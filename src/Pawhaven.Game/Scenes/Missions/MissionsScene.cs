@@ -127,7 +127,7 @@ public static class MissionsScene
         eye.AddComponent<Camera>(c => c.FieldOfView = 65);
         eye.AddComponent<AudioListener>();
         hold = new SceneObject("Hold Point", eye.Transform);
-        hold.Transform.LocalPosition = new Vector3(0.3f, -0.35f, 0.9f);
+        hold.Transform.LocalPosition = new Vector3(0.35f, -0.45f, 1.1f);
         var player = obj.AddComponent<FirstPersonController>();
         var weapons = obj.AddComponent<WeaponSelector>();
         weapons.AddSlot("Hands");

@@ -2,7 +2,6 @@ using System.Numerics;
 using Pawhaven.Engine;
 using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Core;
-using Pawhaven.Engine.Physics;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Art;
 using Pawhaven.Game.Art.Models;
@@ -14,8 +13,8 @@ namespace Pawhaven.Game.Scenes.LevelContent;
 
 /// <summary>
 /// What the shelter's first four levels build beside the world: things held in view, eating and drinking
-/// stand-ins for the caged pets, the drinks fridge, a close button for shop panels, and three small helpers
-/// (reveal on enable, arrive with the bus, fade a panel out).
+/// stand-ins for the caged pets, the drinks fridge, a close button for shop panels, the task card, and four
+/// small helpers (reveal on enable, arrive with the bus, fade a panel out, hide the controls at the start).
 /// </summary>
 public static class ShelterAProps
 {
@@ -43,8 +42,8 @@ public static class ShelterAProps
         site.Place(Places.CageOf(animal)).Find("Shelter " + animal)?.SceneObject;
 
     /// <summary>
-    /// A stand-in for the caged pet that eats or drinks at its bowl, head down, while it shows; it stands
-    /// where the caged pet stood so the swap reads as the pet starting to eat.
+    /// A stand-in for the caged pet that eats or drinks, head down, while it shows: it stands at the bowl's front,
+    /// facing it, so hiding the caged pet and showing this one reads as the pet going to its bowl.
     /// </summary>
     public static SceneObject Eater(LevelSite site, int i, string name, Transform bowl)
     {
@@ -52,8 +51,7 @@ public static class ShelterAProps
         var cage = site.Place(Places.CageOf(animal));
         var at = bowl.Position + (cage.Forward * 0.45f) + (cage.Right * 0.05f);
         var pet = Characters.Animal(Kinds[i], name, at, 0, site.Root.Transform, style: site.Style);
-        var toBowl = bowl.Position - at;
-        pet.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(toBowl.X, toBowl.Z));
+        pet.Transform.Rotation = Facing(bowl.Position - at);
         pet.GetComponent<Animator>()!.SetBool(AnimalRig.EatingParameter, true);
         pet.SetActive(false);
         return pet;

@@ -35,17 +35,17 @@ public static class VillageBProps
     /// </summary>
     public static SceneObject ShopCard(LevelSite site, string name, string title, string body, params TaskPanels.Choice[] buttons)
     {
-        var card = Panel(site.Tasks.Panels, name, Right, new Vector2(560, 700), new Vector2(-40, 0), Cream, 44);
+        var card = Panel(site.Tasks.Panels, name, Right, new Vector2(500, 700), new Vector2(-30, 0), Cream, 44);
         var face = card.Transform.GetChild(0).SceneObject;
-        var ribbon = Panel(face, "Title Ribbon", Top, new Vector2(480, 90), new Vector2(0, -24), Orange, 30);
-        Label(ribbon, "Title", title, Center, new Vector2(460, 84), new Vector2(0, 4), 42, Color.White, bold: true);
-        Label(face, name + " Text", body, Top, new Vector2(480, 300), new Vector2(0, -140), 34, Ink);
+        var ribbon = Panel(face, "Title Ribbon", Top, new Vector2(440, 90), new Vector2(0, -24), Orange, 30);
+        Label(ribbon, "Title", title, Center, new Vector2(420, 84), new Vector2(0, 4), 42, Color.White, bold: true);
+        Label(face, name + " Text", body, Top, new Vector2(440, 280), new Vector2(0, -130), 34, Ink);
         for (var i = 0; i < buttons.Length; i++)
         {
             var b = buttons[i];
             Action[] actions = b.Closes ? [() => card.SetActive(false), .. b.OnClick] : b.OnClick;
             var y = 36 + (buttons.Length - 1 - i) * 124;
-            Button(face, b.Name, b.Label, Bottom, new Vector2(440, 104), new Vector2(0, y), i == buttons.Length - 1 ? Green : Teal, null, 38, actions);
+            Button(face, b.Name, b.Label, Bottom, new Vector2(420, 104), new Vector2(0, y), i == buttons.Length - 1 ? Green : Teal, null, 38, actions);
         }
 
         card.SetActive(false);

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Pawhaven.Game.Tests.Support;
+
+namespace Pawhaven.Game.Tests.Missions;
+
+public class AdvertiseJobBotTests
+{
+    [Fact]
+    public void TheAgentsTalk_TheBillboard_AndThePaidAd_BringTheVipWhoseCarIsParkedInTheLot()
+    {
+        using var host = GameHost.Start();
+        var bot = MissionBot.StartJob(host, "Advertise Job");
+        var coins = host.Prefs.GetInt("TotalEarning");
+
+        Assert.Null(host.TryFind("Ad Agent Volume"));
+        bot.WalkVia("the ad agent", "Chat3", new Vector3(6, 0, -9), new Vector3(8.5f, 0, -10));
+        Assert.Equal("Player: Here you go, this is your money for the project.", bot.Talk(3)[^1]);
+        bot.WaitForControls();
+
+        bot.WalkVia("the billboard", "Ad Panel", new Vector3(15, 0, -11));
+        Assert.Null(host.TryFind("Showroom Marker"));
+        bot.Click("Ad Looks Good");
+        bot.WalkVia("the ad desk", "Ad Button Panel", new Vector3(15, 0, -8));
+        bot.Click("Watch Ads");
+        Assert.NotNull(host.TryFind("Ad Button Panel"));
+        Assert.Null(host.TryFind("VIP Volume"));
+        bot.Click("Pay For Ad");
+        Assert.Equal(coins - 350, host.Prefs.GetInt("TotalEarning"));
+
+        bot.WalkVia("the VIP", null, new Vector3(10, 0, 0), new Vector3(4, 0, 12));
+        foreach (var shown in new[] { "VIP Client", "VIP Car", "VIP Hint" })
+        {
+            Assert.True(host.TryFind(shown) != null, shown + " should show once the VIP comes");
+        }
+
+        Assert.Null(host.TryFind("Star Salesperson"));
+        bot.WalkVia("the VIP's car door", null, new Vector3(5, 0, 14), new Vector3(5, 0, 18.7f), new Vector3(2.3f, 0, 18.7f));
+        Assert.NotNull(host.TryFind("Star Salesperson"));
+        bot.Drive("VIP Car", new Vector3(14, 0, 16.5f));
+        Assert.Equal(400, bot.CollectPay(7));
+    }
+}
