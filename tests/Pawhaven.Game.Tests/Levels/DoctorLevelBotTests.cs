@@ -31,6 +31,12 @@ public class DoctorLevelBotTests
         Assert.Null(host.TryFind("Take The " + animal + " Panel"));
         Assert.NotNull(host.TryFind(animal + " In Arms"));
         Assert.Null(host.TryFind(animal + " In Carrier"));
+        foreach (var pet in new[] { "Dog", "Cat", "Hen" })
+        {
+            // Chosen: walking past the other carriers asks nothing more.
+            Assert.Null(host.TryFind(pet + " Carrier Volume"));
+        }
+
         Assert.Equal(1, host.Prefs.GetInt(key));
         Assert.Equal(1, host.Prefs.GetInt("level9dog") + host.Prefs.GetInt("level9cat") + host.Prefs.GetInt("level9hen"));
 

@@ -37,6 +37,6 @@ public class AdvertiseJobBotTests
         bot.WalkVia("the VIP's car door", null, new Vector3(5, 0, 14), new Vector3(5, 0, 18.7f), new Vector3(2.3f, 0, 18.7f));
         Assert.NotNull(host.TryFind("Star Salesperson"));
         bot.Drive("VIP Car", new Vector3(14, 0, 16.5f));
-        Assert.Equal(400, bot.CollectPay(7));
+        Assert.Equal(400, bot.CollectPay(7, paused: false));
     }
 }

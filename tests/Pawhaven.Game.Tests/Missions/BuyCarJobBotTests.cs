@@ -32,9 +32,10 @@ public class BuyCarJobBotTests
         Assert.NotNull(host.TryFind("Seller Car Keys"));
 
         bot.Drive("Seller Car Keys", new Vector3(14, 0, 27));
-        bot.WaitFor("Parking Bar", 1);
+        bot.WaitFor("Parking Bar Fill", 1);
         Assert.Null(host.TryFind("Level Complete"));
-        Assert.Equal(400, bot.CollectPay(7));
+        Assert.Equal(400, bot.CollectPay(7, paused: false));
+        Assert.NotNull(host.TryFind("Parked Toast"));
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public class JobBoardTests
         host.Step(0.2);
         Assert.NotNull(host.TryFind("Sell Car Job Ring"));
         Assert.Null(host.TryFind("Buy Used Car Job Ring"));
-        Assert.Null(host.TryFind("Player"));
+        Assert.Null(host.TryFind("FPS Player"));
 
         host.Click("Leave Jobs");
         host.Step(1.2);

@@ -17,11 +17,11 @@ public sealed class MissionBot(HeadlessHost host)
     public HeadlessHost Host { get; } = host;
 
     /// <summary>False while the player sits in a car.</summary>
-    public bool OnFoot => Host.TryFind("Player") != null;
+    public bool OnFoot => Host.TryFind("FPS Player") != null;
 
     public Vector3 Position => Player.Position;
 
-    private Transform Player => Host.Find("Player").Transform;
+    private Transform Player => Host.Find("FPS Player").Transform;
 
     private Transform Eye => Host.Find("Player Camera").Transform;
 
@@ -50,7 +50,7 @@ public sealed class MissionBot(HeadlessHost host)
         host.Step(0.2);
         Assert.NotNull(host.TryFind(jobCard + " Ring"));
         host.Click("Start Job");
-        Assert.True(host.StepUntil(() => host.TryFind("Player") != null, 10), "the job never loaded from the board's loading bar");
+        Assert.True(host.StepUntil(() => host.TryFind("FPS Player") != null, 10), "the job never loaded from the board's loading bar");
         Assert.Equal("Missions", host.ActiveScene());
         host.Step(0.5);
         return new MissionBot(host);
@@ -215,11 +215,14 @@ public sealed class MissionBot(HeadlessHost host)
         Host.Frame();
     }
 
-    /// <summary>Waits for the level-complete card, checks that the game stands still, collects the pay and returns the coins gained.</summary>
-    public int CollectPay(double waitSeconds = 10)
+    /// <summary>
+    /// Waits for the level-complete card, checks whether the game stands still behind it (the service jobs stop
+    /// it, parking does not), collects the pay and returns the coins gained.
+    /// </summary>
+    public int CollectPay(double waitSeconds = 10, bool paused = true)
     {
         WaitFor("Level Complete", waitSeconds);
-        Assert.Equal(0, Host.Time.TimeScale);
+        Assert.Equal(paused ? 0 : 1, Host.Time.TimeScale);
         var before = Host.Prefs.GetInt("TotalEarning");
         Click("Collect Pay");
         Assert.Null(Host.TryFind("Collect Pay"));

@@ -7,7 +7,7 @@ namespace Pawhaven.Game.Tests.Missions;
 public class RepairJobBotTests
 {
     [Fact]
-    public void WrenchThenScrewdriver_AtTheClientsWheels_CompleteTheRepair_PartsCostAndWorkPays()
+    public void NewTyresAndMirror_ThenWrenchAndScrewdriver_AtTheClientsWheels_CompleteTheRepair_PartsCostAndWorkPays()
     {
         using var host = GameHost.Start();
         var bot = MissionBot.StartJob(host, "Repair Job");
@@ -21,14 +21,31 @@ public class RepairJobBotTests
         Assert.Null(host.TryFind("Player UI"));
         bot.WaitForControls();
 
+        // Tyres: a wheel off the rack in bay 3 opens the fitting place at the car.
         var coins = host.Prefs.GetInt("TotalEarning");
-        bot.Click("New Tyres Button");
-        host.Press(Key.Digit4);
+        Assert.Null(host.TryFind("Tyre Change Volume"));
+        bot.WalkVia("the tyre rack", null, new Vector3(9.5f, 0, 47), new Vector3(12, 0, 49.3f));
+        Assert.NotNull(host.TryFind("Tyre Change Volume"));
+        Assert.Equal(2, host.Find("Tyre Stack").Transform.ChildCount - CountHidden(host, "Tyre Stack"));
+        bot.WalkVia("the client's car", null, new Vector3(11.5f, 0, 47), new Vector3(11.5f, 0, 43.2f), new Vector3(15, 0, 43.2f));
+        var car = host.Find("Repair Client Car").Transform;
+        for (var i = 1; i <= 4; i++)
+        {
+            Assert.True(car.Find("New Tyre " + i)!.SceneObject.ActiveSelf, $"new tyre {i} should be on");
+            Assert.False(car.Find("Wheel " + i)!.SceneObject.ActiveSelf, $"old wheel {i} should be off");
+        }
+
+        Assert.Null(host.TryFind("Tyre Panel"));
+        bot.WaitFor("Tyre Panel", 3.2);
+        bot.Click("Pay For Tyres");
+        bot.Click("Fit Mirror");
         Assert.Equal(coins - 100, host.Prefs.GetInt("TotalEarning"));
+        bot.WaitFor("Mirror Toast", 3.2);
+        Assert.Equal(Pawhaven.Game.Art.Models.Palette.Coral, car.Find("Side Mirror")!.SceneObject.GetComponent<Engine.Rendering.MeshRenderer>()!.Material.Color);
 
         Assert.Null(host.TryFind("Wrench Volume"));
         bot.Click("Wrench Button");
-        bot.WalkVia("the front wheel", null, new Vector3(9, 0, 47), new Vector3(16.3f, 0, 47));
+        bot.WalkVia("the front wheel", null, new Vector3(11.5f, 0, 43.2f), new Vector3(11.5f, 0, 47), new Vector3(16.3f, 0, 47));
         Assert.NotNull(host.TryFind("Wrench At Wheel"));
         Assert.Null(host.TryFind("Wrench Tool"));
         bot.WaitFor("Screwdriver Button", 5.5);
@@ -44,5 +61,17 @@ public class RepairJobBotTests
         bot.Click("Restart Job");
         Assert.True(host.StepUntil(() => host.TryFind("Repair Client Bubble") != null, 2), "Again did not restart the repair job");
         Assert.Null(host.TryFind("Car Jobs Menu"));
+    }
+
+    private static int CountHidden(Engine.Hosting.HeadlessHost host, string parent)
+    {
+        var t = host.Find(parent).Transform;
+        var hidden = 0;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            hidden += t.GetChild(i).SceneObject.ActiveSelf ? 0 : 1;
+        }
+
+        return hidden;
     }
 }

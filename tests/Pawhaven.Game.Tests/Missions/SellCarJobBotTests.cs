@@ -39,6 +39,6 @@ public class SellCarJobBotTests
         Assert.Equal(coins + 550, host.Prefs.GetInt("TotalEarning"));
         bot.WalkVia("back to the old car", null, new Vector3(-7, 0, -6), new Vector3(-8.5f, 0, -3), new Vector3(-12, 0, -0.8f), new Vector3(-14.7f, 0, -0.8f));
         bot.Drive("Old Sale Car Keys", new Vector3(8, 0, -3));
-        Assert.Equal(400, bot.CollectPay(7));
+        Assert.Equal(400, bot.CollectPay(7, paused: false));
     }
 }

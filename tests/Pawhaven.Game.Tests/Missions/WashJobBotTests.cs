@@ -25,6 +25,7 @@ public class WashJobBotTests
         bot.Click("Start Wash");
         Assert.NotNull(host.TryFind("Wash Foam"));
         Assert.Null(host.TryFind("Start Wash"));
+        Assert.NotNull(host.TryFind("Washing"));
         host.Step(5.5);
         Assert.NotNull(host.TryFind("Car Dirt"));
         host.Step(0.5);

@@ -34,6 +34,9 @@ public static partial class GameplayHud
         "Drive with your cat",
     ];
 
+    private const int LitterLevel = 4;
+    private const int LastTownLevel = 9;
+
     /// <summary>Which step rows each level shows, by level index; the rest stay hidden.</summary>
     private static readonly int[][] StepRowsOfLevel =
     [
@@ -49,8 +52,17 @@ public static partial class GameplayHud
     private static SceneObject?[] WireTasks(SceneObject canvas, UIHandler ui, LevelTasks tasks, int levelIndex)
     {
         var crosshair = ui.playerUI?.Transform.Find("Crosshair")?.SceneObject;
-        var success = ResultPanel(tasks.Panels, "Task Success Panel", "Task Complete!", "Your pets are happy. Well done!", "Success", ui.OnSucess, ui);
+        // The success panel's next jumps from the litter level back to the drink level; there the panel goes
+        // straight on instead, so the levels after it can still be reached.
+        Action successNext = levelIndex == LitterLevel ? () => LevelManger.instance?.OnSucess() : ui.OnSucess;
+        var success = ResultPanel(tasks.Panels, "Task Success Panel", "Task Complete!", "Your pets are happy. Well done!", "Success", successNext, ui);
         var won = ResultPanel(tasks.Panels, "Level Won Panel", "Level Won!", "You earned a bonus of " + LevelManger.NextReward + " coins.", "Win", () => LevelManger.instance?.OnNext(), ui);
+        if (levelIndex == LastTownLevel)
+        {
+            // Next returns to level selection after this level, and level selection never reaches the village.
+            Button(won.Transform.Find("Card")!.SceneObject, "Win Village", "On to the Village", Bottom, new Vector2(400, 72), new Vector2(0, 250), Purple, UiIcons.Car, 30,
+                () => LevelManger.instance?.OnSucess());
+        }
         var bonus = won.Transform.Find("Card")!.SceneObject;
         var bonusText = Label(bonus, "Win Bonus Text", "+200 coins once the ad has played", Top, new Vector2(700, 44), new Vector2(0, -196), 28, Purple, bold: true).SceneObject;
         bonusText.SetActive(false);
@@ -58,6 +70,13 @@ public static partial class GameplayHud
             () => ui.CallRewardedAd(1), tasks.Talvek.doublerewardtext);
         var levelSuccess = ResultPanel(tasks.Panels, "Level Success Panel", "Level Complete!", "On to the next task.", "Level Success", ui.OnNext, ui);
         var gameWon = ResultPanel(tasks.Panels, "Game Win Panel", "Medicine Bought!", "The sick animals will feel better soon.", "Game Win", () => LevelManger.instance?.OnNext(), ui);
+
+        // The no-cash notice answers a shop panel, so it must draw above the task panels.
+        if (ui.nocash != null)
+        {
+            var notices = Canvas("Notices", sortOrder: 12);
+            ui.nocash.Transform.SetParent(notices.Transform, keepWorldPose: false);
+        }
 
         var m = tasks.Manager;
         m.totalEarningTxt = ui.gameplayCoinsText;

@@ -30,8 +30,8 @@ public static class DriveWithCatLevelContent
         var root = site.Root.Transform;
         var carPlace = site.Place(Places.TownCar);
         // In front of the parked car, where the way from the avenue arrives.
-        var atCar = carPlace.TransformPoint(new Vector3(0, 0, 3.6f));
-        var card = LevelKit.Volume(root, "Drive Card Volume", "deivewithpetlvl15", atCar, new Vector3(3.4f, 2, 2));
+        var atCar = carPlace.TransformPoint(new Vector3(0, 0, 4));
+        var card = LevelKit.Volume(root, "Drive Card Volume", "deivewithpetlvl15", atCar, new Vector3(6, 2, 4));
 
         var trip = new SceneObject("Road Trip Arrow", root);
         var arrow = DriveProps.Arrow(trip.Transform, "Road Trip Arrow Sign", RoadTripStart + new Vector3(0, 3, 3), site.Style);
@@ -48,9 +48,14 @@ public static class DriveWithCatLevelContent
             return;
         }
 
+        var m = site.Manager;
+        // Made before the choice card so the card covers it while it shows.
+        DriveProps.TickRow(site, "Ride Along Row", "Pick a pet to ride along", out var open, out var tick);
+        m.level10uncheckbox1 = open;
+        m.level10checkbox1 = tick;
+
         // The level opens on the choice of the pet that rides along.
         SceneObject? choice = null;
-        var m = site.Manager;
         choice = TaskPanels.PetChoice(site, "Ride Along Panel", "Road Trip", "Who rides along on the drive?", "Ride",
         [
             () => Ride(choice, m.level10dog, m), () => Ride(choice, m.level10cat, m), () => Ride(choice, m.level10hen, m),
@@ -68,13 +73,15 @@ public static class DriveWithCatLevelContent
         m.dog10 = riders[0];
         m.cat10 = riders[1];
         m.hen10 = riders[2];
-        DriveProps.TickRow(site, "Ride Along Row", "Pick a pet to ride along", out var open, out var tick);
-        m.level10uncheckbox1 = open;
-        m.level10checkbox1 = tick;
 
         var car = DriveProps.Drivable(carObject);
         var player = site.Talvek.GetComponent<FirstPersonPlayer>()!;
-        new SceneObject("Town Car Seat", root).AddComponent<VehicleEnterExit>(v => v.Player = player);
+        // Walking up to the parked car from the front is near enough to get in.
+        new SceneObject("Town Car Seat", root).AddComponent<VehicleEnterExit>(v =>
+        {
+            v.Player = player;
+            v.EnterDistance = 4;
+        });
         getOut.AddComponent<DriveHandOver>(h => h.car = car);
 
         var drive = carObject.GetComponent<Animator>()!;

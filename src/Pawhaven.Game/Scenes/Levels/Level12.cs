@@ -40,8 +40,7 @@ public static class HorseGrassLevelContent
         var spot = new SceneObject("Horse Feeding Spot", root);
         spot.SetActive(false);
         var volume = LevelKit.Volume(spot.Transform, "Horse Feeding Volume", "Untagged", FeedAt, new Vector3(3.4f, 2, 1.6f));
-        var feedHint = LevelKit.Hint(root, "Horse Feeding Hint", FeedAt + new Vector3(0, 0.6f, 1.2f));
-        feedHint.SetActive(false);
+        var feedHint = LevelKit.Hint(spot.Transform, "Horse Feeding Hint", FeedAt + new Vector3(0, 0.6f, 1.2f));
 
         // The paddock's two horses get two stablemates at the trough ends for this level, one trigger each.
         var village = stall.Parent!;
@@ -61,7 +60,6 @@ public static class HorseGrassLevelContent
                 shop.SetActive(false);
                 site.Hands.SetActive(true);
                 spot.SetActive(true);
-                feedHint.SetActive(true);
                 GameplayHandler.instance?.UpdateDestination();
             })));
         trigger.waypoints = arrows;

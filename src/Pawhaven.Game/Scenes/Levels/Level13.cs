@@ -42,8 +42,7 @@ public static class SheepLevelContent
         var spot = new SceneObject("Flock Spot", root);
         spot.SetActive(false);
         var volume = LevelKit.Volume(spot.Transform, "Flock Volume", "Untagged", FlockSpotAt, new Vector3(2.6f, 2, 2.4f));
-        var hint = LevelKit.Hint(root, "Flock Hint", FlockSpotAt + new Vector3(0, 0.4f, 0));
-        hint.SetActive(false);
+        LevelKit.Hint(spot.Transform, "Flock Hint", FlockSpotAt + new Vector3(0, 0.4f, 0));
         var camera = VillageAProps.CutCamera(root, "Flock Cut-Scene Camera", new Vector3(71, 4.2f, 47), new Vector3(71.5f, 3.2f, 63), new Vector3(61, 0.4f, 56), 6);
 
         // Over the HUD, unlike the stalls: nothing here raises the HUD's notice, and the HUD's own lock buttons
@@ -59,7 +58,6 @@ public static class SheepLevelContent
                 open.SetActive(true);
                 cage.SetActive(false);
                 spot.SetActive(true);
-                hint.SetActive(true);
                 GameplayHandler.instance?.UpdateDestination();
             }));
         // Leaving the gate shut for now lets time run again; walking up to the gate asks again.
@@ -83,7 +81,7 @@ public static class SheepLevelContent
             l.animator9 = Rig(flock, 9);
             l.animator10 = Rig(flock, 10);
             l.animator11 = Rig(flock, 11);
-            l.cube = hint;
+            l.cube = spot;
             l.Camera = camera;
         });
         VillageAProps.WhenSceneBuilt("Sheep Wiring", () =>

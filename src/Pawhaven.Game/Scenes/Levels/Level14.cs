@@ -40,8 +40,7 @@ public static class MilkLevelContent
         var spot = new SceneObject("Milk Pouring Spot", root);
         spot.SetActive(false);
         var volume = LevelKit.Volume(spot.Transform, "Milk Pouring Volume", "Untagged", PourAt, new Vector3(1.6f, 2, 2.2f));
-        var pourHint = LevelKit.Hint(root, "Milk Pouring Hint", CatAt + new Vector3(0.48f, 0.4f, 0));
-        pourHint.SetActive(false);
+        LevelKit.Hint(spot.Transform, "Milk Pouring Hint", CatAt + new Vector3(0.48f, 0.4f, 0));
         var camera = VillageAProps.CutCamera(root, "Milk Cut-Scene Camera", new Vector3(52.9f, 1.7f, 12.4f), new Vector3(52.9f, 1.3f, 15.9f), CatAt + new Vector3(0.3f, 0.25f, 0), 8);
 
         var canvas = VillageAProps.ShopCanvas("Milk Shop Canvas");
@@ -58,7 +57,6 @@ public static class MilkLevelContent
                 site.Hands.SetActive(true);
                 inHands.SetActive(true);
                 spot.SetActive(true);
-                pourHint.SetActive(true);
                 GameplayHandler.instance?.UpdateDestination();
             })));
         trigger.panel = panel;
@@ -70,7 +68,7 @@ public static class MilkLevelContent
             // The hands go with the bottle, or the cut-scene camera would see them hanging in the air.
             l.box = site.Hands;
             l.milk = milk;
-            l.cube = pourHint;
+            l.cube = spot;
         });
         VillageAProps.WhenSceneBuilt("Milk Wiring", () =>
         {

@@ -21,7 +21,8 @@ public static class BathLevelContent
         // Across the farm road a few steps north of the start, so the way to the garden crosses it.
         var message = LevelKit.Volume(root, "Bath Message Volume", "level16message", road + new Vector3(0, 0, 14), new Vector3(6, 2, 2));
         var tubFront = bath.TransformPoint(new Vector3(0, 0, 1.6f));
-        var tub = LevelKit.Volume(root, "Bath Tub Volume", "level16message2", tubFront, new Vector3(2, 2, 1.2f));
+        // All round the tub: stepping up to it from any side puts the cat in.
+        var tub = LevelKit.Volume(root, "Bath Tub Volume", "level16message2", bath.Position, new Vector3(3.2f, 2, 3.2f));
         LevelKit.Hint(tub.Transform, "Bath Tub Hint", tubFront + new Vector3(0, 0.3f, 0));
 
         var washing = new SceneObject("Cat In Bath", root);
@@ -29,9 +30,9 @@ public static class BathLevelContent
         cat.Transform.Rotation = bath.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
         DriveProps.Foam(washing.Transform, "Bath Foam", bath.TransformPoint(new Vector3(0, 0.6f, 0)), new Vector3(1.4f, 0.1f, 0.6f));
         // Two steps aside from the tub: a volume switched on around a standing player might never be entered.
-        var towelAt = bath.TransformPoint(new Vector3(2.4f, 0, 1.6f));
+        var towelAt = bath.TransformPoint(new Vector3(3.0f, 0, 1.6f));
         var towel = LevelKit.Volume(washing.Transform, "Towel Volume", "level16finsh", towelAt, new Vector3(1.2f, 2, 1.2f));
-        Parts.Box(towel.Transform, "Towel", towelAt + new Vector3(0, 0.03f, 0) - towel.Transform.Position, new Vector3(0.9f, 0.04f, 0.6f), site.Style.Paint(Palette.Sky));
+        Parts.Box(towel.Transform, "Towel", towelAt + new Vector3(0, 0.07f, 0) - towel.Transform.Position, new Vector3(0.9f, 0.04f, 0.6f), site.Style.Paint(Palette.Sky));
         LevelKit.Hint(towel.Transform, "Towel Hint", towelAt + new Vector3(0, 0.3f, 0));
         washing.SetActive(false);
 

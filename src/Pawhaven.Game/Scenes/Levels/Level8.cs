@@ -19,7 +19,7 @@ namespace Pawhaven.Game.Scenes.LevelContent;
 /// </summary>
 public static class LostCatLevelContent
 {
-    /// <summary>Where the cat runs from spot n: the arrows of the way there, as position and heading.</summary>
+    /// <summary>The arrows of each way along the streets (position, heading): start to spot 1, then spot to spot.</summary>
     private static readonly (Vector3 At, float Yaw)[][] Ways =
     [
         [(new(-88, 0, -10), 0), (new(-88, 0, 12), 0), (new(-99, 0, 22), -90), (new(-110.5f, 0, 30), 0)],
@@ -130,9 +130,10 @@ public static class LostCatLevelContent
         inHand.GetComponent<BoxCollider>()!.Enabled = false;
         inHand.SetActive(false);
 
-        var pickUp = LevelKit.LookBox(site.Root.Transform, "Found Cat", at + new Vector3(0, 0.3f, 0), new Vector3(0.7f, 0.6f, 0.9f));
+        // Deep toward the way in: the use reaches less far than the prompt, and the checklist only runs on a use.
+        var pickUp = LevelKit.LookBox(site.Root.Transform, "Found Cat", at + new Vector3(0, 0.3f, 0.35f), new Vector3(1.0f, 0.6f, 1.6f));
         pickUp.Tag = ShelterProps.UsableTag;
-        Characters.Animal(AnimalKind.Cat, "Found Cat Model", new Vector3(0, -0.3f, 0), 0, pickUp.Transform, coat: 1, style: site.Style);
+        Characters.Animal(AnimalKind.Cat, "Found Cat Model", new Vector3(0, -0.3f, -0.35f), 0, pickUp.Transform, coat: 1, style: site.Style);
         LevelKit.Hint(pickUp.Transform, "Found Cat Hint", at + new Vector3(0, 1.0f, 0));
         pickUp.AddComponent<PetPickUp>(p =>
         {

@@ -60,10 +60,11 @@ public static class DoctorLevelContent
         SceneObject[] drops = new SceneObject[3];
         SceneObject[] dropCards = new SceneObject[3];
         SceneObject[] cutScenes = new SceneObject[3];
+        SceneObject[] carrierVolumes = new SceneObject[3];
         for (var i = 0; i < Kinds.Length; i++)
         {
             var animal = Places.ShelterAnimals[i];
-            var carrier = Carrier(site, animal, Kinds[i], clinic.TransformPoint(new Vector3(-9 - 2.5f * i, 0, -2.5f)), clinic);
+            var carrier = Carrier(site, animal, Kinds[i], clinic.TransformPoint(new Vector3(-9 - 2.5f * i, 0, -2.5f)), clinic, out carrierVolumes[i]);
             inArms[i] = InArms(site, Kinds[i], animal, arms);
             var onBed = Characters.Animal(Kinds[i], animal + " On Exam Bed", bed + new Vector3(0, 0.74f, 0), 0, root, style: site.Style);
             onBed.Transform.Rotation = clinic.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
@@ -91,7 +92,15 @@ public static class DoctorLevelContent
             panels[i] = TaskPanels.Message(site, "Take The " + animal + " Panel", "Checkup Time",
                 "This " + animal.ToLowerInvariant() + " is due for a checkup. Take it to the Doctor Clinic?",
                 TaskPanels.Choice.Closing("Not This " + animal, "Not Now", t.time),
-                TaskPanels.Choice.Closing("Take " + animal, "Take " + animal, take, close, () => carrier.SetActive(false)));
+                TaskPanels.Choice.Closing("Take " + animal, "Take " + animal, take, close, () =>
+                {
+                    carrier.SetActive(false);
+                    // Chosen: the other carriers stop asking on the way past them.
+                    foreach (var volume in carrierVolumes)
+                    {
+                        volume.SetActive(false);
+                    }
+                }));
             cutScenes[i] = CutScene(site, animal, clinic, bed);
         }
 
@@ -120,7 +129,7 @@ public static class DoctorLevelContent
     }
 
     /// <summary>An open-fronted carrier with <paramref name="animal"/> inside, facing the street.</summary>
-    private static SceneObject Carrier(LevelSite site, string animal, AnimalKind kind, Vector3 at, Transform clinic)
+    private static SceneObject Carrier(LevelSite site, string animal, AnimalKind kind, Vector3 at, Transform clinic, out SceneObject volume)
     {
         var carrier = Parts.Group(animal + " Carrier", site.Root.Transform, at, clinic.EulerAngles.Y);
         var t = carrier.Transform;
@@ -132,8 +141,9 @@ public static class DoctorLevelContent
         Parts.Box(t, "Carrier Roof", new Vector3(0, 1.12f, 0), new Vector3(1.16f, 0.06f, 1.26f), site.Style.Paint(Palette.Butter));
         var pet = Characters.Animal(kind, animal + " In Carrier", Vector3.Zero, 0, t, style: site.Style);
         pet.Transform.LocalPosition = new Vector3(0, 0.08f, 0);
-        // Walking up to the carrier, not reaching in: the volume stands in front of it.
-        LevelKit.Volume(t, animal + " Carrier Volume", TakeTags[Array.IndexOf(Kinds, kind)], t.TransformPoint(new Vector3(0, 0, 1.5f)), new Vector3(1.6f, 2, 1.4f));
+        // Walking up to the carrier, not reaching in: the volume stands in front of it. The gaps between the volumes are
+        // as wide as the player, so walking along the row meets one carrier at a time.
+        volume = LevelKit.Volume(site.Root.Transform, animal + " Carrier Volume", TakeTags[Array.IndexOf(Kinds, kind)], t.TransformPoint(new Vector3(0, 0, 1.5f)), new Vector3(1.8f, 2, 1.4f));
         return carrier;
     }
 
@@ -141,7 +151,7 @@ public static class DoctorLevelContent
     private static SceneObject InArms(LevelSite site, AnimalKind kind, string animal, Transform eye)
     {
         var pet = Characters.Animal(kind, animal + " In Arms", Vector3.Zero, 0, eye, style: site.Style);
-        pet.Transform.LocalPosition = new Vector3(0.1f, -0.75f, 0.7f);
+        pet.Transform.LocalPosition = new Vector3(0.15f, -0.52f, 0.8f);
         pet.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2);
         pet.Transform.LocalScale = new Vector3(kind == AnimalKind.Dog ? 0.55f : 0.75f);
         pet.GetComponent<BoxCollider>()!.Enabled = false;

@@ -35,7 +35,7 @@ internal static partial class MissionJobs
         MissionKit.Volume(root, "Before Buyer Volume", "BeforeDialogueCube", new Vector3(-6, 0, -8.5f), new Vector2(2, 2));
         s.DialogueColl3 = talk;
         s.Character2 = buyer;
-        s.Chat2 = MissionsScene.Chats[1].Root;
+        s.Chat2 = site.Chats[1].Root;
         Chat(site, 2, buyer, talk);
 
         var delivered = MissionKit.Toast(hints, "Delivery Hint", "Sold! F — drive the car out to the buyer's spot across the street.", y: -440);
@@ -61,7 +61,7 @@ internal static partial class MissionJobs
         MissionKit.Volume(root, "Before Ad Agent Volume", "BeforeDialogueCubeL4", new Vector3(6, 0, -9), new Vector2(2, 2));
         s.DialogueColl4 = talk;
         s.Character3 = agent;
-        s.Chat3 = MissionsScene.Chats[2].Root;
+        s.Chat3 = site.Chats[2].Root;
         Chat(site, 3, agent, talk);
 
         MissionKit.Volume(root, "Billboard Volume", "AdPanel", new Vector3(15, 0, -11), new Vector2(1.6f, 1.6f));

@@ -27,7 +27,7 @@ internal static partial class MissionJobs
         var client = MissionKit.Client(root, "Fluids Client", "Farmer", new Vector3(6.5f, 0, bay - 2), -90);
         var talk = MissionKit.Volume(root, "Fluids Client Volume", "DialogueCubeL5", new Vector3(5, 0, bay - 1), new Vector2(1.6f, 1.6f));
         s.Character4 = client;
-        s.Chat4 = MissionsScene.Chats[3].Root;
+        s.Chat4 = site.Chats[3].Root;
         s.Car5 = MissionKit.ParkedCar(root, "Fluids Client Car", Palette.Sky, new Vector3(15, 0, bay), 90);
         s.Car5.SetActive(false);
 
@@ -43,7 +43,7 @@ internal static partial class MissionJobs
         s.ETri = PointArrow(oil);
         s.CTri = PointArrow(cool);
 
-        var hold = MissionsScene.HoldPoint;
+        var hold = site.HoldPoint;
         var can = Item(root, "Fuel Can", new Vector3(4.2f, 1.05f, 34), Palette.Coral, fuel);
         var fuelHandler = can.AddComponent<FuelTankHandler>(h => (h.fuelTankObjects, h.getIntiatePosition) = (can, hold));
         var oilCan = Item(root, "Engine Oil Can", new Vector3(5, 1.05f, 34), Palette.Golden, oil);
@@ -77,9 +77,9 @@ internal static partial class MissionJobs
         var client = MissionKit.Client(root, "Repair Client", "Shopkeeper", new Vector3(6.5f, 0, bay + 0.5f), -90);
         var talk = MissionKit.Volume(root, "Repair Client Volume", "DialogueCubeL6", new Vector3(5, 0, bay - 1), new Vector2(1.6f, 1.6f));
         s.Character5 = client;
-        s.Chat5 = MissionsScene.Chats[4].Root;
+        s.Chat5 = site.Chats[4].Root;
         var car = MissionKit.ParkedCar(root, "Repair Client Car", Palette.Peach, new Vector3(15, 0, bay), 90);
-        World.Parts.Box(car.Transform, "Side Mirror", new Vector3(-1.0f, 1.05f, 0.7f), new Vector3(0.12f, 0.16f, 0.24f), paint.Paint(Palette.Steel));
+        Tyres(root, site, car, hints);
         car.SetActive(false);
         s.Car6 = car;
 
@@ -95,18 +95,12 @@ internal static partial class MissionJobs
         MissionKit.Marker(s.WrenchTri.Transform, "Wrench Marker", new Vector3(16.3f, 0, bay + 1));
         MissionKit.Marker(s.ScrewTri.Transform, "Screw Marker", new Vector3(13.7f, 0, bay + 1));
 
-        // The tyre stations and the new mirror get their own scripts; for now the parts are bought here.
-        World.Parts.Shape(root, "Tyre Stack", VehicleModels.Wheel, new Vector3(12, 0.35f, MissionTown.BayZ[2] - 1.5f), new Vector3(0.7f, 0.7f, 0.7f), paint.Painted);
-        MissionKit.Marker(root, "Tyre Station 1", new Vector3(12, 0, MissionTown.BayZ[2] - 1.5f), active: false);
-        MissionKit.Marker(root, "Tyre Station 2", new Vector3(14, 0, MissionTown.BayZ[2] - 1.5f), active: false);
-
-        var tools = ToolPanel(site, "Bay 2 Tools", "Bay 2 — repair", 4);
+        var tools = ToolPanel(site, "Bay 2 Tools", "Bay 2 — repair", 3);
         Chat(site, 5, client, talk, tools);
         s.WrenchBtn = ToolButton(tools, 0, "Wrench Button", "Take the wrench", Orange, () => s.WrenchTri!.SetActive(true));
         s.ScrewBtn = ToolButton(tools, 1, "Screwdriver Button", "Take the screwdriver", Gold, () => s.ScrewTri!.SetActive(true));
         s.ScrewBtn.SetActive(false);
-        ToolButton(tools, 2, "New Tyres Button", "New tyres  −$50", Teal, site.Manager.Tyre);
-        ToolButton(tools, 3, "New Mirror Button", "New mirror  −$50", Purple, site.Manager.Mirror);
+        Label(tools.Transform.GetChild(0).SceneObject, "Tyre Note", "New tyres? Take one from the rack in bay 3.", Top, new Vector2(400, 96), new Vector2(0, -320), 28, Color.White);
         Pays(site, 5, "Wrench work $50 + screwdriver work $50.", site.Manager.Wrench, site.Manager.ScrewDriver);
     }
 
@@ -119,7 +113,7 @@ internal static partial class MissionJobs
         var client = MissionKit.Client(root, "Wash Client", "Speaker", new Vector3(-8.5f, 0, 39), 90);
         var talk = MissionKit.Volume(root, "Wash Client Volume", "DIalogueCube7", new Vector3(-7, 0, 40), new Vector2(1.6f, 1.6f));
         s.Character6 = client;
-        s.Chat6 = MissionsScene.Chats[5].Root;
+        s.Chat6 = site.Chats[5].Root;
 
         var car = MissionKit.ParkedCar(root, "Wash Client Car", Palette.White, new Vector3(-15, 0, 44), 90);
         var dirt = World.Parts.Group("Car Dirt", car.Transform, Vector3.Zero);

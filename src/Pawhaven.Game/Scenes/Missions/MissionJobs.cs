@@ -58,7 +58,7 @@ internal static partial class MissionJobs
 
     /// <summary>Connects chat panel <paramref name="n"/> to its client, its client volume and the panel it opens at the end.</summary>
     private static void Chat(MissionSite site, int n, SceneObject client, SceneObject clientVolume, SceneObject? locPanel = null) =>
-        MissionsScene.Chats[n - 1].Connect(client, site.GamePanels, locPanel, site.Controls, clientVolume);
+        site.Chats[n - 1].Connect(client, site.GamePanels, locPanel, site.Controls, clientVolume);
 
     /// <summary>A job's tool panel on the right of the screen, hidden until its conversation ends.</summary>
     private static SceneObject ToolPanel(MissionSite site, string name, string title, int rows)
@@ -113,7 +113,7 @@ internal static partial class MissionJobs
         var seller = MissionKit.Client(root, "Car Seller", "Farmer", new Vector3(-15, 0, 21.6f), 90);
         var talk = MissionKit.Volume(root, "Seller Volume", "DialogueCube", new Vector3(-13, 0, 20), new Vector2(2, 2));
         s.Character1 = seller;
-        s.Chat1 = MissionsScene.Chats[0].Root;
+        s.Chat1 = site.Chats[0].Root;
         Chat(site, 1, seller, talk);
 
         var handed = MissionKit.Toast(hints, "Keys Hint", "F — get in, then drive the car onto the marked parking spot.", y: -440);

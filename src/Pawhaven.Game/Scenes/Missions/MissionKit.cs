@@ -7,6 +7,7 @@ using Pawhaven.Engine.UI;
 using Pawhaven.Game.Art;
 using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Scenes.World;
+using Pawhaven.Game.Vehicles;
 using Pawhaven.Platform.Vehicles;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
@@ -131,6 +132,10 @@ internal static class MissionKit
             wheels[i] = Parts.Shape(root.Transform, "Wheel " + (i + 1), VehicleModels.Wheel, VehicleModels.CarWheels[i], wheelSize, style.Painted, still: false).Transform;
         }
 
+        // The chassis box is what parking spots count, so it carries their probe's name.
+        var chassis = new SceneObject(ParkingDetector.ParkColliderName, root.Transform);
+        chassis.Transform.LocalPosition = new Vector3(0, 0.7f, 0);
+        chassis.AddComponent<BoxCollider>(b => b.Size = new Vector3(1.8f, 0.7f, 4.0f));
         var car = root.AddComponent<CarController>(c =>
         {
             c.FrontLeftWheel = wheels[0];

@@ -1,5 +1,6 @@
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Tasks;
 using Pawhaven.Game.Vehicles;
 using Pawhaven.Platform.Player;
@@ -38,7 +39,19 @@ internal sealed class MissionSite
 
     public required Text BillText { get; init; }
 
-    public required Slider ParkingBar { get; init; }
+    /// <summary>The parking bar's track and fill, shared by the job's parking spot.</summary>
+    public required SceneObject ParkingBackground { get; init; }
+
+    public required SceneObject ParkingFill { get; init; }
+
+    /// <summary>What a parking spot shows beside the level-complete panel once the car is parked.</summary>
+    public required SceneObject ParkedPanel { get; init; }
+
+    /// <summary>The chat panels, by conversation (index 0 runs the first).</summary>
+    public required ChatPanel[] Chats { get; init; }
+
+    /// <summary>The hold point in front of the player's view; held items are its children.</summary>
+    public required SceneObject HoldPoint { get; init; }
 
     /// <summary>The chosen job's number, 1 to 6.</summary>
     public required int Job { get; init; }
@@ -51,15 +64,18 @@ internal sealed class MissionSite
         return card;
     }
 
-    /// <summary>A job's parking spot: park the driven car in it until the bar fills.</summary>
+    /// <summary>A job's parking spot: stand the car in it until the bar fills (the cars carry the "parkcollider" the spot counts).</summary>
     public SceneObject ParkingSpot(Transform parent, string name, System.Numerics.Vector3 at, float yaw)
     {
         var spot = MissionKit.Volume(parent, name, "Untagged", at, new System.Numerics.Vector2(3.2f, 5.4f));
         spot.Transform.Rotation = World.Parts.Yaw(yaw);
-        spot.AddComponent<JobParkingSpot>(p =>
+        spot.AddComponent<ParkingDetector>(p =>
         {
-            p.Bar = ParkingBar;
+            (p.Background, p.Foreground) = (ParkingBackground, ParkingFill);
             p.LevelCompletePanel = LevelComplete;
+            p.OutPanel = ParkedPanel;
+            p.audioSource = Manager.GetComponent<Pawhaven.Engine.Audio.AudioSource>();
+            p.carParkedAudio = Art.SoundLibrary.LevelComplete;
         });
         MissionKit.Marker(spot.Transform, name + " Marker", at, height: 3.2f);
         return spot;

@@ -26,7 +26,8 @@ public static class MissionsScene
 {
     public const string Name = "Missions";
 
-    public const string PlayerName = "Player";
+    /// <summary>The tyre stations know the player by this name.</summary>
+    public const string PlayerName = TRIGGERTYRE.PlayerName;
 
     public static void Build(GameEngine engine)
     {
@@ -38,6 +39,7 @@ public static class MissionsScene
         {
             SceneBasics.SoundService();
             BoardCamera();
+            // Nobody walks the town behind the board: its doors and bays are wired to a switched-off script.
             var script = new SceneObject("Board Town Wiring").AddComponent<TriggerScript>(s => s.Enabled = false);
             MissionTown.Build(engine, town, script, Canvas("Board Town HUD"));
             JobBoard.Build();
@@ -58,9 +60,9 @@ public static class MissionsScene
         var spawn = new SceneObject("Spawn Marker");
         script.Player_poss.Add(spawn);
         var manager = new SceneObject("Game Manager").AddComponent<GameManager>();
+        manager.SceneObject.AddComponent<AudioSource>();
         var vehicles = new SceneObject("Vehicles").AddComponent<VehicleEnterExit>(v => v.Player = player);
         var cursor = new SceneObject("Mission Cursor").AddComponent<MissionCursor>(c => c.Player = player);
-        HoldPoint = hold;
 
         var canvas = Canvas("Missions HUD", 10);
         var controls = Fill(canvas, "Player UI");
@@ -90,15 +92,14 @@ public static class MissionsScene
         Button(panels, "Leave Job", "Leave", BottomLeft, new Vector2(220, 90), new Vector2(36, 36), Red, UiIcons.Back, 32,
             manager.Resume, () => JobBoard.ChosenJob = JobBoard.None, manager.Home);
 
-        var bar = Slider(canvas, "Parking Bar", Top, new Vector2(700, 40), new Vector2(0, -300), Orange, interactive: false);
-        Label(bar.SceneObject, "Parking Caption", "Parking… hold still", Top, new Vector2(700, 56), new Vector2(0, 60), 36, Color.White, bold: true);
-        bar.SceneObject.SetActive(false);
+        var (barBack, barFill) = ParkingBar.Build(canvas);
+        var parked = MissionKit.Toast(controls, "Parked Toast", "Parked! The client's car is where it belongs.", y: -440);
 
-        Chats = new ChatPanel[6];
+        var chats = new ChatPanel[6];
         string[] speakers = ["Car seller", "Car buyer", "Ad agent", "Client at bay 1", "Client at bay 2", "Wash client"];
         for (var n = 1; n <= 6; n++)
         {
-            Chats[n - 1] = ChatPanel.ForConversation(canvas, n, speakers[n - 1], UiIcons.Profile);
+            chats[n - 1] = ChatPanel.ForConversation(canvas, n, speakers[n - 1], UiIcons.Profile);
         }
 
         var complete = LevelComplete(canvas, manager, out var collect, out var bill);
@@ -108,15 +109,10 @@ public static class MissionsScene
         return new MissionSite
         {
             Town = town, Player = player, Script = script, Manager = manager, Vehicles = vehicles, Cursor = cursor, Canvas = canvas,
-            Controls = controls, GamePanels = panels, LevelComplete = complete, CollectButton = collect, BillText = bill, ParkingBar = bar, Job = job,
+            Controls = controls, GamePanels = panels, LevelComplete = complete, CollectButton = collect, BillText = bill, ParkingBackground = barBack, ParkingFill = barFill, ParkedPanel = parked, Job = job,
+            Chats = chats, HoldPoint = hold,
         };
     }
-
-    /// <summary>The chat panels of the scene being built, by conversation (index 0 is the first).</summary>
-    internal static ChatPanel[] Chats { get; private set; } = [];
-
-    /// <summary>The hold point in front of the view of the scene being built.</summary>
-    internal static SceneObject HoldPoint { get; private set; } = null!;
 
     private static FirstPersonController Player(out SceneObject hold)
     {

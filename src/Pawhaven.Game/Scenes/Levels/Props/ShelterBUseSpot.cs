@@ -1,4 +1,5 @@
 using Pawhaven.Engine.Core;
+using Pawhaven.Engine.Physics;
 using Pawhaven.Game.Shelter;
 
 namespace Pawhaven.Game.Scenes.LevelContent;
@@ -17,7 +18,7 @@ public sealed class ShelterBUseSpot : Behaviour, interactionInterface
 
     public void OnInteraction()
     {
-        SceneObject.Layer = "Default";
+        SceneObject.Layer = Layers.Default;
         Interactions.HideInteractButton();
         Used?.Invoke();
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Core;
+using Pawhaven.Engine.Physics;
 using Pawhaven.Engine.Rendering;
 using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Flow;
@@ -23,6 +24,9 @@ public static class VillageAProps
     /// </summary>
     public const int ShopCanvasOrder = 9;
 
+    /// <summary>Head down and up again over this long: about the length of a level's closing cut-scene.</summary>
+    public const float GrazeSeconds = 7f;
+
     /// <summary>
     /// Runs <paramref name="wire"/> once the whole scene is built: the HUD, which owns the player controls, the
     /// no-cash notice and the win panel, is built after the levels, so fields pointing at those are set then.
@@ -30,7 +34,7 @@ public static class VillageAProps
     public static void WhenSceneBuilt(string name, Action wire) =>
         new SceneObject(name).AddComponent<SceneBuilt>(s => s.Wire = wire);
 
-    /// <summary>A message card on the shop canvas, registered as modal with the level's other panels.</summary>
+    /// <summary>A message card on <paramref name="canvas"/>, registered as modal with the level's other panels.</summary>
     public static SceneObject ShopPanel(LevelSite site, SceneObject canvas, string name, string title, string body, params TaskPanels.Choice[] buttons)
     {
         var shopSite = site with { Tasks = new LevelTasks(site.Manager, site.Talvek, canvas) };
@@ -63,9 +67,6 @@ public static class VillageAProps
         rig.Eat.Duration = GrazeSeconds;
         return rig.Animator;
     }
-
-    /// <summary>Head down and up again over this long: about the length of a level's closing cut-scene.</summary>
-    public const float GrazeSeconds = 7f;
 
     /// <summary>
     /// Puts the balance after a purchase on the HUD's coin counter: the shop scripts only store it, and the
@@ -174,13 +175,13 @@ public static class VillageAProps
             GateLeaf(closed.Transform, new Vector3(0, 0, side * (leaf / 2 + 0.02f)), leaf, 0, wood);
         }
 
-        closed.AddComponent<Pawhaven.Engine.Physics.BoxCollider>(c =>
+        closed.AddComponent<BoxCollider>(c =>
         {
             c.Center = new Vector3(0, 0.7f, 0);
             c.Size = new Vector3(0.2f, 1.4f, width);
         });
 
-        // Swung out on their hinges, flat against the fence outside.
+        // Swung a quarter turn outward on their hinges, clear of the opening.
         var open = new SceneObject("Open", gate);
         foreach (var (hinge, side) in new[] { (a, 1f), (b, -1f) })
         {
