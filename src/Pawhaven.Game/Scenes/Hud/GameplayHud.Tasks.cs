@@ -56,7 +56,7 @@ public static partial class GameplayHud
         // straight on instead, so the levels after it can still be reached.
         Action successNext = levelIndex == LitterLevel ? () => LevelManger.instance?.OnSucess() : ui.OnSucess;
         var success = ResultPanel(tasks.Panels, "Task Success Panel", "Task Complete!", "Your pets are happy. Well done!", "Success", successNext, ui);
-        var won = ResultPanel(tasks.Panels, "Level Won Panel", "Level Won!", "You earned a bonus of " + LevelManger.NextReward + " coins.", "Win", () => LevelManger.instance?.OnNext(), ui);
+        var won = ResultPanel(tasks.Panels, "Level Won Panel", "Level Won!", levelIndex == LastTownLevel ? "The town is done! Drive on to the village, or choose a level." : "Next pays a bonus of " + LevelManger.NextReward + " coins.", "Win", () => LevelManger.instance?.OnNext(), ui);
         if (levelIndex == LastTownLevel)
         {
             // Next returns to level selection after this level, and level selection never reaches the village.

@@ -41,8 +41,8 @@ public static class MedicineLevelContent
         // Buying closes the card itself; with a balance below zero nothing happens, so "Not Now" is the way out.
         var shop = TaskPanels.Message(site, "Medicine Panel", "Medical Store",
             "Drops, vitamins and fresh bandages for the sick animals, packed and ready at the counter.",
-            TaskPanels.Choice.Staying("Buy Medicine", "Buy Medicine", m.buymedicne),
-            TaskPanels.Choice.Closing("Medicine Not Now", "Not Now", m.RFPSPaneel));
+            TaskPanels.Choice.Closing("Medicine Not Now", "Not Now", m.RFPSPaneel),
+            TaskPanels.Choice.Staying("Buy Medicine", "Buy Medicine", m.buymedicne));
         t.medicnepanel = shop;
         m.medicnepanel = shop;
     }

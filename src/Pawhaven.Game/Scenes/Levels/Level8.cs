@@ -151,9 +151,11 @@ public static class LostCatLevelContent
         var t = site.Talvek;
         var inHand = site.Hands.Transform.Find("Lost Cat In Hands")!.SceneObject;
         var inside = carrier.Find("Cat In Carrier")!.SceneObject;
+        var hint = carrier.Find("Carrier Drop/Carrier Hint")!.SceneObject;
         Button(bar, "Put Cat In Carrier", "Put Cat In Carrier", Center, new Vector2(520, 120), Vector2.Zero, Green, null, 38, () =>
         {
             bar.SetActive(false);
+            hint.SetActive(false);
             inHand.SetActive(false);
             site.Hands.SetActive(false);
             inside.SetActive(true);

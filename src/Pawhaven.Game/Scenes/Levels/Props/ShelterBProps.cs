@@ -64,7 +64,12 @@ public static class ShelterBProps
     {
         var root = Parts.Group(name, parent, position, yaw);
         var t = root.Transform;
-        Parts.Box(t, "Shell", new Vector3(0, 0.3f, -0.05f), new Vector3(0.7f, 0.56f, 0.8f), s.Paint(Palette.Sky), solid: true, still: false);
+        // Open at the front behind the bars, so whoever is inside can be seen.
+        var shell = s.Paint(Palette.Sky);
+        Parts.Box(t, "Floor", new Vector3(0, 0.03f, -0.05f), new Vector3(0.7f, 0.06f, 0.8f), shell, solid: true, still: false);
+        Parts.Box(t, "Back", new Vector3(0, 0.3f, -0.43f), new Vector3(0.7f, 0.56f, 0.04f), shell, solid: true, still: false);
+        Parts.Box(t, "Left Side", new Vector3(-0.33f, 0.3f, -0.05f), new Vector3(0.04f, 0.56f, 0.8f), shell, solid: true, still: false);
+        Parts.Box(t, "Right Side", new Vector3(0.33f, 0.3f, -0.05f), new Vector3(0.04f, 0.56f, 0.8f), shell, solid: true, still: false);
         Parts.Box(t, "Roof", new Vector3(0, 0.6f, -0.05f), new Vector3(0.74f, 0.06f, 0.84f), s.Paint(Palette.Trim), still: false);
         Parts.Box(t, "Handle", new Vector3(0, 0.7f, -0.05f), new Vector3(0.3f, 0.08f, 0.08f), s.Paint(Palette.Coral), still: false);
         for (var i = 0; i < 4; i++)
