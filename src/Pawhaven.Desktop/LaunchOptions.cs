@@ -22,6 +22,7 @@ public sealed class LaunchOptions
           --seed N               seed of every random draw
           --date YYYY-MM-DD      the device's local date as the game sees it
           --bench                measure frames per second in the window against a bare draw loop
+          --bench drive          the same with the town car driven along the main road
           --help                 show this text
         """;
 
@@ -61,6 +62,9 @@ public sealed class LaunchOptions
 
     /// <summary>Measure the window's frame rate (and a bare draw loop of the same meshes) instead of playing.</summary>
     public bool Bench { get; private set; }
+
+    /// <summary>With <see cref="Bench"/>: drive the town car along the road while measuring.</summary>
+    public bool BenchDrive { get; private set; }
 
     /// <summary>Parses <paramref name="args"/>; on a mistake returns null and a one-line reason.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -160,6 +164,12 @@ public sealed class LaunchOptions
                         break;
                     case "--bench":
                         o.Bench = true;
+                        if (i + 1 < args.Count && args[i + 1] == Benchmarks.DriveBench.Mode)
+                        {
+                            o.BenchDrive = true;
+                            i++;
+                        }
+
                         break;
                     case "--help" or "-h":
                         o.ShowHelp = true;

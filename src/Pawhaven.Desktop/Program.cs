@@ -72,7 +72,13 @@ public static class Program
 
         var crashes = CrashReporter.Of(engine);
         engine.HookFailed += (_, _, e) => crashes.RecordException(e); // survived, so not fatal
-        if (options.Level is { } level)
+        if (options.BenchDrive)
+        {
+            // The drive needs the level whose car the player may take.
+            scene = options.Scene ?? Benchmarks.DriveBench.Scene;
+            Pawhaven.Game.Gameplay.LevelManges.LevelindexS = options.Level ?? Benchmarks.DriveBench.Level;
+        }
+        else if (options.Level is { } level)
         {
             Pawhaven.Game.Gameplay.LevelManges.LevelindexS = level;
         }
@@ -99,7 +105,7 @@ public static class Program
             engine.Scenes.LoadScene(scene);
             if (options.Bench)
             {
-                Benchmarks.WindowBench.Run(engine, options.Width ?? 1280, options.Height ?? 720, options.ExitAfterSeconds ?? 8);
+                Benchmarks.WindowBench.Run(engine, options.Width ?? 1280, options.Height ?? 720, options.ExitAfterSeconds ?? (options.BenchDrive ? 10 : 8), options.BenchDrive);
             }
             else if (options.Headless)
             {

@@ -9,11 +9,12 @@ namespace Pawhaven.Desktop.Benchmarks;
 
 /// <summary>
 /// Frame times of the real renderer against a bare loop that draws every mesh renderer of the same scene
-/// with one draw call each and the default shader: the cost a naive renderer would pay.
+/// with one draw call each and the default shader: the cost a naive renderer would pay. The driving run
+/// measures both with the town car on the road and the throttle held, the view following the car.
 /// </summary>
 internal static class WindowBench
 {
-    public static void Run(GameEngine engine, int width, int height, double seconds)
+    public static void Run(GameEngine engine, int width, int height, double seconds, bool drive = false)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -26,8 +27,18 @@ internal static class WindowBench
             engine.Tick(1 / 60.0); // past the load and the Starts
         }
 
+        if (drive)
+        {
+            DriveBench.Start(engine);
+        }
+
         var ours = Measure(seconds, () =>
         {
+            if (drive)
+            {
+                DriveBench.Throttle(engine);
+            }
+
             engine.Tick(1 / 60.0);
             Raylib.BeginDrawing();
             renderer.Render(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -41,17 +52,27 @@ internal static class WindowBench
             draws.Add((renderer.Upload(r.Mesh), SceneRenderer.ToGl(r.Transform.LocalToWorld), SceneRenderer.ToRl(r.Material.Color)));
         }
 
-        var camera = registry.ActiveCamera!;
         var bare = Raylib.LoadMaterialDefault();
-        var view = new Camera3D(
-            SceneRenderer.ToGl(camera.Transform.Position),
-            SceneRenderer.ToGl(camera.Transform.Position + camera.Transform.Forward),
-            Vector3.UnitY,
-            camera.FieldOfView,
-            CameraProjection.Perspective);
+        if (drive)
+        {
+            DriveBench.Start(engine); // the same stretch of road again
+        }
+
         var baseline = Measure(seconds, () =>
         {
+            if (drive)
+            {
+                DriveBench.Throttle(engine);
+            }
+
             engine.Tick(1 / 60.0);
+            var camera = registry.ActiveCamera!;
+            var view = new Camera3D(
+                SceneRenderer.ToGl(camera.Transform.Position),
+                SceneRenderer.ToGl(camera.Transform.Position + camera.Transform.Forward),
+                Vector3.UnitY,
+                camera.FieldOfView,
+                CameraProjection.Perspective);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
             Raylib.BeginMode3D(view);
@@ -73,7 +94,7 @@ internal static class WindowBench
         Raylib.UnloadMaterial(bare);
         renderer.Dispose(); // GL objects go before the context does
         Raylib.CloseWindow();
-        var line = $"bench {engine.Scenes.ActiveSceneName} {width}x{height}: {registry.Renderers.Count} mesh renderers; " +
+        var line = $"bench {engine.Scenes.ActiveSceneName}{(drive ? " driving" : string.Empty)} {width}x{height}: {registry.Renderers.Count} mesh renderers; " +
                    $"ours median {ours:0.00} ms ({1000 / ours:0} fps, {drawCalls} draw calls); " +
                    $"bare loop median {baseline:0.00} ms ({1000 / baseline:0} fps, {draws.Count} draw calls); " +
                    $"ratio ours/bare {ours / baseline:0.00}";

@@ -14,6 +14,9 @@ namespace Pawhaven.Game.Flow;
 /// </summary>
 public sealed class MenuController : Behaviour
 {
+    /// <summary>Where the loading bar leads; the job board points it at the car-service town.</summary>
+    public string SceneToLoad { get; set; } = "GamePlay 2";
+
     private const float Full = 100;
     private static readonly Vector2 Below = new(0, -1000);
 
@@ -123,7 +126,7 @@ public sealed class MenuController : Behaviour
             if (LoadingScreenSlider.Value == Full)
             {
                 isLoadingScreenStatus = false;
-                Scenes.LoadScene("GamePlay 2");
+                Scenes.LoadScene(SceneToLoad);
             }
         }
     }

@@ -13,6 +13,7 @@ using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Services;
 using Pawhaven.Game.Shelter;
 using Pawhaven.Game.Tasks;
+using Pawhaven.Game.Vehicles;
 using Pawhaven.Platform.Minimap;
 using Pawhaven.Platform.Navigation;
 
@@ -69,7 +70,10 @@ public static class GamePlay2Scene
             g.winSound = new SceneObject("Win Sound").AddComponent<AudioSource>(s => s.Clip = SoundLibrary.LevelComplete);
         });
 
+        PlayerTools.GrantStartingTools(engine.Prefs);
         var ui = GameplayHud.Build(engine, gameplay, player, levelIndex, snow, tasks);
+        GameplayHud.ToolPanel(ui, player);
+        GameplayHud.Driving(ui, [world.Map[Places.TownCar].SceneObject, world.Map[Places.VillageCar].SceneObject]);
         Placement(levels, player.SceneObject, ui);
         new SceneObject("Manager").AddComponent<Manager>();
         new SceneObject("Reward Manager").AddComponent<RewardManager>();
@@ -222,7 +226,10 @@ public static class GamePlay2Scene
         }
     }
 
-    /// <summary>The player on foot, hidden until the level set-up places it: controller, guide path, map marker, hands.</summary>
+    /// <summary>
+    /// The player on foot, hidden until the level set-up places it: controller, guide path, map marker, hands
+    /// and tools. The level scripts carry things at the hold point; a handler for it lets a tool switch put them down.
+    /// </summary>
     private static FirstPersonPlayer Player(out SceneObject hands)
     {
         var obj = new SceneObject(PlayerName) { Tag = "Player" };
@@ -249,6 +256,9 @@ public static class GamePlay2Scene
         hands.SetActive(false);
         var holdPoint = new SceneObject("Hold Point", eye.Transform);
         holdPoint.Transform.LocalPosition = new Vector3(0.3f, -0.35f, 0.9f);
+        var weapons = PlayerTools.Build(obj, eye.Transform);
+        holdPoint.AddComponent<HeldItemWatch>(w => w.Weapons = weapons);
+        new SceneObject("Held Item Handler").AddComponent<PickableHandler>(h => h.getIntiatePosition = holdPoint);
         obj.AddComponent<PlayerInteractionHandler>(h =>
         {
             h.detectionLayer = LayerMask.GetMask(InteractableLayer);

@@ -222,7 +222,9 @@ public sealed class MissionBot(HeadlessHost host)
     public int CollectPay(double waitSeconds = 10, bool paused = true)
     {
         WaitFor("Level Complete", waitSeconds);
+        Host.Frame();
         Assert.Equal(paused ? 0 : 1, Host.Time.TimeScale);
+        Assert.Equal(CursorLockMode.None, Host.Engine.Cursor.LockState);
         var before = Host.Prefs.GetInt("TotalEarning");
         Click("Collect Pay");
         Assert.Null(Host.TryFind("Collect Pay"));

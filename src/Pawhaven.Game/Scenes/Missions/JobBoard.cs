@@ -70,10 +70,10 @@ public static class JobBoard
         }
 
         Pick(Picked, rings, summary);
-        var loader = canvas.AddComponent<JobLoadRedirect>(r => r.Menu = menu);
+        menu.SceneToLoad = MissionsScene.Name;
         var start = panel.Transform.Find("Start Job")?.SceneObject.GetComponent<Button>()
             ?? throw new InvalidOperationException("The car-jobs menu has no 'Start Job' button.");
-        start.OnClick.AddListener(loader.Arm);
+        start.OnClick.AddListener(() => ChosenJob = Picked);
         return menu;
     }
 

@@ -17,7 +17,7 @@ internal static partial class MissionJobs
         var gate = MissionKit.Volume(root, "Junk Yard Gate Volume", "ShowRPos1", new Vector3(-7, 0, -3), new Vector2(2, 6));
         s.DialogueCube2 = gate;
         s.ShuttBtn = World.Parts.Box(root, "Junk Yard Shutter", new Vector3(-9, 1.1f, -3), new Vector3(0.2f, 2.2f, 8), World.WorldStyle.Default.Paint(Palette.Steel), solid: true);
-        s.JunkYardPanel = MissionKit.Toast(hints, "Junk Yard Panel", "The junk yard is open: your old car is inside, follow the arrows.", y: -350);
+        s.JunkYardPanel = MissionKit.Toast(hints, "Junk Yard Panel", "The junk yard is open: your old car is inside, follow the arrows.");
         s.Arrow1 = MissionKit.GroundArrow(root, "Junk Arrow 1", new Vector3(-10.6f, 0, -3), -90, active: false);
         s.Arrow2 = MissionKit.GroundArrow(root, "Junk Arrow 2", new Vector3(-12.6f, 0, -2), -90, active: false);
 
@@ -38,7 +38,7 @@ internal static partial class MissionJobs
         s.Chat2 = site.Chats[1].Root;
         Chat(site, 2, buyer, talk);
 
-        var delivered = MissionKit.Toast(hints, "Delivery Hint", "Sold! F — drive the car out to the buyer's spot across the street.", y: -440);
+        var delivered = MissionKit.Toast(hints, "Delivery Hint", "Sold! F — drive the car out to the buyer's spot across the street.");
         MissionKit.Volume(root, "Sale Volume", "SalePanel", new Vector3(-5.5f, 0, -12.2f), new Vector2(1.6f, 1.6f));
         SceneObject salePanel = null!;
         salePanel = site.DealCard("Sale Panel", "Sell the car", "The buyer offers $550 for it: more than you asked.",
@@ -82,7 +82,7 @@ internal static partial class MissionJobs
         var vipCar = MissionKit.DrivableCar(root, "VIP Car", Palette.Golden, new Vector3(2, 0, 16.5f), 90);
         s.Car10 = vipCar.SceneObject;
         site.Vehicles.Register(vipCar);
-        s.Getoutbtn = MissionKit.Hint(hints, "VIP Hint", "The ad worked! F — take the VIP's car and park it in the lot.", active: false, y: -350);
+        s.Getoutbtn = MissionKit.Hint(hints, "VIP Hint", "The ad worked! F — take the VIP's car and park it in the lot.", active: false, y: -430);
         s.UpgradeChar = MissionKit.Client(root, "Star Salesperson", "Shopkeeper", new Vector3(-10.5f, 0, 24), 90);
         MissionKit.Volume(root, "Upgrade Volume", "UpgradeBtn", new Vector3(2.3f, 0, 18.7f), new Vector2(1.6f, 1.2f));
         site.ParkingSpot(root, "VIP Parking Spot", new Vector3(14, 0, 16.5f), 90);

@@ -59,7 +59,7 @@ internal static partial class MissionJobs
             t.carmirior = mirror;
             (t.newmirrir, t.newmirrir2) = (NewMirrorGlass, NewMirrorBody);
         });
-        tyres.panelSuccess = MissionKit.Toast(hints, "Mirror Toast", "The new mirror is on: the client will love it.", y: -440);
+        tyres.panelSuccess = MissionKit.Toast(hints, "Mirror Toast", "The new mirror is on: the client will love it.");
         SceneObject mirrorCard = null!;
         mirrorCard = site.DealCard("Mirror Panel", "Side mirror", "The left mirror is cracked too. Fit a new one?",
             ("Fit Mirror", "Fit one, $50", Green, [site.Manager.Mirror, tyres.mirrior, () => mirrorCard.SetActive(false)]),

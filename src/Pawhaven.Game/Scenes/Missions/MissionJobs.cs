@@ -31,7 +31,7 @@ internal static partial class MissionJobs
         site.CollectButton.OnClick.AddListener(() => site.CollectButton.SceneObject.SetActive(false));
     }
 
-    /// <summary>Job <paramref name="job"/>'s root in the town and its HUD group, on only when it is the chosen job.</summary>
+    /// <summary>Job <paramref name="job"/>'s root in the town, on only when it is the chosen job.</summary>
     private static Transform Root(MissionSite site, int job)
     {
         var root = new SceneObject("Job " + job, site.Town);
@@ -116,7 +116,7 @@ internal static partial class MissionJobs
         s.Chat1 = site.Chats[0].Root;
         Chat(site, 1, seller, talk);
 
-        var handed = MissionKit.Toast(hints, "Keys Hint", "F — get in, then drive the car onto the marked parking spot.", y: -440);
+        var handed = MissionKit.Toast(hints, "Keys Hint", "F — get in, then drive the car onto the marked parking spot.");
         var used = CarForSale(root, "Seller Car", Palette.Coral, new Vector3(-5.2f, 0, 27), 90);
         MissionKit.Volume(root, "Seller Car Volume", "VordelCube", new Vector3(-4.9f, 0, 29.6f), new Vector2(1.6f, 1.4f));
         SceneObject usedPanel = null!;

@@ -84,8 +84,8 @@ internal static class MissionKit
         return root;
     }
 
-    /// <summary>A hint strip at the top of the screen, below the objective (shown or hidden by the job).</summary>
-    public static SceneObject Hint(SceneObject parent, string name, string text, bool active = true, float y = -250)
+    /// <summary>A hint strip near the top of the screen, below the parking bar (shown or hidden by the job).</summary>
+    public static SceneObject Hint(SceneObject parent, string name, string text, bool active = true, float y = -340)
     {
         var panel = Panel(parent, name, Top, new Vector2(980, 84), new Vector2(0, y), HintGlass, 40);
         var face = panel.Transform.GetChild(0).SceneObject;
@@ -96,7 +96,7 @@ internal static class MissionKit
     }
 
     /// <summary>A hint that hides itself a few seconds after it shows.</summary>
-    public static SceneObject Toast(SceneObject parent, string name, string text, float y = -350)
+    public static SceneObject Toast(SceneObject parent, string name, string text, float y = -430)
     {
         var toast = Hint(parent, name, text, active: true, y);
         toast.AddComponent<HideAfter>(h => h.Seconds = 4);

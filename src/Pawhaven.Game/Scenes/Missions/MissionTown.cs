@@ -147,7 +147,7 @@ internal static class MissionTown
         (script.ServiceCenter, script.ServiceCenter2, script.ServiceCenter3) = (markers[0], markers[1], markers[2]);
         (script.GragePosition, script.GragePosition2, script.GragePosition3) = (spots[0], spots[1], spots[2]);
         (script.GaragePanel, script.GaragePanel2, script.GaragePanel3) = (panels[0], panels[1], panels[2]);
-        script.OutPanel = MissionKit.Toast(hud, "Out Panel", "Three bays, marked on the floor: walk into one.", y: -440);
+        script.OutPanel = MissionKit.Toast(hud, "Out Panel", "Three bays, marked on the floor: walk into one.");
         MissionKit.Volume(town, "Service Center Volume", "ServiceCenter", new Vector3(GarageFrontX - 2.5f, 0, BayZ[1]), new Vector2(1.2f, 18));
     }
 

@@ -61,7 +61,7 @@ public static class MissionsScene
         script.Player_poss.Add(spawn);
         var manager = new SceneObject("Game Manager").AddComponent<GameManager>();
         manager.SceneObject.AddComponent<AudioSource>();
-        var vehicles = new SceneObject("Vehicles").AddComponent<VehicleEnterExit>(v => v.Player = player);
+        var vehicles = new SceneObject("Vehicles").AddComponent<JourneyEnterExit>(v => v.Player = player);
         var cursor = new SceneObject("Mission Cursor").AddComponent<MissionCursor>(c => c.Player = player);
 
         var canvas = Canvas("Missions HUD", 10);
@@ -93,7 +93,7 @@ public static class MissionsScene
             manager.Resume, () => JobBoard.ChosenJob = JobBoard.None, manager.Home);
 
         var (barBack, barFill) = ParkingBar.Build(canvas);
-        var parked = MissionKit.Toast(controls, "Parked Toast", "Parked! The client's car is where it belongs.", y: -440);
+        var parked = MissionKit.Toast(controls, "Parked Toast", "Parked! The client's car is where it belongs.");
 
         var chats = new ChatPanel[6];
         string[] speakers = ["Car seller", "Car buyer", "Ad agent", "Client at bay 1", "Client at bay 2", "Wash client"];
@@ -102,6 +102,8 @@ public static class MissionsScene
             chats[n - 1] = ChatPanel.ForConversation(canvas, n, speakers[n - 1], UiIcons.Profile);
         }
 
+        // The messages of getting in and out of cars show here.
+        Hud.InfoBanner.Build(canvas, new Vector2(0, -740));
         var complete = LevelComplete(canvas, manager, out var collect, out var bill);
         script.LevelCompletePanel = complete;
         manager.LevelCompletePanel = complete;

@@ -4,6 +4,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Physics;
 using Pawhaven.Engine.Rendering;
 using Pawhaven.Game.Art.Models;
+using Pawhaven.Game.Vehicles;
 using static Pawhaven.Game.Art.Models.Palette;
 
 namespace Pawhaven.Game.Scenes.World;
@@ -100,7 +101,8 @@ public static class FarmProps
     }
 
     /// <summary>A wind turbine; its "Rotor" turns about its own Z axis (the hub faces +Z).</summary>
-    public static SceneObject WindTurbine(string name, Vector3 position, float yaw = 0, Transform? parent = null, WorldStyle? style = null)
+    public static SceneObject WindTurbine(string name, Vector3 position, float yaw = 0, Transform? parent = null, WorldStyle? style = null,
+        float spinSpeed = 50f)
     {
         var s = style ?? WorldStyle.Default;
         var root = Parts.Group(name, parent, position, yaw);
@@ -116,7 +118,8 @@ public static class FarmProps
                 .Box(Vector3.Transform(new Vector3(0, 8.6f, 0.02f), turn), new Vector3(0.5f, 1f, 0.13f), Coral, turn);
         }
 
-        Parts.Shape(t, "Rotor", blades.Build("Rotor"), new Vector3(0, height + 0.5f, 2f), Vector3.One, s.Painted, still: false);
+        var rotor = Parts.Shape(t, "Rotor", blades.Build("Rotor"), new Vector3(0, height + 0.5f, 2f), Vector3.One, s.Painted, still: false);
+        rotor.AddComponent<RotateWindTurbine>(r => r.spinSpeed = spinSpeed);
         return root;
     }
 

@@ -4,16 +4,20 @@ using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Physics;
 using Pawhaven.Game.Art.Models;
+using Pawhaven.Game.Vehicles;
 
 namespace Pawhaven.Game.Scenes.World;
 
 /// <summary>
 /// Cars and the bus. A vehicle that can drive carries an <see cref="Animator"/>, switched off, with a
-/// <see cref="PathClip"/> on its root: fill the waypoints and enable the animator, and it drives.
+/// <see cref="PathClip"/> on its root: fill the waypoints and enable the animator, and it drives. A car that
+/// can drive also has its engine sound on a child "Engine", switched off until someone drives it.
 /// A parked car is all static scenery.
 /// </summary>
 public static class Vehicles
 {
+    public const string EngineName = "Engine";
+
     public static SceneObject Car(string name, Color paint, Vector3 position, float yaw = 0, Transform? parent = null, bool parked = true,
         WorldStyle? style = null)
     {
@@ -36,6 +40,10 @@ public static class Vehicles
         if (!parked)
         {
             Drive(root, 9f);
+            // It follows whatever car controller a level gives this car, and stays silent without one.
+            var engine = new SceneObject(EngineName, t);
+            engine.Transform.LocalPosition = new Vector3(0, 0.7f, 1.6f);
+            engine.AddComponent<EngineHum>().Enabled = false;
         }
 
         return root;

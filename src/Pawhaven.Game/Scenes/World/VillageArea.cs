@@ -187,8 +187,9 @@ public static class VillageArea
 
     private static void WindTurbines(Transform root, WorldStyle s)
     {
-        FarmProps.WindTurbine("Wind Turbine", new Vector3(132, 0, 94), 200, root, s);
-        FarmProps.WindTurbine("Wind Turbine", new Vector3(140, 0, 66), 200, root, s);
-        FarmProps.WindTurbine("Wind Turbine", new Vector3(142, 0, 38), 200, root, s);
+        // Slightly different speeds, so the three rotors never turn in step.
+        FarmProps.WindTurbine("Wind Turbine", new Vector3(132, 0, 94), 200, root, s, spinSpeed: 46);
+        FarmProps.WindTurbine("Wind Turbine", new Vector3(140, 0, 66), 200, root, s, spinSpeed: 53);
+        FarmProps.WindTurbine("Wind Turbine", new Vector3(142, 0, 38), 200, root, s, spinSpeed: 40);
     }
 }
