@@ -50,13 +50,44 @@ public static class Program
             }
         }
 
-        return Run(options, scene, script);
+        // A folder named on the command line must work, or the player would lose the run's progress unawares;
+        // an unusable default folder still lets the game start, saving nothing, and says so.
+        string? dataDirectory = options.DataDirectory ?? DataFolder.Default();
+        if (DataFolderProblem(dataDirectory) is { } problem)
+        {
+            if (options.DataDirectory != null)
+            {
+                Console.Error.WriteLine($"pawhaven: cannot keep progress in the data folder '{dataDirectory}': {problem} Name a folder you can write to with --data-dir.");
+                return 2;
+            }
+
+            Console.Error.WriteLine($"pawhaven: warning: cannot write the data folder '{dataDirectory}' ({problem}); this run keeps progress in memory only and saves nothing. Use --data-dir to choose another folder.");
+            dataDirectory = null;
+        }
+
+        return Run(options, scene, script, dataDirectory);
     }
 
-    internal static int Run(LaunchOptions options, string scene, IReadOnlyList<ScriptAction>? script)
+    /// <summary>Why the game cannot create or write files in <paramref name="folder"/>, or null when it can.</summary>
+    internal static string? DataFolderProblem(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var probe = Path.Combine(folder, ".write-test-" + Environment.ProcessId);
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
+    }
+
+    internal static int Run(LaunchOptions options, string scene, IReadOnlyList<ScriptAction>? script, string? dataDirectory)
     {
         ProcessStatics.ResetAll();
-        var dataDirectory = options.DataDirectory ?? DataFolder.Default();
         using var engine = new GameEngine(new EngineOptions
         {
             DataDirectory = dataDirectory,
@@ -64,6 +95,7 @@ public static class Program
             DeviceClock = options.Date is { } date ? new FixedDeviceClock(date.Date + DateTime.Now.TimeOfDay) : null,
         });
         GameScenes.Register(engine);
+        engine.AddSystem(new FirstFrameClock(engine));
         SimulatedAdNetwork.Of(engine).Mode = SimulatedAdNetwork.ParseMode(options.Ads); // before any scene: --seed replays stay exact
         if (options.RemoteConfig != null)
         {
@@ -209,6 +241,34 @@ public static class Program
             {
                 Thread.Sleep(TimeSpan.FromSeconds(spare));
             }
+        }
+    }
+
+    /// <summary>Logs once how long the program took from its process start to the end of the first scene's first whole frame.</summary>
+    private sealed class FirstFrameClock(GameEngine engine) : IEngineSystem
+    {
+        private long _loadedAtFrame = -1;
+        private bool _done;
+
+        public void SceneLoaded(string sceneName)
+        {
+            if (_loadedAtFrame < 0)
+            {
+                _loadedAtFrame = engine.Time.FrameCount;
+            }
+        }
+
+        // The load happens at the end of a frame, so the scene's own first frame is the one after it.
+        public void EndOfFrame()
+        {
+            if (_done || _loadedAtFrame < 0 || engine.Time.FrameCount <= _loadedAtFrame)
+            {
+                return;
+            }
+
+            _done = true;
+            var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            engine.Log.Info($"First frame of '{engine.Scenes.ActiveSceneName}' {ms.ToString("0", System.Globalization.CultureInfo.InvariantCulture)} ms after the program started.");
         }
     }
 

@@ -22,7 +22,9 @@ public class ToolsAndDrivingTests
     private const string DriveScene = "Drive Test";
 
     /// <summary>"GamePlay 2" at level <paramref name="levelNumber"/>, with <paramref name="stored"/> weapon keys written first.</summary>
-    private static HeadlessHost GamePlay(int levelNumber, params (int Button, int Value)[] stored)
+    private static HeadlessHost GamePlay(int levelNumber, params (int Button, int Value)[] stored) => GamePlay(levelNumber, true, stored);
+
+    private static HeadlessHost GamePlay(int levelNumber, bool requireControls, params (int Button, int Value)[] stored)
     {
         var host = GameHost.Start();
         foreach (var (button, value) in stored)
@@ -34,7 +36,7 @@ public class ToolsAndDrivingTests
         LevelManges.LevelindexS = levelNumber - 1;
         host.LoadScene("GamePlay 2");
         host.Step(0.5);
-        Assert.True(host.TryFind("Player UI") != null, "the level opened on a panel");
+        Assert.True(!requireControls || host.TryFind("Player UI") != null, "the level opened on a panel");
         return host;
     }
 
@@ -134,20 +136,39 @@ public class ToolsAndDrivingTests
         Assert.True(Global.haveItemPicked);
     }
 
-    [Fact]
-    public void WorldCars_CarryEngineAndRadio_AndThePanelsWaitHidden()
+    [Theory]
+    // The drive level lets the player take the town car; in the cats' ride the farmer drives the village car.
+    [InlineData(10, true, false)]
+    [InlineData(15, false, false)]
+    [InlineData(11, false, false)]
+    public void WorldCars_HaveAnEngine_AndARadioOnlyWhereTheLevelLetsThePlayerDrive(int levelNumber, bool townRadio, bool villageRadio)
     {
-        using var host = GamePlay(10);
-        foreach (var car in new[] { Places.TownCar, Places.VillageCar })
+        using var host = GamePlay(levelNumber, requireControls: false);
+        foreach (var (car, radio) in new[] { (Places.TownCar, townRadio), (Places.VillageCar, villageRadio) })
         {
             var t = host.Find(car).Transform;
             Assert.NotNull(t.Find(WorldVehicles.EngineName)?.SceneObject.GetComponent<EngineHum>());
-            Assert.NotNull(t.Find(GameplayHud.RadioObjectName)?.SceneObject.GetComponent<RadioHandler>());
+            Assert.Equal(radio, t.Find(GameplayHud.RadioObjectName)?.SceneObject.GetComponent<RadioHandler>() != null);
             Assert.False(Shown(host, GameplayHud.CarRadioPrefix + car));
         }
 
         Assert.False(Shown(host, GameplayHud.DashboardHolderName));
+    }
+
+    [Fact]
+    public void InTheDriveLevel_GettingIntoTheTownCar_SwapsTheToolPanelForTheDrivingPanels()
+    {
+        using var host = GamePlay(10, requireControls: false);
+        host.Click("Ride Dog");
+        host.Step(0.2);
         Assert.True(Shown(host, "Tools"));
+
+        host.FindComponent<VehicleEnterExit>().Enter(host.Find(Places.TownCar).GetComponent<CarController>()!);
+        host.Step(0.2);
+        Assert.True(Shown(host, GameplayHud.CarRadioPrefix + Places.TownCar));
+        Assert.True(Shown(host, GameplayHud.DashboardHolderName));
+        Assert.False(Shown(host, "Tools"));
+        Assert.True(host.Find(Places.TownCar).Transform.Find(WorldVehicles.EngineName)!.SceneObject.GetComponent<EngineHum>()!.Enabled);
     }
 
     /// <summary>A floor, the world's car on a fluid controller, a player beside it and the driving panels of the HUD.</summary>

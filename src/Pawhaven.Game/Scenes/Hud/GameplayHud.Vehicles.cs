@@ -40,7 +40,8 @@ public static partial class GameplayHud
 
     /// <summary>
     /// What shows while the player drives: the dashboard of the driven car, and for each of <paramref name="cars"/>
-    /// a radio on the car with its panel, shown only while that car is driven.
+    /// that the level lets the player drive (it has a car controller by now) a radio on the car with its panel,
+    /// shown only while that car is driven. The songs are made on first use, so a level without a drive skips them.
     /// </summary>
     public static DrivePanels Driving(UIHandler ui, IReadOnlyList<SceneObject> cars)
     {
@@ -53,6 +54,11 @@ public static partial class GameplayHud
         holder.SetActive(false);
         foreach (var car in cars)
         {
+            if (car.GetComponent<CarController>() == null)
+            {
+                continue;
+            }
+
             var radioObject = new SceneObject(RadioObjectName, car.Transform);
             radioObject.Transform.LocalPosition = new Vector3(0, 1.1f, 0.6f);
             // Right of the screen, below the map and the balance.
@@ -74,7 +80,7 @@ public static partial class GameplayHud
     /// </summary>
     public sealed class DrivePanels : Behaviour
     {
-        private const int SearchFrames = 30;
+        private const int SearchFrames = 120;
 
         private readonly List<(SceneObject Car, SceneObject Panel, RadioHandler Radio)> _cars = new();
         private SceneObject? _driven;
@@ -93,19 +99,17 @@ public static partial class GameplayHud
 
         public void Add(SceneObject car, SceneObject panel, RadioHandler radio) => _cars.Add((car, panel, radio));
 
+        // The level's seat may still sit under its inactive level root.
+        protected override void Start() => Bind(EnterExit ?? FindObjectOfType<VehicleEnterExit>(includeInactive: true));
+
         protected override void Update()
         {
             if (!EnterExit.IsAlive())
             {
                 EnterExit = null;
-                if (Time.FrameCount % SearchFrames != 0 || (EnterExit = FindObjectOfType<VehicleEnterExit>()) == null)
+                if (Time.FrameCount % SearchFrames != 0 || !Bind(FindObjectOfType<VehicleEnterExit>()))
                 {
                     return;
-                }
-
-                if (Dashboard != null)
-                {
-                    Dashboard.EnterExit = EnterExit;
                 }
             }
 
@@ -127,6 +131,17 @@ public static partial class GameplayHud
                 Cursor.LockState = free ? CursorLockMode.None : CursorLockMode.Locked;
                 Cursor.Visible = free;
             }
+        }
+
+        private bool Bind(VehicleEnterExit? seat)
+        {
+            EnterExit = seat;
+            if (seat != null && Dashboard != null)
+            {
+                Dashboard.EnterExit = seat;
+            }
+
+            return seat != null;
         }
 
         private void Switch(SceneObject? driven, CarController? car)

@@ -8,6 +8,7 @@ using Pawhaven.Engine.UI;
 using Pawhaven.Game.Art;
 using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Scenes.World;
+using Pawhaven.Game.Vehicles;
 using Pawhaven.Platform.Vehicles;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
@@ -101,7 +102,7 @@ public static class DriveProps
     public static CarController Drivable(SceneObject car)
     {
         var t = car.Transform;
-        return car.AddComponent<CarController>(c =>
+        return car.AddComponent<FluidCarController>(c =>
         {
             c.FrontLeftWheel = t.Find("Wheel 1");
             c.FrontRightWheel = t.Find("Wheel 2");
