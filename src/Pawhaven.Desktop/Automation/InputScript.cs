@@ -19,7 +19,17 @@ public static class InputScript
             throw new FormatException($"input script '{path}' does not exist");
         }
 
-        return Parse(File.ReadAllLines(path), screenshotFolder, Path.GetFileName(path));
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllLines(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new FormatException($"input script '{path}' cannot be read: {e.Message}");
+        }
+
+        return Parse(lines, screenshotFolder, Path.GetFileName(path));
     }
 
     /// <summary>Parses the lines; a mistake throws a <see cref="FormatException"/> naming the line.</summary>

@@ -97,7 +97,8 @@ public sealed class InputField : Selectable
         value ??= string.Empty;
         if (_characterLimit > 0 && value.Length > _characterLimit)
         {
-            value = value[.._characterLimit];
+            // Never keep half of an emoji or other pair.
+            value = value[..(char.IsHighSurrogate(value[_characterLimit - 1]) ? _characterLimit - 1 : _characterLimit)];
         }
 
         _text = value;
@@ -127,12 +128,20 @@ public sealed class InputField : Selectable
 
         var room = _characterLimit > 0 ? _characterLimit - _text.Length : int.MaxValue;
         var count = 0;
+        var cutPair = false;
         for (var i = 0; i < typed.Length && count < room; i++)
         {
             if (!char.IsControl(typed[i]))
             {
                 count++;
+                cutPair = char.IsHighSurrogate(typed[i]);
             }
+        }
+
+        // The limit falls inside a surrogate pair: leave the whole character out.
+        if (cutPair && count == room)
+        {
+            count--;
         }
 
         if (count == 0)
@@ -160,14 +169,16 @@ public sealed class InputField : Selectable
         if (input.GetKeyDown(Key.Backspace) && _caret > 0)
         {
             var caret = _caret;
-            Text = _text.Remove(caret - 1, 1);
-            _caret = caret - 1;
+            var width = caret > 1 && char.IsLowSurrogate(_text[caret - 1]) && char.IsHighSurrogate(_text[caret - 2]) ? 2 : 1;
+            Text = _text.Remove(caret - width, width);
+            _caret = caret - width;
         }
 
         if (input.GetKeyDown(Key.Delete) && _caret < _text.Length)
         {
             var caret = _caret;
-            Text = _text.Remove(caret, 1);
+            var width = caret + 1 < _text.Length && char.IsHighSurrogate(_text[caret]) && char.IsLowSurrogate(_text[caret + 1]) ? 2 : 1;
+            Text = _text.Remove(caret, width);
             _caret = caret;
         }
 

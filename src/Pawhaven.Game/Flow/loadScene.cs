@@ -47,5 +47,23 @@ public sealed class loadScene : Behaviour
     private void load() => Scenes.LoadScene("MainMenu");
 
     /// <summary>The bar's value truncated to an integer, then "%".</summary>
-    internal static string Percent(float value) => ((int)value).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+    internal static string Percent(float value)
+    {
+        var whole = (int)value;
+        // The bars show 0–100 while loading screens run; those texts are made once, not every frame.
+        return (uint)whole < (uint)PercentTexts.Length ? PercentTexts[whole] : whole.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+    }
+
+    private static readonly string[] PercentTexts = MakePercentTexts();
+
+    private static string[] MakePercentTexts()
+    {
+        var texts = new string[101];
+        for (var i = 0; i < texts.Length; i++)
+        {
+            texts[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+        }
+
+        return texts;
+    }
 }
