@@ -34,6 +34,11 @@ public static class InteractionVerbs
             return "Clean the litter";
         }
 
+        if (target.GetComponent<IPromptVerb>() is { } named)
+        {
+            return named.Verb;
+        }
+
         return target.GetComponent<PetPickUp>() != null ? "Pick up the pet" : Default;
     }
 }

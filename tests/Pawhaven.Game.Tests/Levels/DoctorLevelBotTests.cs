@@ -50,12 +50,12 @@ public class DoctorLevelBotTests
 
         // The doctor only sees the pet once it has been weighed and its temperature taken.
         Assert.False(host.IsTicked("Task Row 6"));
-        foreach (var tool in new[] { "Pet Scale", "Thermometer" })
+        foreach (var (tool, verb) in new[] { ("Pet Scale", "Weigh the pet"), ("Thermometer", "Take the temperature") })
         {
             Assert.Null(host.TryFind("Doctor Spot Volume"));
             bot.WalkTo("the trolley", ByTheTrolley, within: 0.3f);
             bot.LookAt(bot.Where(tool));
-            Assert.Equal("E — Interact", bot.Prompt);
+            Assert.Equal("E — " + verb, bot.Prompt);
             bot.PressUse();
             host.Step(0.2);
             Assert.NotNull(host.TryFind(tool + " Done"));

@@ -109,7 +109,8 @@ public static partial class GameplayHud
         t.audioSource2 = Source(sounds, "Second Pet Sound", AnimalSounds.Meow, onEnable: true);
         t.audioSource3 = Source(sounds, "Third Pet Sound", AnimalSounds.Cluck, onEnable: true);
         t.audioSourcedoge = Source(sounds, "Dog Bark", AnimalSounds.Bark, onEnable: false);
-        StepChecklist(canvas, t, levelIndex);
+        // Under the HUD's own popups, which would otherwise be drawn over by the rows.
+        StepChecklist(Canvas("Step Checklist Canvas", sortOrder: 8), t, levelIndex);
 
         return [success, won, levelSuccess, gameWon, .. tasks.Modal];
     }

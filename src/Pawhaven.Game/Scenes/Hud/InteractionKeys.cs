@@ -9,8 +9,10 @@ namespace Pawhaven.Game.Scenes.Hud;
 
 /// <summary>
 /// The use key presses whichever prompt is showing (interact first, then pick-up), and the interact prompt
-/// names what it will do ("E — Open cage").
+/// names what it will do ("E — Open cage"). It runs after the player's own use action, so a pick-up that
+/// hides its target cannot happen before the use has counted it.
 /// </summary>
+[ExecutionOrder(1)]
 public sealed class InteractionKeys : Behaviour
 {
     private Key _use = Key.E;

@@ -167,13 +167,13 @@ public static class DoctorLevelContent
         var t = tools.Transform;
         Parts.Box(t, "Trolley Top", new Vector3(0, 0.78f, 0), new Vector3(1.0f, 0.05f, 0.6f), site.Style.Paint(Palette.Steel));
         Parts.Box(t, "Trolley Leg", new Vector3(0, 0.39f, 0), new Vector3(0.08f, 0.78f, 0.08f), site.Style.Paint(Palette.Steel));
-        Tool(site, t, "Pet Scale", new Vector3(0.25f, 0.86f, 0), new Vector3(0.4f, 0.1f, 0.4f), Palette.White);
-        Tool(site, t, "Thermometer", new Vector3(-0.3f, 0.84f, 0), new Vector3(0.3f, 0.06f, 0.06f), Palette.Coral);
+        Tool(site, t, "Pet Scale", "Weigh the pet", new Vector3(0.25f, 0.86f, 0), new Vector3(0.4f, 0.1f, 0.4f), Palette.White);
+        Tool(site, t, "Thermometer", "Take the temperature", new Vector3(-0.3f, 0.84f, 0), new Vector3(0.3f, 0.06f, 0.06f), Palette.Coral);
         tools.SetActive(false);
         return tools;
     }
 
-    private static void Tool(LevelSite site, Transform parent, string name, Vector3 at, Vector3 size, Color paint)
+    private static void Tool(LevelSite site, Transform parent, string name, string verb, Vector3 at, Vector3 size, Color paint)
     {
         var tool = new SceneObject(name, parent) { Tag = "Usable", Layer = LevelKit.InteractableLayer };
         tool.Transform.LocalPosition = at;
@@ -183,7 +183,11 @@ public static class DoctorLevelContent
         Parts.Box(tool.Transform, name + " Body", Vector3.Zero, size, site.Style.Paint(paint));
         var done = LevelKit.Hint(tool.Transform, name + " Done", tool.Transform.Position + new Vector3(0, 0.25f, 0));
         done.SetActive(false);
-        tool.AddComponent<CheckupTool>(c => c.done = done);
+        tool.AddComponent<CheckupTool>(c =>
+        {
+            c.done = done;
+            c.Verb = verb;
+        });
     }
 
     /// <summary>Where the player asks the doctor to look at the pet; opened by the second checkup use.</summary>
