@@ -27,7 +27,7 @@ public class AnimalFoodLevelBotTests
     public void TheAnimalsEatUpTheFeed_ThenAnOrder_SetsItsMarkerKey_AndLeadsOnToLevelSuccess(string order, string key)
     {
         using var host = Support.GameHost.Start();
-        var bot = VillageBBotMoves.ArriveAtLevel(host, Level);
+        var bot = Bot.ArriveAtLevel(host, Level);
         var mixer = AudioMixer.Of(host.Engine);
         mixer.ClearRecentPlays();
         WalkToTheFeedingSpot(bot);
@@ -75,7 +75,7 @@ public class AnimalFoodLevelBotTests
             host.Prefs.SetInt(k, 1);
         }
 
-        var bot = VillageBBotMoves.ArriveAtLevel(host, Level);
+        var bot = Bot.ArriveAtLevel(host, Level);
         WalkToTheFeedingSpot(bot);
         bot.WaitFor("Food Message Panel", 10.5);
         foreach (var (key, tick) in TickOfKey)
@@ -92,7 +92,7 @@ public class AnimalFoodLevelBotTests
     public void PlanningAChore_StoresItsKey_AndItsTickShowsOnTheNextVisit(string plan, string key)
     {
         using var host = Support.GameHost.Start();
-        var bot = VillageBBotMoves.ArriveAtLevel(host, Level);
+        var bot = Bot.ArriveAtLevel(host, Level);
         WalkToTheFeedingSpot(bot);
         bot.WaitFor("Food Message Panel", 10.5);
 
@@ -115,7 +115,7 @@ public class AnimalFoodLevelBotTests
     {
         using var host = Support.GameHost.Start();
         host.BootToMainMenu();
-        var bot = VillageBBotMoves.ArriveAtLevel(host, Level);
+        var bot = Bot.ArriveAtLevel(host, Level);
         WalkToTheFeedingSpot(bot);
         bot.WaitFor("Food Message Panel", 10.5);
         var tick = key == "d" ? "Cat Wash Tick" : "Hen Wash Tick";

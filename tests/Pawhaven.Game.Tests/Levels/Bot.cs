@@ -38,6 +38,35 @@ public sealed class Bot(HeadlessHost host)
         return new Bot(host);
     }
 
+    /// <summary>
+    /// Opens level <paramref name="levelNumber"/> the way the previous level's Next and the launch option do
+    /// (level index, then the gameplay scene): level selection turns any level above the fifth into a replay of
+    /// an early one, so the later levels are only reached by playing on.
+    /// </summary>
+    public static Bot ArriveAtLevel(HeadlessHost host, int levelNumber)
+    {
+        host.Prefs.SetInt("UnlockedLevel1", levelNumber);
+        Pawhaven.Game.Gameplay.LevelManges.LevelindexS = levelNumber - 1;
+        host.LoadScene("GamePlay 2");
+        host.Step(0.5);
+        Assert.Equal("GamePlay 2", host.ActiveScene());
+        return new Bot(host);
+    }
+
+    /// <summary>Runs (Shift held) along the way points, for the long ways through town and village.</summary>
+    public void RunVia(string place, string? untilShown, params Vector3[] points)
+    {
+        Host.Input.SetKey(Key.LeftShift, true);
+        try
+        {
+            WalkVia(place, untilShown, points);
+        }
+        finally
+        {
+            Host.Input.SetKey(Key.LeftShift, false);
+        }
+    }
+
     /// <summary>Where the object called <paramref name="name"/> stands.</summary>
     public Vector3 Where(string name) => Host.Find(name).Transform.Position;
 

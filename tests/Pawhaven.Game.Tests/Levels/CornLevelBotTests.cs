@@ -17,7 +17,7 @@ public class CornLevelBotTests
     {
         using var host = GameHost.Start();
         host.Prefs.SetInt("TotalEarning", savedCoins);
-        var bot = VillageBBotMoves.ArriveAtLevel(host, Level);
+        var bot = Bot.ArriveAtLevel(host, Level);
         var field = host.FindComponent<CornField>();
         Assert.False(field.Rows[0].SceneObject.ActiveSelf); // bare soil before sowing
 
@@ -48,7 +48,7 @@ public class CornLevelBotTests
     {
         using var host = GameHost.Start();
         host.Prefs.SetInt("TotalEarning", SeedPrice - 1);
-        var bot = VillageBBotMoves.ArriveAtLevel(host, Level);
+        var bot = Bot.ArriveAtLevel(host, Level);
 
         WalkToTheSeedShop(bot);
         bot.Click("BUYSEED");

@@ -63,7 +63,7 @@ public class FlowersLevelBotTests
 
     private static Bot WalkToThePlan(HeadlessHost host)
     {
-        var bot = ShelterBBotMoves.StartAtLevel(host, 6);
+        var bot = Bot.ArriveAtLevel(host, 6);
         Assert.Null(host.TryFind("Decorating Plan"));
         Assert.False(host.RowTicked("Step Row 9"));
         bot.WalkVia("the office planters", "Decorating Plan", WestOfTheLawn, bot.Where("Decorating Plan Volume"));

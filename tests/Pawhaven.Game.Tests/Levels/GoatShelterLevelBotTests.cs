@@ -13,7 +13,7 @@ public class GoatShelterLevelBotTests
     {
         using var host = GameHost.Start();
         var coins = host.Prefs.GetInt("TotalEarning");
-        var bot = VillageBBotMoves.ArriveAtLevel(host, Level);
+        var bot = Bot.ArriveAtLevel(host, Level);
         var start = bot.Position;
         var message = bot.Where("Goat Message Volume") with { Y = 0 };
 

@@ -26,18 +26,18 @@ public class LostCatLevelBotTests
         Assert.Null(host.TryFind("Lost Cat Message Volume"));
         Near(Spot1, bot.Where("Lost Cat"));
 
-        bot.HurryVia("spot 1", "Way To Spot 2", ToSpot1);
+        bot.RunVia("spot 1", "Way To Spot 2", ToSpot1);
         Near(Spot2, bot.Where("Lost Cat"));
         Assert.True(host.Find("Way To Spot 1").Transform.ChildCount < 4, "the arrows walked past should be gone");
 
-        bot.HurryVia("spot 2", "Way To Spot 3", ToSpot2);
+        bot.RunVia("spot 2", "Way To Spot 3", ToSpot2);
         Near(Spot3, bot.Where("Lost Cat"));
 
-        bot.HurryVia("spot 3", "Way To Spot 4", ToSpot3);
+        bot.RunVia("spot 3", "Way To Spot 4", ToSpot3);
         Near(Spot4, bot.Where("Lost Cat"));
         Assert.Null(host.TryFind("Found Cat"));
 
-        bot.HurryVia("the crate", "Found Cat", ToSpot4);
+        bot.RunVia("the crate", "Found Cat", ToSpot4);
         Assert.Null(host.TryFind("Carrier Drop"));
         Assert.False(host.RowTicked("Task Row 5"));
         bot.LookAt(bot.Where("Found Cat"));
@@ -50,7 +50,7 @@ public class LostCatLevelBotTests
         Assert.True(host.RowTicked("Task Row 5"));
 
         bot.LookAhead();
-        bot.HurryVia("the carrier", "Carrier Message", ToCarrier);
+        bot.RunVia("the carrier", "Carrier Message", ToCarrier);
         bot.Click("Carrier Message OK");
         Assert.NotNull(host.TryFind("Player UI"));
         bot.WalkTo("the carrier door", bot.Where("Carrier Door Volume"), untilShown: "Put Cat In Carrier");
@@ -72,14 +72,14 @@ public class LostCatLevelBotTests
         using var host = GameHost.Start();
         var bot = ReadTheMessage(host);
 
-        bot.HurryVia("spot 2 first", null, new Vector3(-88, 0, -20), new Vector3(-88, 0, 73), new Vector3(-66, 0, 73));
+        bot.RunVia("spot 2 first", null, new Vector3(-88, 0, -20), new Vector3(-88, 0, 73), new Vector3(-66, 0, 73));
         Near(Spot1, bot.Where("Lost Cat"));
         Assert.Null(host.TryFind("Way To Spot 3"));
     }
 
     private static Bot ReadTheMessage(HeadlessHost host)
     {
-        var bot = ShelterBBotMoves.StartAtLevel(host, 8);
+        var bot = Bot.ArriveAtLevel(host, 8);
         Assert.Null(host.TryFind("Way To Spot 1"));
         bot.WalkVia("the start", "Lost Cat Message", bot.Where("Lost Cat Message Volume"));
         Assert.Null(host.TryFind("Player UI"));

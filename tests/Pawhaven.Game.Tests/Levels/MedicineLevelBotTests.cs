@@ -13,7 +13,7 @@ public class MedicineLevelBotTests
     public void ReadingThePlan_FollowingTheArrows_AndBuyingAtTheCounter_WinsTheLevel()
     {
         using var host = GameHost.Start();
-        var bot = ShelterBBotMoves.StartAtLevel(host, 7);
+        var bot = Bot.ArriveAtLevel(host, 7);
         var coins = host.Prefs.GetInt("TotalEarning");
         Assert.Null(host.TryFind("Store Direction"));
 
@@ -24,7 +24,7 @@ public class MedicineLevelBotTests
         bot.Click("Medicine Plan OK");
         Assert.NotNull(host.TryFind("Player UI"));
 
-        bot.HurryVia("the medical counter", "Medicine Panel", ByTheMainRoad, StorePath, bot.Where("Medical Counter Volume"));
+        bot.RunVia("the medical counter", "Medicine Panel", ByTheMainRoad, StorePath, bot.Where("Medical Counter Volume"));
         Assert.True(host.RowTicked("Step Row 12"));
         bot.Click("Buy Medicine");
         Assert.Null(host.TryFind("Medicine Panel"));
@@ -43,11 +43,11 @@ public class MedicineLevelBotTests
     public void WithABalanceBelowZero_TheMedicineCardStaysUp_AndNotNowGivesTheControlsBack()
     {
         using var host = GameHost.Start();
-        var bot = ShelterBBotMoves.StartAtLevel(host, 7);
+        var bot = Bot.ArriveAtLevel(host, 7);
         host.Prefs.SetInt("TotalEarning", -1);
         bot.WalkVia("the plan", "Medicine Plan", ByTheMainRoad);
         bot.Click("Medicine Plan OK");
-        bot.HurryVia("the medical counter", "Medicine Panel", ByTheMainRoad, StorePath, bot.Where("Medical Counter Volume"));
+        bot.RunVia("the medical counter", "Medicine Panel", ByTheMainRoad, StorePath, bot.Where("Medical Counter Volume"));
 
         bot.Click("Buy Medicine");
         Assert.NotNull(host.TryFind("Medicine Panel"));

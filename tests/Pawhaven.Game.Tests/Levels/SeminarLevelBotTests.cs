@@ -14,7 +14,7 @@ public class SeminarLevelBotTests
     public void TakingASeatInTheHall_PlaysTheWholeTalk_ThenTheWinPanelAt87s()
     {
         using var host = GameHost.Start();
-        var bot = VillageBBotMoves.ArriveAtLevel(host, Level);
+        var bot = Bot.ArriveAtLevel(host, Level);
         var start = bot.Position;
         var message = bot.Where("Seminar Message Volume") with { Y = 0 };
         bot.WalkTo("the instruction on the farm road", new Vector3(start.X, 0, message.Z + 3), untilShown: "Seminar Instruction");

@@ -144,28 +144,7 @@ public static partial class GameplayHud
         for (var r = 0; r < StepRows.Length; r++)
         {
             var visible = Array.IndexOf(shown, r) >= 0;
-            var row = Panel(list, "Step Row " + r, TopLeft, new Vector2(700, 70), new Vector2(0, visible ? -78 * slot : 0), new Color(1f, 0.97f, 0.9f, 0.85f), 26);
-            var face = row.Transform.GetChild(0).SceneObject;
-            var box = Box(face, "Open Box", Left, new Vector2(44, 44), new Vector2(18, 0));
-            box.AddComponent<Image>(i =>
-            {
-                i.Color = SoftInk;
-                i.CornerRadius = 10;
-            });
-            Box(box, "Inside", Center, new Vector2(34, 34)).AddComponent<Image>(i =>
-            {
-                i.Color = Color.White;
-                i.CornerRadius = 8;
-            });
-            var tick = Box(face, "Tick", Left, new Vector2(44, 44), new Vector2(18, 0));
-            tick.AddComponent<Image>(i =>
-            {
-                i.Color = Green;
-                i.CornerRadius = 10;
-            });
-            Icon(tick, "Tick Icon", UiIcons.Check, Center, new Vector2(34, 34));
-            tick.SetActive(false);
-            Label(face, "Step", StepRows[r], Left, new Vector2(600, 56), new Vector2(78, 0), 28, Ink, bold: true, TextAlignment.Left);
+            var (row, box, tick) = ChecklistRow(list, "Step Row " + r, "Step", StepRows[r], new Vector2(700, 70), new Vector2(0, visible ? -78 * slot : 0), 44, 28);
             row.SetActive(visible);
             slot += visible ? 1 : 0;
             open[r] = box;
@@ -174,6 +153,40 @@ public static partial class GameplayHud
 
         talvek.level1taskuncheck = open;
         talvek.level1taskcheckbox = ticks;
+    }
+
+    /// <summary>
+    /// A checklist row: a cream strip with an open box, a green tick over it (hidden) and the task's words;
+    /// returns the row, the box and the tick. <paramref name="boxSize"/> sets the box and, with it, the row's scale.
+    /// </summary>
+    private static (SceneObject Row, SceneObject Box, SceneObject Tick) ChecklistRow(SceneObject list, string name, string labelName, string words, Vector2 size, Vector2 position, float boxSize, float fontSize)
+    {
+        var row = Panel(list, name, TopLeft, size, position, new Color(1f, 0.97f, 0.9f, 0.9f), boxSize * 0.6f);
+        var face = row.Transform.GetChild(0).SceneObject;
+        var margin = boxSize * 0.4f;
+        var box = Box(face, "Open Box", Left, new Vector2(boxSize, boxSize), new Vector2(margin, 0));
+        box.AddComponent<Image>(i =>
+        {
+            i.Color = SoftInk;
+            i.CornerRadius = boxSize * 0.23f;
+        });
+        var inner = boxSize * 0.77f;
+        Box(box, "Inside", Center, new Vector2(inner, inner)).AddComponent<Image>(i =>
+        {
+            i.Color = Color.White;
+            i.CornerRadius = boxSize * 0.18f;
+        });
+        var tick = Box(face, "Tick", Left, new Vector2(boxSize, boxSize), new Vector2(margin, 0));
+        tick.AddComponent<Image>(i =>
+        {
+            i.Color = Green;
+            i.CornerRadius = boxSize * 0.23f;
+        });
+        Icon(tick, "Tick Icon", UiIcons.Check, Center, new Vector2(inner, inner));
+        tick.SetActive(false);
+        var textLeft = boxSize + (2 * margin);
+        Label(face, labelName, words, Left, new Vector2(size.X - textLeft - 20, size.Y - 16), new Vector2(textLeft, 0), fontSize, Ink, bold: true, TextAlignment.Left);
+        return (row, box, tick);
     }
 
     private static AudioSource Source(SceneObject parent, string name, AudioClip clip, bool onEnable)

@@ -171,28 +171,7 @@ public static partial class GameplayHud
         var ticks = new SceneObject?[TaskRows.Length];
         for (var r = 0; r < TaskRows.Length; r++)
         {
-            var row = Panel(list, "Task Row " + r, TopLeft, new Vector2(800, 84), Vector2.Zero, new Color(1f, 0.97f, 0.9f, 0.92f), 30);
-            var face = row.Transform.GetChild(0).SceneObject;
-            var box = Box(face, "Open Box", Left, new Vector2(52, 52), new Vector2(20, 0));
-            box.AddComponent<Image>(i =>
-            {
-                i.Color = SoftInk;
-                i.CornerRadius = 12;
-            });
-            Box(box, "Inside", Center, new Vector2(40, 40)).AddComponent<Image>(i =>
-            {
-                i.Color = Color.White;
-                i.CornerRadius = 9;
-            });
-            var tick = Box(face, "Tick", Left, new Vector2(52, 52), new Vector2(20, 0));
-            tick.AddComponent<Image>(i =>
-            {
-                i.Color = Green;
-                i.CornerRadius = 12;
-            });
-            Icon(tick, "Tick Icon", UiIcons.Check, Center, new Vector2(40, 40));
-            tick.SetActive(false);
-            Label(face, "Task", TaskRows[r], Left, new Vector2(680, 64), new Vector2(92, 0), 32, Ink, bold: true, TextAlignment.Left);
+            var (row, box, tick) = ChecklistRow(list, "Task Row " + r, "Task", TaskRows[r], new Vector2(800, 84), Vector2.Zero, 52, 32);
             row.SetActive(r == shown);
             open[r] = box;
             ticks[r] = tick;
