@@ -35,9 +35,6 @@ public static class GamePlay2Scene
     /// <summary>The layer of everything the crosshair can pick out; using or carrying a thing moves it to "Default".</summary>
     public const string InteractableLayer = "Interactable";
 
-    /// <summary>Level indices whose chains drive a car, where the info banner talks about vehicles.</summary>
-    private static readonly int[] CarLevels = [9, 14];
-
     private const float CutSceneSeconds = 5f;
 
     public static void Build(GameEngine engine)
@@ -77,10 +74,6 @@ public static class GamePlay2Scene
         Placement(levels, player.SceneObject, ui);
         new SceneObject("Manager").AddComponent<Manager>();
         new SceneObject("Reward Manager").AddComponent<RewardManager>();
-        if (Array.IndexOf(CarLevels, levelIndex) >= 0)
-        {
-            InfoBanner.Build(ui.SceneObject, new Vector2(0, -150));
-        }
     }
 
     /// <summary>The named places of the map the level records, the player and the cut-scenes use.</summary>

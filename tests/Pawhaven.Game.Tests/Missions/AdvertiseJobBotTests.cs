@@ -27,16 +27,17 @@ public class AdvertiseJobBotTests
         bot.Click("Pay For Ad");
         Assert.Equal(coins - 350, host.Prefs.GetInt("TotalEarning"));
 
-        bot.WalkVia("the VIP", null, new Vector3(10, 0, 0), new Vector3(4, 0, 12));
+        bot.WalkVia("the VIP", null, new Vector3(10, 0, 0), new Vector3(4, 0, 19));
         foreach (var shown in new[] { "VIP Client", "VIP Car", "VIP Hint" })
         {
             Assert.True(host.TryFind(shown) != null, shown + " should show once the VIP comes");
         }
 
         Assert.Null(host.TryFind("Star Salesperson"));
-        bot.WalkVia("the VIP's car door", null, new Vector3(5, 0, 14), new Vector3(5, 0, 18.7f), new Vector3(2.3f, 0, 18.7f));
+        bot.OpenLotGate();
+        bot.WalkVia("the VIP's car door", null, new Vector3(4.5f, 0, 25.7f), new Vector3(1.8f, 0, 25.7f));
         Assert.NotNull(host.TryFind("Star Salesperson"));
-        bot.Drive("VIP Car", new Vector3(14, 0, 16.5f));
+        bot.Drive("VIP Car", new Vector3(14, 0, 23.5f));
         Assert.Equal(400, bot.CollectPay(7, paused: false));
     }
 }

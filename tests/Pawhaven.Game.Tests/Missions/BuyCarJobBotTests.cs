@@ -6,7 +6,7 @@ namespace Pawhaven.Game.Tests.Missions;
 public class BuyCarJobBotTests
 {
     [Fact]
-    public void TheShowroomDoorsWalkThePlayerToTheSeller_ThenTheBoughtCarIsDrivenOntoTheParkingSpot()
+    public void TheShowroomDoorsWalkThePlayerToTheSeller_ThenTheBoughtCarIsDrivenThroughTheLotGateOntoTheParkingSpot()
     {
         using var host = GameHost.Start();
         var bot = MissionBot.StartJob(host, "Buy Used Car Job");
@@ -31,6 +31,13 @@ public class BuyCarJobBotTests
         Assert.Equal(coins - 350, host.Prefs.GetInt("TotalEarning"));
         Assert.NotNull(host.TryFind("Seller Car Keys"));
 
+        // The lot gate across the street is shut: open it on foot, then back to the car, whose door opens with E too.
+        bot.OpenLotGate();
+        bot.WalkTo("the seller's car door", new Vector3(-4.9f, 0, 29.2f), within: 0.4f);
+        Assert.Equal(0, bot.DoorAngle("Seller Car Keys"), 1);
+        bot.UseAt(bot.Where("Seller Car Keys") + new Vector3(0.2f, 0.9f, 0.93f), "E — Open / close the door");
+        host.Step(0.6);
+        Assert.InRange(bot.DoorAngle("Seller Car Keys"), 55, 65);
         bot.Drive("Seller Car Keys", new Vector3(14, 0, 27));
         bot.WaitFor("Parking Bar Fill", 1);
         Assert.Null(host.TryFind("Level Complete"));

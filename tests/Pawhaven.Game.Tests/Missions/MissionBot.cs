@@ -164,33 +164,61 @@ public sealed class MissionBot(HeadlessHost host)
     /// <summary>Waits until the player-controls panel is back after a chat or a panel.</summary>
     public void WaitForControls() => WaitFor("Player UI", 3);
 
-    /// <summary>Gets into the car offered at the door with F, drives it to <paramref name="target"/> and stops there.</summary>
-    public void Drive(string carName, Vector3 target, double timeout = 25)
+    /// <summary>Gets into the car offered at the door with F (unless already in), drives it to <paramref name="target"/> and stops there.</summary>
+    public void Drive(string carName, Vector3 target, double timeout = 25) => DriveVia(carName, timeout, target);
+
+    /// <summary>
+    /// Gets into the car offered at the door with F (unless already in) and drives it along <paramref name="route"/>: through each
+    /// way point at a careful pace, then to the last point, where it stops.
+    /// </summary>
+    public void DriveVia(string carName, double timeout, params Vector3[] route) => DriveUntil(carName, null, timeout, route);
+
+    /// <summary>Like <see cref="DriveVia"/>, but done as soon as <paramref name="untilShown"/> shows, wherever the car is then.</summary>
+    public void DriveUntil(string carName, string? untilShown, double timeout, params Vector3[] route)
     {
-        Assert.True(Host.StepUntil(() => Host.TryFind("Vehicle Prompt") != null, 1), $"no enter-car prompt beside {carName}");
-        Host.Press(Key.F);
-        Host.Step(0.2);
-        Assert.False(OnFoot, $"F did not get the player into {carName}");
+        if (OnFoot)
+        {
+            GetIn(carName);
+        }
+
         var car = Host.Find(carName).Transform;
         var elapsed = 0.0;
         var trail = new Vector3[6];
         Array.Fill(trail, car.Position);
+        var leg = 0;
         try
         {
-            for (var frame = 0; Flat(target - car.Position).Length() > 1.2f; frame++)
+            for (var frame = 0; ; frame++)
             {
+                if (untilShown != null && Host.TryFind(untilShown) != null)
+                {
+                    break;
+                }
+
+                var last = leg == route.Length - 1;
+                var to = Flat(route[leg] - car.Position);
+                if (to.Length() <= (last ? 1.2f : 2.5f))
+                {
+                    if (last)
+                    {
+                        break;
+                    }
+
+                    leg++;
+                    continue;
+                }
+
                 // Speed over the last six frames, so frames without a physics step do not read as standing still.
                 var speed = Flat(car.Position - trail[frame % trail.Length]).Length() / (float)(trail.Length * HeadlessHost.FrameSeconds);
                 trail[frame % trail.Length] = car.Position;
-                Assert.True(elapsed < timeout, $"drove {timeout} s without reaching {target}: the car is at {car.Position}");
-                var to = Flat(target - car.Position);
+                Assert.True(elapsed < timeout, $"drove {timeout} s without reaching {route[leg]}: the car is at {car.Position}");
                 var forward = Flat(car.Forward);
                 var turn = (MathF.Atan2(to.X, to.Z) - MathF.Atan2(forward.X, forward.Z)) * 180 / MathF.PI;
                 turn = ((turn % 360) + 540) % 360 - 180;
                 Host.Input.SetKey(Key.D, turn > 4);
                 Host.Input.SetKey(Key.A, turn < -4);
-                // Full throttle far off; near the spot, creep in at walking pace.
-                var wanted = to.Length() > 8 ? 14f : 2.5f;
+                // Full throttle far off; through the way points steadily; near the spot, creep in at walking pace.
+                var wanted = last ? (to.Length() > 8 ? 14f : 2.5f) : (to.Length() > 10 ? 12f : 5f);
                 Host.Input.SetKey(Key.W, speed < wanted);
                 Host.Input.SetKey(Key.S, speed > wanted + 1.5f);
                 Host.Frame();
@@ -213,6 +241,50 @@ public sealed class MissionBot(HeadlessHost host)
 
         Host.Input.SetKey(Key.S, false);
         Host.Frame();
+    }
+
+    /// <summary>Presses F beside <paramref name="carName"/>, which the prompt must offer.</summary>
+    public void GetIn(string carName)
+    {
+        Assert.True(Host.StepUntil(() => Host.TryFind("Vehicle Prompt") != null, 1), $"no enter-car prompt beside {carName}");
+        Host.Press(Key.F);
+        Host.Step(0.2);
+        Assert.False(OnFoot, $"F did not get the player into {carName}");
+    }
+
+    /// <summary>Presses F in a standing car and checks the player is on foot beside it.</summary>
+    public void GetOut()
+    {
+        Host.Press(Key.F);
+        Host.Step(0.3);
+        Assert.True(OnFoot, "F did not get the player out of the car");
+    }
+
+    /// <summary>Looks at <paramref name="point"/>, checks the use prompt says <paramref name="prompt"/>, and presses E.</summary>
+    public void UseAt(Vector3 point, string prompt)
+    {
+        LookAt(point);
+        Assert.True(Host.TryFind("Use Prompt") != null, $"no use prompt while looking at {point}");
+        Assert.Equal(prompt, Host.Find("Use Prompt").GetComponentInChildren<Text>()!.Value);
+        Host.Press(Key.E);
+        Host.Step(0.1);
+        LookAhead();
+    }
+
+    /// <summary>Walks to the lot gate from the street side and opens it with E on its south leaf, near its middle unless told where.</summary>
+    public void OpenLotGate(Vector3? standAt = null, float alongLeaf = 3.1f)
+    {
+        WalkTo("the lot gate", standAt ?? new Vector3(6.4f, 0, 25.25f), within: 0.4f);
+        UseAt(Where("Gate Leaf South") + new Vector3(0, 0.9f, alongLeaf), "E — Open / close the gate");
+        Assert.Equal("WELCOME", Host.Find("Info Text").GetComponent<Text>()!.Value);
+        Host.Step(1.5);
+    }
+
+    /// <summary>How far the driver's door of <paramref name="carName"/> stands open, in degrees.</summary>
+    public float DoorAngle(string carName)
+    {
+        var yaw = Host.Find(carName).Transform.Find("Driver Door")!.LocalEulerAngles.Y;
+        return MathF.Abs(yaw > 180 ? yaw - 360 : yaw);
     }
 
     /// <summary>

@@ -6,7 +6,7 @@ namespace Pawhaven.Game.Tests.Missions;
 public class SellCarJobBotTests
 {
     [Fact]
-    public void TheJunkYardOpens_TheOldCarIsBargainedAndSold_ThenDeliveredToTheBuyersSpot()
+    public void TheJunkYardOpens_TheOldCarIsBargainedAndSold_ThenDeliveredThroughTheLotGateToTheBuyer()
     {
         using var host = GameHost.Start();
         var bot = MissionBot.StartJob(host, "Sell Car Job");
@@ -37,8 +37,24 @@ public class SellCarJobBotTests
         bot.WalkVia("the buyer's papers", "Sale Panel", new Vector3(-5.5f, 0, -12.2f));
         bot.Click("Sell Car");
         Assert.Equal(coins + 550, host.Prefs.GetInt("TotalEarning"));
+        Assert.Null(host.TryFind("Car Buyer"));
+        Assert.NotNull(host.TryFind("Buyer At The Lot"));
         bot.WalkVia("back to the old car", null, new Vector3(-7, 0, -6), new Vector3(-8.5f, 0, -3), new Vector3(-12, 0, -0.8f), new Vector3(-14.7f, 0, -0.8f));
-        bot.Drive("Old Sale Car Keys", new Vector3(8, 0, -3));
+
+        // Out of the yard and up the street to the shut lot gate; out, open it, and back in.
+        bot.DriveVia("Old Sale Car Keys", 25, new Vector3(-6, 0, -3), new Vector3(0.5f, 0, 4), new Vector3(1, 0, 16));
+        bot.GetOut();
+        bot.OpenLotGate();
+        bot.WalkTo("the old car's door", host.Find("Old Sale Car Keys").Transform.TransformPoint(new Vector3(-1.4f, 0, 0.3f)), within: 0.4f);
+        // Once the player has been out of a car, car doors stay shut.
+        bot.UseAt(host.Find("Old Sale Car Keys").Transform.TransformPoint(new Vector3(-0.93f, 0.85f, 0.22f)), "E — Open / close the door");
+        host.Step(0.5);
+        Assert.Equal(0, bot.DoorAngle("Old Sale Car Keys"), 1);
+
+        bot.DriveUntil("Old Sale Car Keys", "Level Complete", 25, new Vector3(3, 0, 24.5f), new Vector3(9, 0, 25.25f), new Vector3(15.5f, 0, 25.25f));
+        var stopped = host.Find("Old Sale Car Keys").Transform.Position;
         Assert.Equal(400, bot.CollectPay(7, paused: false));
+        host.Step(1);
+        Assert.True(Vector3.Distance(stopped, host.Find("Old Sale Car Keys").Transform.Position) < 0.05f, "the delivered car should stay where it stopped for the buyer");
     }
 }

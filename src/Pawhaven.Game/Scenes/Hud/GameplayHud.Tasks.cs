@@ -137,7 +137,8 @@ public static partial class GameplayHud
     private static void StepChecklist(SceneObject canvas, TalvekTrigger talvek, int levelIndex)
     {
         var shown = (uint)levelIndex < StepRowsOfLevel.Length ? StepRowsOfLevel[levelIndex] : [];
-        var list = Box(canvas, "Step Checklist", TopLeft, new Vector2(700, 80), new Vector2(164, -290));
+        // Below the level's task row, or in its place when the level has none.
+        var list = Box(canvas, "Step Checklist", TopLeft, new Vector2(700, 80), new Vector2(164, TaskRowOf(levelIndex) >= 0 ? -290 : -200));
         var open = new SceneObject?[StepRows.Length];
         var ticks = new SceneObject?[StepRows.Length];
         var slot = 0;

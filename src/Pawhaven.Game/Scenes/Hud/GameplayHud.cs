@@ -162,10 +162,13 @@ public static partial class GameplayHud
         }
     }
 
+    /// <summary>The task row a level shows, or -1 for none.</summary>
+    private static int TaskRowOf(int levelIndex) => levelIndex switch { 0 => 0, 1 => 1, 2 => 2, 3 => 3, 4 => 4, 7 => 5, 8 => 6, _ => -1 };
+
     /// <summary>Every row exists so the checklist can tick any of them; only the current level's row is shown.</summary>
     private static void TaskChecklist(SceneObject canvas, FirstPersonPlayer? player, int levelIndex)
     {
-        var shown = levelIndex switch { 0 => 0, 1 => 1, 2 => 2, 3 => 3, 4 => 4, 7 => 5, 8 => 6, _ => -1 };
+        var shown = TaskRowOf(levelIndex);
         var list = Box(canvas, "Task Checklist", TopLeft, new Vector2(800, 96), new Vector2(164, -200));
         var open = new SceneObject?[TaskRows.Length];
         var ticks = new SceneObject?[TaskRows.Length];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawhaven.Game.Vehicles;
 using Pawhaven.Engine.Core;
 using Pawhaven.Game.Art.Models;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
@@ -21,7 +22,7 @@ internal static partial class MissionJobs
         s.Arrow1 = MissionKit.GroundArrow(root, "Junk Arrow 1", new Vector3(-10.6f, 0, -3), -90, active: false);
         s.Arrow2 = MissionKit.GroundArrow(root, "Junk Arrow 2", new Vector3(-12.6f, 0, -2), -90, active: false);
 
-        var old = CarForSale(root, "Old Sale Car", Palette.Butter, new Vector3(-15, 0, -3), 90);
+        var old = CarForSale(site, root, "Old Sale Car", Palette.Butter, new Vector3(-15, 0, -3), 90, fuel: 5);
         s.JunkYardPos = MissionKit.Marker(root, "Old Car Marker", new Vector3(-15, 0, -3), active: false, height: 3);
         var bargain = MissionKit.Volume(root, "Bargain Volume", "BarginPanel", new Vector3(-14.7f, 0, -0.6f), new Vector2(1.6f, 1.4f), active: false);
         s.Cube1 = bargain;
@@ -38,15 +39,20 @@ internal static partial class MissionJobs
         s.Chat2 = site.Chats[1].Root;
         Chat(site, 2, buyer, talk);
 
-        var delivered = MissionKit.Toast(hints, "Delivery Hint", "Sold! F — drive the car out to the buyer's spot across the street.");
-        MissionKit.Volume(root, "Sale Volume", "SalePanel", new Vector3(-5.5f, 0, -12.2f), new Vector2(1.6f, 1.6f));
+        var delivered = MissionKit.Toast(hints, "Delivery Hint", "Sold! The buyer collects it in the showroom lot: open its gate, then F — drive it in.");
+        var waiting = MissionKit.Client(root, "Buyer At The Lot", "Speaker", new Vector3(19, 0, 27.5f), -120);
+        var saleOffer = MissionKit.Volume(root, "Sale Volume", "SalePanel", new Vector3(-5.5f, 0, -12.2f), new Vector2(1.6f, 1.6f));
         SceneObject salePanel = null!;
         salePanel = site.DealCard("Sale Panel", "Sell the car", "The buyer offers $550 for it: more than you asked.",
-            ("Sell Car", "Sell for $550", Green, [site.Manager.SaleLevel3Car, () => site.HandOver(old.Twin, old.Shown), () => salePanel.SetActive(false), () => delivered.SetActive(true)]),
+            ("Sell Car", "Sell for $550", Green, [site.Manager.SaleLevel3Car, () => site.HandOver(old.Twin, old.Shown), () => salePanel.SetActive(false), () => delivered.SetActive(true),
+                () => buyer.SetActive(false), () => waiting.SetActive(true), () => saleOffer.SetActive(false)]),
             ("Keep Car", "Not yet", Red, [() => salePanel.SetActive(false)]));
         s.SalePanel = salePanel;
 
-        site.ParkingSpot(root, "Buyer Spot", new Vector3(8, 0, -3), 90);
+        // Driving in where the buyer waits ends the job there and then: the car stops and stays put for its new owner.
+        var handOver = MissionKit.Volume(root, "Buyer Hand-over", CarTrigger.FinishTag, new Vector3(15.5f, 0, MissionTown.LotGateCentreZ), new Vector2(4.5f, 4));
+        MissionKit.Marker(handOver.Transform, "Buyer Hand-over Marker", new Vector3(15.5f, 0, MissionTown.LotGateCentreZ), height: 3.2f);
+        old.Twin.SceneObject.AddComponent<CarTrigger>(t => t.LevelCompletePanel = site.LevelComplete);
         Pays(site, 2, "Old car sold and delivered. Job reward: $400.", site.Manager.SuccessRewardLevel1);
     }
 
@@ -71,21 +77,21 @@ internal static partial class MissionJobs
         s.AdPanel = adPanel;
         s.DialogueCube4 = MissionKit.Volume(root, "Ad Desk Volume", "AdsBtn", new Vector3(15, 0, -8), new Vector2(1.6f, 1.6f), active: false);
 
-        var vipVolume = MissionKit.Volume(root, "VIP Volume", "VipCarPanel", new Vector3(4, 0, 12), new Vector2(1.6f, 1.6f), active: false);
+        var vipVolume = MissionKit.Volume(root, "VIP Volume", "VipCarPanel", new Vector3(4, 0, 19), new Vector2(1.6f, 1.6f), active: false);
         SceneObject adButton = null!;
         adButton = site.DealCard("Ad Button Panel", "Advertise", "Put the showroom ad live? New clients come as soon as it runs.",
             ("Pay For Ad", "Pay $350", Green, [site.Manager.Advertisment, () => adButton.SetActive(false), () => vipVolume.SetActive(true)]),
             ("Watch Ads", "Watch an ad", Purple, [site.Script.WatchAds]));
         s.AdBtn = adButton;
 
-        s.VIPCar = MissionKit.Client(root, "VIP Client", "Doctor", new Vector3(3.2f, 0, 13.8f), 180);
-        var vipCar = MissionKit.DrivableCar(root, "VIP Car", Palette.Golden, new Vector3(2, 0, 16.5f), 90);
+        s.VIPCar = MissionKit.Client(root, "VIP Client", "Doctor", new Vector3(3.2f, 0, 20.8f), 180);
+        var vipCar = site.Drivable(root, "VIP Car", Palette.Golden, new Vector3(1.5f, 0, 23.5f), 90);
         s.Car10 = vipCar.SceneObject;
         site.Vehicles.Register(vipCar);
-        s.Getoutbtn = MissionKit.Hint(hints, "VIP Hint", "The ad worked! F — take the VIP's car and park it in the lot.", active: false, y: -430);
+        s.Getoutbtn = MissionKit.Hint(hints, "VIP Hint", "The ad worked! Open the lot gate (E), then F — park the VIP's car in the lot.", active: false, y: -430);
         s.UpgradeChar = MissionKit.Client(root, "Star Salesperson", "Shopkeeper", new Vector3(-10.5f, 0, 24), 90);
-        MissionKit.Volume(root, "Upgrade Volume", "UpgradeBtn", new Vector3(2.3f, 0, 18.7f), new Vector2(1.6f, 1.2f));
-        site.ParkingSpot(root, "VIP Parking Spot", new Vector3(14, 0, 16.5f), 90);
+        MissionKit.Volume(root, "Upgrade Volume", "UpgradeBtn", new Vector3(1.8f, 0, 25.7f), new Vector2(1.6f, 1.2f));
+        site.ParkingSpot(root, "VIP Parking Spot", new Vector3(14, 0, 23.5f), 90);
         Pays(site, 3, "Ad live and the VIP's car parked. Job reward: $400.", site.Manager.SuccessRewardLevel1);
     }
 }

@@ -28,6 +28,7 @@ internal static partial class MissionJobs
         Fluids(Root(site, 4), site);
         Repair(Root(site, 5), site);
         Wash(Root(site, 6), site);
+        FuelBay(site);
         site.CollectButton.OnClick.AddListener(() => site.CollectButton.SceneObject.SetActive(false));
     }
 
@@ -91,10 +92,10 @@ internal static partial class MissionJobs
     /// A car that stands as scenery until the job hands it over, then drives: the shown model and its
     /// drivable twin in the same place.
     /// </summary>
-    private static (SceneObject Shown, CarController Twin) CarForSale(Transform root, string name, Color paint, Vector3 at, float yaw)
+    private static (SceneObject Shown, CarController Twin) CarForSale(MissionSite site, Transform root, string name, Color paint, Vector3 at, float yaw, float fuel)
     {
         var shown = MissionKit.ParkedCar(root, name, paint, at, yaw);
-        var twin = MissionKit.DrivableCar(root, name + " Keys", paint, at, yaw);
+        var twin = site.Drivable(root, name + " Keys", paint, at, yaw, fuel);
         return (shown, twin);
     }
 
@@ -116,20 +117,22 @@ internal static partial class MissionJobs
         s.Chat1 = site.Chats[0].Root;
         Chat(site, 1, seller, talk);
 
-        var handed = MissionKit.Toast(hints, "Keys Hint", "F — get in, then drive the car onto the marked parking spot.");
-        var used = CarForSale(root, "Seller Car", Palette.Coral, new Vector3(-5.2f, 0, 27), 90);
-        MissionKit.Volume(root, "Seller Car Volume", "VordelCube", new Vector3(-4.9f, 0, 29.6f), new Vector2(1.6f, 1.4f));
+        var handed = MissionKit.Toast(hints, "Keys Hint", "Open the lot gate across the street (E), then F — drive the car onto the marked spot.");
+        // The seller ran it nearly dry: the pump down the street is there for that.
+        var used = CarForSale(site, root, "Seller Car", Palette.Coral, new Vector3(-5.2f, 0, 27), 90, fuel: 8);
+        // Each offer's volume goes with the purchase, so walking back to the bought car does not offer it again.
+        var usedOffer = MissionKit.Volume(root, "Seller Car Volume", "VordelCube", new Vector3(-4.9f, 0, 29.6f), new Vector2(1.6f, 1.4f));
         SceneObject usedPanel = null!;
         usedPanel = site.DealCard("Used Car Panel", "The seller's car", "Your client's car, as agreed. Pay, and the keys are yours.",
-            ("Buy Used Car", "Buy for $350", Green, [site.Manager.BuyUsedCar, () => site.HandOver(used.Twin, used.Shown), () => usedPanel.SetActive(false), () => handed.SetActive(true)]),
+            ("Buy Used Car", "Buy for $350", Green, [site.Manager.BuyUsedCar, () => site.HandOver(used.Twin, used.Shown), () => usedPanel.SetActive(false), () => handed.SetActive(true), () => usedOffer.SetActive(false)]),
             ("Used Car Not Now", "Not now", Red, [() => usedPanel.SetActive(false)]));
         s.Buy_UsedCAR_Panel = usedPanel;
 
-        var shiny = CarForSale(root, "Showroom Car", Palette.Lilac, new Vector3(-14, 0, 25), 90);
-        MissionKit.Volume(root, "Showroom Car Volume", "ShowroomBuy", new Vector3(-13.7f, 0, 27.1f), new Vector2(1.6f, 1.2f));
+        var shiny = CarForSale(site, root, "Showroom Car", Palette.Lilac, new Vector3(-14, 0, 25), 90, fuel: 62);
+        var shinyOffer = MissionKit.Volume(root, "Showroom Car Volume", "ShowroomBuy", new Vector3(-13.7f, 0, 27.1f), new Vector2(1.6f, 1.2f));
         SceneObject shinyPanel = null!;
         shinyPanel = site.DealCard("Showroom Car Panel", "Showroom car", "The pick of the showroom, polished and ready to go.",
-            ("Buy Showroom Car", "Buy for $450", Green, [site.Manager.BuyLevel2Car, () => site.HandOver(shiny.Twin, shiny.Shown), () => shinyPanel.SetActive(false), () => handed.SetActive(true)]),
+            ("Buy Showroom Car", "Buy for $450", Green, [site.Manager.BuyLevel2Car, () => site.HandOver(shiny.Twin, shiny.Shown), () => shinyPanel.SetActive(false), () => handed.SetActive(true), () => shinyOffer.SetActive(false)]),
             ("Showroom Car Not Now", "Not now", Red, [() => shinyPanel.SetActive(false)]));
         s.ShowroomBuyPanel = shinyPanel;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Pawhaven.Engine;
 using Pawhaven.Engine.Core;
+using Pawhaven.Engine.Animation;
+using Pawhaven.Engine.Audio;
 using Pawhaven.Engine.Physics;
 using Pawhaven.Engine.Rendering;
 using Pawhaven.Engine.UI;
@@ -8,6 +10,7 @@ using Pawhaven.Game.Art;
 using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Vehicles;
+using Pawhaven.Platform.Player;
 using Pawhaven.Platform.Vehicles;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
@@ -117,10 +120,12 @@ internal static class MissionKit
         World.Vehicles.Car(name, paint, at, yaw, parent);
 
     /// <summary>
-    /// A car the player can drive once it shows: the town's car body on a <see cref="CarController"/>, hidden
-    /// until the job hands it over (a purchase, a sale, a client's keys).
+    /// A car the player can drive once it shows: the town's car body on a <see cref="FluidCarController"/>
+    /// burning <paramref name="fuel"/> litres of fuel, with a driver's door the use key swings open and shut
+    /// and an engine that hums with its speed; hidden until the job hands it over (a purchase, a sale, a
+    /// client's keys).
     /// </summary>
-    public static CarController DrivableCar(Transform parent, string name, Color paint, Vector3 at, float yaw, bool active = false)
+    public static FluidCarController DrivableCar(Transform parent, string name, Color paint, Vector3 at, float yaw, bool active = false, float fuel = 62f)
     {
         var root = Parts.Group(name, parent, at, yaw);
         var style = WorldStyle.Default;
@@ -132,11 +137,11 @@ internal static class MissionKit
             wheels[i] = Parts.Shape(root.Transform, "Wheel " + (i + 1), VehicleModels.Wheel, VehicleModels.CarWheels[i], wheelSize, style.Painted, still: false).Transform;
         }
 
-        // The chassis box is what parking spots count, so it carries their probe's name.
+        // The chassis box is what parking spots count, so it carries their probe's name; it comes first so the car takes it as its chassis.
         var chassis = new SceneObject(ParkingDetector.ParkColliderName, root.Transform);
         chassis.Transform.LocalPosition = new Vector3(0, 0.7f, 0);
         chassis.AddComponent<BoxCollider>(b => b.Size = new Vector3(1.8f, 0.7f, 4.0f));
-        var car = root.AddComponent<CarController>(c =>
+        var car = root.AddComponent<FluidCarController>(c =>
         {
             c.FrontLeftWheel = wheels[0];
             c.FrontRightWheel = wheels[1];
@@ -144,9 +149,42 @@ internal static class MissionKit
             c.RearRightWheel = wheels[3];
             c.WheelRadius = VehicleModels.CarWheelRadius;
             c.TopSpeed = 14;
+            c.useFuelConsumption = true;
+            c.fuelTank = fuel;
         });
+        DriverDoor(root, paint, style);
+        var engine = new SceneObject(World.Vehicles.EngineName, root.Transform);
+        engine.Transform.LocalPosition = new Vector3(0, 0.7f, 1.6f);
+        engine.AddComponent<EngineHum>(h => h.Car = car);
         root.SetActive(active);
         return car;
+    }
+
+    /// <summary>Name of the driver's door leaf on a drivable car, and of the box the use key aims at.</summary>
+    public const string DoorName = "Driver Door";
+    public const string DoorPanelName = "Driver Door Panel";
+
+    /// <summary>
+    /// The driver's door: a leaf hinged at its front edge that swings out to the left, and a thin usable box
+    /// over the closed door. The box stays put, so an open leaf never knocks the player or the car about.
+    /// </summary>
+    private static void DriverDoor(SceneObject car, Color paint, WorldStyle style)
+    {
+        var hinge = new SceneObject(DoorName, car.Transform);
+        hinge.Transform.LocalPosition = new Vector3(-0.92f, 0, 0.78f);
+        Parts.Box(hinge.Transform, "Door Skin", new Vector3(-0.01f, 0.64f, -0.56f), new Vector3(0.04f, 0.5f, 1.1f), style.Paint(paint), still: false);
+        Parts.Box(hinge.Transform, "Door Window", new Vector3(0.05f, 1.13f, -0.6f), new Vector3(0.03f, 0.34f, 0.95f), style.Paint(Palette.Glass), still: false);
+        Parts.Box(hinge.Transform, "Door Handle", new Vector3(-0.04f, 0.8f, -0.95f), new Vector3(0.04f, 0.05f, 0.18f), style.Paint(Palette.Iron), still: false);
+        var panel = new SceneObject(DoorPanelName, car.Transform) { Tag = FirstPersonController.UsableTag };
+        panel.Transform.LocalPosition = new Vector3(-0.93f, 0.85f, 0.22f);
+        panel.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.08f, 0.95f, 1.1f));
+
+        car.AddComponent<AudioSource>();
+        var animator = car.AddComponent<Animator>();
+        animator.SetBool("Close", true);
+        animator.AddClip(new SwingClip { Target = hinge.Transform, OpenAngle = 62, Speed = 220 });
+        car.AddComponent<VehicleHandler>(v => (v.doorOpenSound, v.doorCloseSound) = (MissionSounds.CarDoorOpen, MissionSounds.CarDoorClose));
+        car.AddComponent<DoorSoundCue>();
     }
 
     public static Color Paint(int i) => (i % 6) switch

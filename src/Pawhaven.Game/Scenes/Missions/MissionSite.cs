@@ -53,6 +53,9 @@ internal sealed class MissionSite
     /// <summary>The hold point in front of the player's view; held items are its children.</summary>
     public required SceneObject HoldPoint { get; init; }
 
+    /// <summary>Shows the dashboard and a car's radio while it is driven, and turns its key.</summary>
+    public required MissionDriving Driving { get; init; }
+
     /// <summary>The chosen job's number, 1 to 6.</summary>
     public required int Job { get; init; }
 
@@ -79,6 +82,24 @@ internal sealed class MissionSite
         });
         MissionKit.Marker(spot.Transform, name + " Marker", at, height: 3.2f);
         return spot;
+    }
+
+    /// <summary>
+    /// A drivable car of a job (see <see cref="MissionKit.DrivableCar"/>) with a radio on board, whose panel at
+    /// the bottom right shows while the car is driven.
+    /// </summary>
+    public FluidCarController Drivable(Transform parent, string name, Engine.Color paint, System.Numerics.Vector3 at, float yaw, float fuel = 62f, bool active = false)
+    {
+        var car = MissionKit.DrivableCar(parent, name, paint, at, yaw, active, fuel);
+        var radioObject = new SceneObject("Radio", car.Transform);
+        radioObject.Transform.LocalPosition = new System.Numerics.Vector3(0, 1.1f, 0.6f);
+        var panel = UiPrefabs.Box(Canvas, "Car Radio " + name, UiPalette.BottomRight, new System.Numerics.Vector2(800, 330), new System.Numerics.Vector2(0, 20));
+        var radio = RadioPanel.Build(panel, radioObject);
+        UiPrefabs.Label(panel, "Radio Keys", "R play / pause   ·   , . change song   ·   Tab pointer", UiPalette.Bottom, new System.Numerics.Vector2(760, 40),
+            new System.Numerics.Vector2(-20, 0), 26, Engine.Color.White);
+        panel.SetActive(false);
+        Driving.Add(car, radio, panel);
+        return car;
     }
 
     /// <summary>Makes a bought or handed-over car drivable: it shows and the enter key offers it.</summary>

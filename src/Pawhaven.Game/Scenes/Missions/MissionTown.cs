@@ -1,10 +1,14 @@
 using System.Numerics;
 using Pawhaven.Engine;
+using Pawhaven.Engine.Animation;
+using Pawhaven.Engine.Audio;
 using Pawhaven.Engine.Core;
+using Pawhaven.Engine.Physics;
 using Pawhaven.Engine.Rendering;
 using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Vehicles;
+using Pawhaven.Platform.Player;
 using static Pawhaven.Game.Art.Models.Palette;
 
 namespace Pawhaven.Game.Scenes.Missions;
@@ -26,6 +30,13 @@ internal static class MissionTown
     /// <summary>Bay centres of the garage, south to north; the bays open toward the street (−X).</summary>
     public static readonly float[] BayZ = [39, 45, 51];
     public const float GarageFrontX = 8f;
+
+    /// <summary>The lot's street side and the opening of its gate, which every car driven into the lot passes.</summary>
+    public const float LotFrontX = 8.5f;
+    public const float LotGateSouthZ = 21.5f;
+    public const float LotGateNorthZ = 29f;
+    public const float LotGateCentreZ = (LotGateSouthZ + LotGateNorthZ) / 2;
+    public const string LotGateName = "Showroom Gate";
 
     public static void Build(GameEngine engine, Transform town, TriggerScript script, SceneObject hud)
     {
@@ -171,7 +182,7 @@ internal static class MissionTown
         Buildings.Sign(town, "Wash Sign", c + new Vector3(5.4f, 3.5f, 0), Water, White, "leaf", s).Transform.Rotation = Parts.Yaw(90);
     }
 
-    /// <summary>The parking lot east of the street: six spots, cars nose-in toward the east.</summary>
+    /// <summary>The showroom's lot east of the street: six spots, cars nose-in toward the east, fenced, with the gate on the street side.</summary>
     private static void ParkingLot(Transform town, WorldStyle s)
     {
         Parts.Slab(town, "Parking Lot", new Vector3(14, 0.02f, 22), new Vector3(12, 0.04f, 22), s.Asphalt);
@@ -181,8 +192,70 @@ internal static class MissionTown
             Parts.Box(town, "Spot Line", new Vector3(15, 0.05f, 11.25f + i * 3.5f), new Vector3(6, 0.02f, 0.12f), paint);
         }
 
-        MissionKit.ParkedCar(town, "Parked Car", Sky, new Vector3(15, 0, 20), 90);
-        MissionKit.ParkedCar(town, "Parked Car", Mint, new Vector3(15, 0, 23.5f), 90);
+        MissionKit.ParkedCar(town, "Parked Car", Sky, new Vector3(15, 0, 13), 90);
+        MissionKit.ParkedCar(town, "Parked Car", Mint, new Vector3(15, 0, 16.5f), 90);
+
+        var (west, east, south, north) = (LotFrontX, LotFrontX + 12, 11f, 33f);
+        StreetProps.Fence("Lot Fence South", new Vector3(west, 0, south), new Vector3(east, 0, south), town);
+        StreetProps.Fence("Lot Fence East", new Vector3(east, 0, south), new Vector3(east, 0, north), town);
+        StreetProps.Fence("Lot Fence North", new Vector3(west, 0, north), new Vector3(east, 0, north), town);
+        StreetProps.Fence("Lot Fence Street", new Vector3(west, 0, south), new Vector3(west, 0, LotGateSouthZ - 0.2f), town);
+        StreetProps.Fence("Lot Fence Street", new Vector3(west, 0, LotGateNorthZ + 0.2f), new Vector3(west, 0, north), town);
+        LotGate(town, s);
+    }
+
+    /// <summary>
+    /// The showroom gate: two leaves hinged on the posts of the lot's street side that swing into the lot. The
+    /// use key on either leaf opens or closes both; shut, they keep every car out of the lot.
+    /// </summary>
+    private static void LotGate(Transform town, WorldStyle s)
+    {
+        var gate = Parts.Group(LotGateName, town, new Vector3(LotFrontX, 0, LotGateCentreZ));
+        gate.AddComponent<AudioSource>();
+        var steel = s.Paint(Steel);
+        foreach (var z in new[] { LotGateSouthZ - 0.15f, LotGateNorthZ + 0.15f })
+        {
+            Parts.Box(town, "Gate Post", new Vector3(LotFrontX, 0.9f, z), new Vector3(0.3f, 1.8f, 0.3f), steel, solid: true);
+        }
+
+        var south = GateLeaf(gate.Transform, "Gate Leaf South", new Vector3(LotFrontX, 0, LotGateSouthZ), 1, 90, s);
+        var north = GateLeaf(gate.Transform, "Gate Leaf North", new Vector3(LotFrontX, 0, LotGateNorthZ), -1, -90, s);
+        gate.AddComponent<GarageHandler>(g =>
+        {
+            (g.animator, g.anim2) = (south, north);
+            (g.doorOpenSound, g.doorCloseSound) = (MissionSounds.GateOpen, MissionSounds.GateClose);
+        });
+    }
+
+    /// <summary>A leaf hinged at <paramref name="hinge"/>, reaching along +Z (<paramref name="along"/> 1) or −Z (−1) to the middle of the gate.</summary>
+    private static Animator GateLeaf(Transform gate, string name, Vector3 hinge, float along, float openAngle, WorldStyle s)
+    {
+        const float height = 1.5f;
+        var width = (LotGateNorthZ - LotGateSouthZ) / 2;
+        var leaf = new SceneObject(name, gate) { Tag = FirstPersonController.UsableTag };
+        leaf.Transform.Position = hinge;
+        var mid = along * width / 2;
+        leaf.AddComponent<BoxCollider>(c =>
+        {
+            c.Center = new Vector3(0, height / 2, mid);
+            c.Size = new Vector3(0.12f, height, width);
+        });
+        var frame = s.Paint(Coral);
+        foreach (var y in new[] { 0.12f, height - 0.05f })
+        {
+            Parts.Box(leaf.Transform, "Rail", new Vector3(0, y, mid), new Vector3(0.08f, 0.1f, width), frame, still: false);
+        }
+
+        Parts.Box(leaf.Transform, "Stile", new Vector3(0, height / 2, along * (width - 0.05f)), new Vector3(0.09f, height, 0.1f), frame, still: false);
+        for (var z = 0.3f; z < width - 0.1f; z += 0.3f)
+        {
+            Parts.Box(leaf.Transform, "Bar", new Vector3(0, height / 2, along * z), new Vector3(0.04f, height - 0.1f, 0.04f), s.Paint(White), still: false);
+        }
+
+        var animator = leaf.AddComponent<Animator>();
+        animator.SetBool("Close", true);
+        animator.AddClip(new SwingClip { OpenAngle = openAngle, Speed = 75 });
+        return animator;
     }
 
     private static void FuelStation(Transform town, WorldStyle s)

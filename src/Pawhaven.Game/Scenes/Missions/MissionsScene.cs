@@ -55,7 +55,7 @@ public static class MissionsScene
     /// <summary>The player, its trigger script, the managers and the HUD for job <paramref name="job"/>.</summary>
     private static MissionSite Play(Transform town, int job)
     {
-        var player = Player(out var hold);
+        var player = Player(out var hold, out var weapons);
         var script = player.SceneObject.AddComponent<TriggerScript>(s => s.Playerpp = player.SceneObject);
         var spawn = new SceneObject("Spawn Marker");
         script.Player_poss.Add(spawn);
@@ -72,11 +72,19 @@ public static class MissionsScene
             i.CornerRadius = 7;
             i.RaycastTarget = false;
         });
-        var prompt = Panel(controls, "Use Prompt", Bottom, new Vector2(420, 90), new Vector2(0, 170), new Color(0.12f, 0.13f, 0.2f, 0.82f), 40);
-        Label(prompt.Transform.GetChild(0).SceneObject, "Label", "E — Pick up", Center, new Vector2(400, 80), Vector2.Zero, 38, Color.White, bold: true);
+        var prompt = Panel(controls, "Use Prompt", Bottom, new Vector2(560, 90), new Vector2(0, 170), new Color(0.12f, 0.13f, 0.2f, 0.82f), 40);
+        var promptText = Label(prompt.Transform.GetChild(0).SceneObject, "Label", UsePrompt.PickUpText, Center, new Vector2(540, 80), Vector2.Zero, 38, Color.White, bold: true);
         prompt.SetActive(false);
-        player.SceneObject.AddComponent<UsePrompt>(u => (u.Player, u.Prompt) = (player, prompt));
+        player.SceneObject.AddComponent<UsePrompt>(u => (u.Player, u.Prompt, u.Label) = (player, prompt, promptText));
         controls.AddComponent<PlayerControlsPanel>(p => p.Player = player);
+        // The first start in the town hands over the mechanic's tools; the panel's hands put a carried item down.
+        MissionTools.GrantStartingTools(manager.Prefs);
+        new SceneObject("Hands").AddComponent<PickableHandler>(h => h.getIntiatePosition = hold);
+        var tools = WeaponPanel.Build(controls, weapons);
+        tools.Player = player;
+        var toolsRoot = tools.SceneObject.Transform;
+        toolsRoot.Find("Tool Badge")!.SceneObject.GetComponent<RectTransform>()!.Pin(BottomRight, new Vector2(170, 170), new Vector2(-36, 36));
+        toolsRoot.Find(WeaponPanel.OpenButtonName)!.SceneObject.GetComponent<RectTransform>()!.Pin(BottomRight, new Vector2(200, 84), new Vector2(-226, 36));
         script.RFPSpanel = controls;
         manager.Rpanel = controls;
         manager.crosshair = controls.Transform.Find("Crosshair")!.SceneObject;
@@ -93,6 +101,12 @@ public static class MissionsScene
             manager.Resume, () => JobBoard.ChosenJob = JobBoard.None, manager.Home);
 
         var (barBack, barFill) = ParkingBar.Build(canvas);
+        // Above the Leave button of the bottom-left corner.
+        var dashboardHolder = Box(canvas, "Dashboard Holder", BottomLeft, new Vector2(700, 460), new Vector2(0, 110));
+        DashboardPanel.Build(dashboardHolder).EnterExit = vehicles;
+        var driving = new SceneObject("Driving").AddComponent<MissionDriving>(d => (d.Vehicles, d.Dashboard) = (vehicles, dashboardHolder));
+        driving.OnFootOnly.Add(manager.crosshair);
+        driving.OnFootOnly.Add(tools.SceneObject);
         var parked = MissionKit.Toast(controls, "Parked Toast", "Parked! The client's car is where it belongs.");
 
         var chats = new ChatPanel[6];
@@ -112,11 +126,11 @@ public static class MissionsScene
         {
             Town = town, Player = player, Script = script, Manager = manager, Vehicles = vehicles, Cursor = cursor, Canvas = canvas,
             Controls = controls, GamePanels = panels, LevelComplete = complete, CollectButton = collect, BillText = bill, ParkingBackground = barBack, ParkingFill = barFill, ParkedPanel = parked, Job = job,
-            Chats = chats, HoldPoint = hold,
+            Chats = chats, HoldPoint = hold, Driving = driving,
         };
     }
 
-    private static FirstPersonController Player(out SceneObject hold)
+    private static FirstPersonController Player(out SceneObject hold, out WeaponSelector weapons)
     {
         var obj = new SceneObject(PlayerName) { Tag = "Player" };
         obj.Transform.Position = MissionTown.PlayerStart;
@@ -127,8 +141,7 @@ public static class MissionsScene
         hold = new SceneObject("Hold Point", eye.Transform);
         hold.Transform.LocalPosition = new Vector3(0.35f, -0.45f, 1.1f);
         var player = obj.AddComponent<FirstPersonController>();
-        var weapons = obj.AddComponent<WeaponSelector>();
-        weapons.AddSlot("Hands");
+        weapons = MissionTools.Build(obj, eye.Transform);
         return player;
     }
 
