@@ -68,6 +68,8 @@ public static class GamePlay2Scene
         });
 
         PlayerTools.GrantStartingTools(engine.Prefs);
+        // The drop-in-cage cut-scene is the adoption's happy end: the animals hush and the success sound follows.
+        gameplay.dropPetIncage_cutcam?.GetComponent<Timeline>()?.AddEvent(0.5f, tasks.Manager.winsound);
         var ui = GameplayHud.Build(engine, gameplay, player, levelIndex, snow, tasks);
         GameplayHud.ToolPanel(ui, player);
         GameplayHud.Driving(ui, [world.Map[Places.TownCar].SceneObject, world.Map[Places.VillageCar].SceneObject]);

@@ -112,7 +112,63 @@ public static partial class GameplayHud
         // Under the HUD's own popups, which would otherwise be drawn over by the rows.
         StepChecklist(Canvas("Step Checklist Canvas", sortOrder: 8), t, levelIndex);
 
+        BindManagerButtons(canvas, ui, m, [success, won, levelSuccess, gameWon]);
+
         return [success, won, levelSuccess, gameWon, .. tasks.Modal];
+    }
+
+    /// <summary>
+    /// The task manager's buttons on the HUD: pause, the animal calls on the pet choices, the live-ad wait on the
+    /// ad bonus (the popup is shown again once the ad is over) and, on the end panels' next, the player controls
+    /// put away before the next level loads.
+    /// </summary>
+    private static void BindManagerButtons(SceneObject canvas, UIHandler ui, GameManager m, SceneObject[] endPanels)
+    {
+        On(canvas, "Pause", m.PauseBtn);
+        On(ui.levelCompletePopup, "Level Complete Ad Bonus", m.Level4LiveAd);
+        Action[] calls = [m.dogsound, m.catsound, m.hensound];
+        string[] animals = ["Dog", "Cat", "Hen"];
+        for (var i = 0; i < animals.Length; i++)
+        {
+            On(ui.adoptPetPopup, "Adopt " + animals[i], calls[i]);
+            On(ui.SelectPetForBathPopup, "Bath " + animals[i], calls[i]);
+        }
+
+        foreach (var panel in endPanels)
+        {
+            foreach (var next in new[] { "Success Next", "Win Next", "Level Success Next", "Game Win Next", "Win Village" })
+            {
+                On(panel, next, m.RFPSPanellOff);
+            }
+        }
+    }
+
+    /// <summary>Adds <paramref name="action"/> to the button called <paramref name="name"/> under <paramref name="root"/>, if it has one.</summary>
+    private static void On(SceneObject? root, string name, Action action)
+    {
+        if (root != null && FindChild(root.Transform, name)?.SceneObject.GetComponent<Button>() is { } button)
+        {
+            button.OnClick.AddListener(action);
+        }
+    }
+
+    private static Transform? FindChild(Transform parent, string name)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.SceneObject.Name == name)
+            {
+                return child;
+            }
+
+            if (FindChild(child, name) is { } deeper)
+            {
+                return deeper;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>A result card with next, replay and home; <paramref name="prefix"/> names its buttons.</summary>

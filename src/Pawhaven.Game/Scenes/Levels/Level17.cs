@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Rendering;
 using Pawhaven.Game.Scenes.World;
@@ -44,9 +45,13 @@ public static class CornLevelContent
         var sowing = VillageBProps.Sowing(root, fieldPlace, edge + new Vector3(2.6f, 0, -size.Y / 2 + 1), size, site.Style);
         var growing = VillageBProps.GrowingCorn(root, field);
         var middle = fieldPlace.Position;
-        VillageBProps.CutCamera(growing.Transform, "Corn Time-Lapse Camera", 30,
+        var lapse = VillageBProps.CutCamera(growing.Transform, "Corn Time-Lapse Camera", 30,
             middle + new Vector3(-size.X / 2 - 4, 5, -size.Y / 2 - 4), middle + new Vector3(0, 0.6f, 0),
-            middle + new Vector3(-size.X / 2 - 3, 3, size.Y / 2 + 2), middle + new Vector3(0, 1.2f, -2)).SetActive(true);
+            middle + new Vector3(-size.X / 2 - 3, 3, size.Y / 2 + 2), middle + new Vector3(0, 1.2f, -2));
+        // The trigger script's own growing step starts with the time-lapse; it shows the same corn and the same
+        // win panel at the same moment as the task manager's, so the two agree.
+        lapse.GetComponent<Timeline>()!.AddEvent(0, site.Talvek.corntree);
+        lapse.SetActive(true);
         // The player stands by while the seed falls and the corn grows; the win panel ends the level from there.
         site.Tasks.AddModal(sowing);
         site.Tasks.AddModal(growing);
