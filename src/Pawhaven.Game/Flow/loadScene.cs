@@ -1,6 +1,4 @@
-using System.Collections;
 using Pawhaven.Engine.Core;
-using Pawhaven.Engine.Timing;
 using Pawhaven.Engine.UI;
 
 namespace Pawhaven.Game.Flow;
@@ -28,12 +26,34 @@ public sealed class loadScene : Behaviour
         Invoke(nameof(load), 13f);
     }
 
-    private void OnBarChanged(float value) => StartSequence(ShowAfterLag(value));
+    // Each change shows 0.2 s (scaled) after it happened. The pending values wait in a ring read every frame,
+    // rather than one timed sequence per change, so a moving bar allocates nothing.
+    private const float Lag = 0.2f;
+    private readonly (float Value, double Due)[] _pending = new (float, double)[256];
+    private int _first;
+    private int _count;
 
-    private IEnumerator ShowAfterLag(float value)
+    private void OnBarChanged(float value)
     {
-        yield return Wait.Seconds(0.2f);
-        ShowValue(value);
+        if (_count == _pending.Length)
+        {
+            ShowValue(_pending[_first].Value); // a flood of changes: the oldest is shown early rather than lost
+            _first = (_first + 1) % _pending.Length;
+            _count--;
+        }
+
+        _pending[(_first + _count) % _pending.Length] = (value, Time.Elapsed + Lag);
+        _count++;
+    }
+
+    protected override void Update()
+    {
+        while (_count > 0 && _pending[_first].Due <= Time.Elapsed)
+        {
+            ShowValue(_pending[_first].Value);
+            _first = (_first + 1) % _pending.Length;
+            _count--;
+        }
     }
 
     private void ShowValue(float value)

@@ -137,9 +137,9 @@ public class ToolsAndDrivingTests
     }
 
     [Theory]
-    // The drive level lets the player take the town car; in the cats' ride the farmer drives the village car.
+    // The drive level lets the player take the town car; the cats' level lets the player drive the village car.
     [InlineData(10, true, false)]
-    [InlineData(15, false, false)]
+    [InlineData(15, false, true)]
     [InlineData(11, false, false)]
     public void WorldCars_HaveAnEngine_AndARadioOnlyWhereTheLevelLetsThePlayerDrive(int levelNumber, bool townRadio, bool villageRadio)
     {

@@ -49,6 +49,7 @@ public class CornLevelBotTests
         using var host = GameHost.Start();
         host.Prefs.SetInt("TotalEarning", SeedPrice - 1);
         var bot = Bot.ArriveAtLevel(host, Level);
+        var start = bot.Position;
 
         WalkToTheSeedShop(bot);
         bot.Click("BUYSEED");
@@ -66,6 +67,12 @@ public class CornLevelBotTests
         Assert.Null(host.TryFind("Corn Time-Lapse Camera"));
         Assert.Null(host.TryFind("Level Won Panel"));
         Assert.False(host.FindComponent<CornField>().Rows[0].SceneObject.ActiveSelf);
+
+        // Walking back down the farm road over the band where the instruction came up: it was read once and stays shut.
+        Assert.Null(host.TryFind("Corn Message Volume"));
+        bot.RunVia("the farm road's start", null, bot.Position with { X = start.X }, start);
+        Assert.Null(host.TryFind("Corn Instruction"));
+        Assert.NotNull(host.TryFind("Player UI"));
     }
 
     /// <summary>Up the farm road past the instruction, then across to the field's west edge.</summary>

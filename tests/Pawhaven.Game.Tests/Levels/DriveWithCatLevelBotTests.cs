@@ -1,6 +1,11 @@
 using System.Numerics;
 using Pawhaven.Engine.Input;
+using Pawhaven.Engine.Core;
+using Pawhaven.Engine.Hosting;
+using Pawhaven.Engine.UI;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Gameplay;
+using Pawhaven.Game.Scenes.LevelContent;
 using Pawhaven.Game.Tests.Support;
 
 namespace Pawhaven.Game.Tests.LevelPlays;
@@ -36,29 +41,78 @@ public class DriveWithCatLevelBotTests
         Assert.True(host.IsTicked("Ride Along Row"));
 
         Assert.Null(host.TryFind("Road Trip Arrow"));
+        Assert.NotNull(host.TryFind("Town Car Arrow"));
+        Assert.Null(host.TryFind("Main Road Arrow"));
         bot.WalkVia("the town car", "Drive Instruction", AvenueSouth, LotEntrance, BesideTheCarsDoor);
         Assert.NotNull(host.TryFind("Road Trip Arrow"));
+        // Stepping up to the car hands the guide on to the turn onto the main road.
+        Assert.Null(host.TryFind("Town Car Arrow"));
+        Assert.NotNull(host.TryFind("Main Road Arrow"));
         bot.Click("Drive Instruction OK");
         bot.WalkTo("the car's door", BesideTheCarsDoor, within: 0.3f);
-        Assert.NotNull(host.TryFind("Vehicle Prompt"));
+        Assert.Equal("Open car Gate and Start your journey.", host.Find("Vehicle Prompt").GetComponent<Text>()!.Value);
+        Assert.False(Global.isPlayerActive);
         host.Press(Key.F);
         host.Step(0.2);
         Assert.False(bot.InPlay);
+        AssertBanner(host, "Reach the boarder of Dadeza.");
 
         bot.DriveVia("Town Car", "the arrow on the main road", 7, TheDrive);
         Assert.Null(host.TryFind("Road Trip Camera"));
         host.Press(Key.F);
         host.Step(0.5);
         Assert.True(bot.InPlay);
+        AssertBanner(host, "Get the vehicle and start your journey.");
+        // On foot again: from now on vehicle doors are held shut.
+        Assert.True(Global.isPlayerActive);
         Assert.NotNull(host.TryFind("Road Trip Camera"));
         Assert.True(host.IsTicked("Step Row 14"));
         Assert.Null(host.TryFind("Player UI"));
 
         var stopped = bot.Where("Town Car");
-        host.Step(20);
-        Assert.True(bot.Where("Town Car").X - stopped.X > 40, $"the car did not drive on: {bot.Where("Town Car")}");
-        Assert.True(Vector3.Distance(bot.Where("Riding " + animal), bot.Where("Town Car")) < 2, "the pet was left behind");
-        host.Step(28);
+        host.Step(8);
+        Assert.True(bot.Where("Town Car").X - stopped.X > 50, $"the car did not drive on along the main road: {bot.Where("Town Car")}");
+        Assert.Null(host.TryFind(DriveOpenRoad.HolderName));
+
+        // The film cuts to the open road, and the road goes on under the car for the rest of the drive.
+        var firstPieces = new HashSet<float>();
+        var cut = 0.0;
+        for (var t = 8.0; t < 47.5; t += 0.5)
+        {
+            host.Step(0.5);
+            var car = bot.Where("Town Car");
+            if (car.Z < DriveOpenRoad.StartZ)
+            {
+                Assert.True(car.Z < -30 && car.X < 60, $"the car left the main road before the cut: {car}");
+                continue;
+            }
+
+            if (cut == 0)
+            {
+                // The pool is laid out as the road's holder wakes, on the frame after the cut.
+                host.Frame();
+                cut = t;
+                foreach (var piece in host.Find("All Roads").Transform.Children)
+                {
+                    firstPieces.Add(piece.Position.Z);
+                }
+            }
+
+            Assert.True(RoadUnder(host, car), $"the car ran off the open road at {car}, {t:0.0} s into the drive");
+            Assert.True(Vector3.Distance(bot.Where("Riding " + animal), car) < 2, "the pet was left behind");
+            Assert.True(Vector3.Distance(bot.Where("Road Trip Camera"), car) < 12, "the camera was left behind");
+        }
+
+        Assert.InRange(cut, 11, 14);
+        Assert.Equal(10, firstPieces.Count);
+        var moved = 0;
+        foreach (var piece in host.Find("All Roads").Transform.Children)
+        {
+            moved += firstPieces.Contains(piece.Position.Z) ? 0 : 1;
+            Assert.True(piece.Position.Z + 60 > bot.Where("Town Car").Z - 130, $"a piece was left far behind at {piece.Position.Z}");
+        }
+
+        Assert.True(moved >= 4, $"only {moved} road pieces were laid ahead of the car");
         Assert.Null(host.TryFind("Level Won Panel"));
         bot.WaitFor("Level Won Panel", 1.5);
 
@@ -69,5 +123,30 @@ public class DriveWithCatLevelBotTests
         Assert.Equal(11, host.Prefs.GetInt("UnlockedLevel1"));
         Assert.Equal(coins, host.Prefs.GetInt("TotalEarning"));
         Assert.Equal(9, LevelManges.LevelindexS);
+    }
+
+    /// <summary>The journey's messages, where the scene has a banner to show them on.</summary>
+    private static void AssertBanner(HeadlessHost host, string text)
+    {
+        if (host.TryFind("Info Text") is { } banner)
+        {
+            Assert.Equal(text, banner.GetComponent<Text>()!.Value);
+        }
+    }
+
+    /// <summary>A piece of the open road lies under <paramref name="car"/>, with road either side of its lane.</summary>
+    private static bool RoadUnder(HeadlessHost host, Vector3 car)
+    {
+        foreach (var piece in host.Find("All Roads").Transform.Children)
+        {
+            var at = piece.Position;
+            if (piece.SceneObject.ActiveInHierarchy && car.Z >= at.Z && car.Z < at.Z + DriveOpenRoad.PieceLength
+                && MathF.Abs(car.X - at.X) < DriveOpenRoad.Width / 2 - 1)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -16,6 +16,8 @@ public class MedicineLevelBotTests
         var bot = Bot.ArriveAtLevel(host, 7);
         var coins = host.Prefs.GetInt("TotalEarning");
         Assert.Null(host.TryFind("Store Direction"));
+        Assert.NotNull(host.TryFind("Store Door Shut"));
+        Assert.Null(host.TryFind("Store Door Open"));
 
         bot.WalkVia("the plan", "Medicine Plan", ByTheMainRoad);
         Assert.Null(host.TryFind("Medicine Plan Volume"));
@@ -25,6 +27,9 @@ public class MedicineLevelBotTests
         Assert.NotNull(host.TryFind("Player UI"));
 
         bot.RunVia("the medical counter", "Medicine Panel", ByTheMainRoad, StorePath, bot.Where("Medical Counter Volume"));
+        // The shut door made way as the player stepped up to it and stands open behind them.
+        Assert.Null(host.TryFind("Store Door Shut"));
+        Assert.NotNull(host.TryFind("Store Door Open"));
         Assert.True(host.RowTicked("Step Row 12"));
         bot.Click("Buy Medicine");
         Assert.Null(host.TryFind("Medicine Panel"));
@@ -55,5 +60,10 @@ public class MedicineLevelBotTests
         bot.Click("Medicine Not Now");
         Assert.Null(host.TryFind("Medicine Panel"));
         Assert.NotNull(host.TryFind("Player UI"));
+
+        // Back out through the door to the path: the open leaves leave the way free and the shut door stays gone.
+        bot.WalkVia("the store path", bot.Where("Store Door Open") + new Vector3(0, 0, 1), StorePath);
+        Assert.NotNull(host.TryFind("Store Door Open"));
+        Assert.Null(host.TryFind("Store Door Shut"));
     }
 }

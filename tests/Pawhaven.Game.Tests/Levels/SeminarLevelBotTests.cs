@@ -20,10 +20,23 @@ public class SeminarLevelBotTests
         bot.WalkTo("the instruction on the farm road", new Vector3(start.X, 0, message.Z + 3), untilShown: "Seminar Instruction");
         bot.Click("Seminar Instruction OK");
         Assert.NotNull(host.TryFind("Player UI"));
+        Assert.Null(host.TryFind("Seminar Message Volume"));
+        var hall = host.Find("Seminar Hall").Transform;
+        var leaves = new[] { host.Find("Hall Door Leaf L").Transform, host.Find("Hall Door Leaf R").Transform };
+        foreach (var leaf in leaves)
+        {
+            Assert.Equal(1f, MathF.Abs(Vector3.Dot(leaf.Right, hall.Right)), 0.01f); // shut, across the doorway
+        }
 
         var seats = bot.Where("Seminar Seats Volume") with { Y = 0 };
         bot.RunVia("the hall's back row", "Seminar Stage Camera", new Vector3(start.X, 0, seats.Z), seats - new Vector3(1, 0, 0));
         bot.WaitFor("Seminar Talk", 0.2);
+        // The door swung in as the player came up to it: both leaves stand square to the front wall.
+        foreach (var leaf in leaves)
+        {
+            Assert.Equal(0f, Vector3.Dot(leaf.Right, hall.Right), 0.01f);
+        }
+
         var line = host.Find("Seminar Talk").Transform.Find("Face/Line")!.SceneObject.GetComponent<Text>()!;
 
         // Listen: note every line heard in full and when the talk ends.

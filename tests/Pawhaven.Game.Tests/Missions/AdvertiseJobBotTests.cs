@@ -13,9 +13,11 @@ public class AdvertiseJobBotTests
         var coins = host.Prefs.GetInt("TotalEarning");
 
         Assert.Null(host.TryFind("Ad Agent Volume"));
+        Assert.NotNull(host.TryFind("Ad Agent Hint"));
         bot.WalkVia("the ad agent", "Chat3", new Vector3(6, 0, -9), new Vector3(8.5f, 0, -10));
         Assert.Equal("Player: Here you go, this is your money for the project.", bot.Talk(3)[^1]);
         bot.WaitForControls();
+        Assert.Null(host.TryFind("Ad Agent Hint"));
 
         bot.WalkVia("the billboard", "Ad Panel", new Vector3(15, 0, -11));
         Assert.Null(host.TryFind("Showroom Marker"));

@@ -39,6 +39,7 @@ public class BuyCarJobBotTests
         host.Step(0.6);
         Assert.InRange(bot.DoorAngle("Seller Car Keys"), 55, 65);
         bot.Drive("Seller Car Keys", new Vector3(14, 0, 27));
+        Assert.Equal(0, bot.DoorAngle("Seller Car Keys"), 1);
         bot.WaitFor("Parking Bar Fill", 1);
         Assert.Null(host.TryFind("Level Complete"));
         Assert.Equal(400, bot.CollectPay(7, paused: false));

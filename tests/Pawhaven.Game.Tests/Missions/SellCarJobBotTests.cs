@@ -16,6 +16,7 @@ public class SellCarJobBotTests
 
         bot.WalkVia("the junk yard gate", null, new Vector3(-3, 0, -6), new Vector3(-7, 0, -3));
         Assert.Null(host.TryFind("Junk Yard Shutter"));
+        Assert.Null(host.TryFind("Junk Yard Hint"));
         foreach (var shown in new[] { "Junk Yard Panel", "Old Car Marker", "Junk Arrow 1", "Junk Arrow 2", "Bargain Volume" })
         {
             Assert.True(host.TryFind(shown) != null, shown + " should show at the gate");

@@ -105,9 +105,12 @@ public class TownCarBotTests
         var radio = car.Transform.Find("Radio")!.SceneObject.GetComponent<AudioSource>()!;
         Assert.NotNull(host.TryFind("Tools"));
         Assert.Null(host.TryFind("Radio Panel"));
+        bot.LookAt(car.Transform.TransformPoint(new Vector3(-0.93f, 0.85f, 0.22f)));
+        Assert.NotNull(host.TryFind("Use Prompt"));
 
         bot.GetIn(Car);
         host.Step(0.5);
+        Assert.Null(host.TryFind("Use Prompt"));
         Assert.True(hum.IsPlaying);
         var idlePitch = hum.Pitch;
         Assert.Null(host.TryFind("Crosshair"));

@@ -5,6 +5,7 @@ using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Tasks;
+using Pawhaven.Game.Vehicles;
 using Pawhaven.Platform.Vehicles;
 
 namespace Pawhaven.Game.Scenes.LevelContent;
@@ -20,6 +21,12 @@ public static class DriveWithCatLevelContent
     /// <summary>Seconds the car takes along the cut-scene road; the win panel comes at 49 s.</summary>
     public const float CutSceneDriveSeconds = 48f;
 
+    /// <summary>Of those, the seconds through town along the main road before the film cuts to the open road.</summary>
+    public const float TownSeconds = 12f;
+
+    /// <summary>How far the car gets along the open road: about 47 km/h.</summary>
+    public const float OpenRoadDistance = 470f;
+
     private static readonly AnimalKind[] Kinds = [AnimalKind.Dog, AnimalKind.Cat, AnimalKind.Hen];
 
     /// <summary>Where the drive ends: the eastbound lane of the main road, past the medical store.</summary>
@@ -32,6 +39,18 @@ public static class DriveWithCatLevelContent
         // In front of the parked car, where the way from the avenue arrives.
         var atCar = carPlace.TransformPoint(new Vector3(0, 0, 4));
         var card = LevelKit.Volume(root, "Drive Card Volume", "deivewithpetlvl15", atCar, new Vector3(6, 2, 4));
+
+        // The arrow over the car from the start; stepping up to the car hands the guide on to the arrow
+        // at the avenue's foot, where the drive turns onto the main road.
+        var carArrow = DriveProps.Arrow(root, "Town Car Arrow", carPlace.TransformPoint(new Vector3(0, 2.4f, 0)), site.Style);
+        carArrow.SetActive(true);
+        var turnArrow = DriveProps.Arrow(root, "Main Road Arrow", new Vector3(TownArea.AvenueX + 2, 3.5f, RoadNetwork.EastboundZ + 1), site.Style);
+        var handOn = LevelKit.Volume(root, "Car Arrow Volume", "Untagged", atCar, new Vector3(6, 2, 4));
+        handOn.AddComponent<arrowtrigger>(a =>
+        {
+            a.arr1 = carArrow;
+            a.arr2 = turnArrow;
+        });
 
         var trip = new SceneObject("Road Trip Arrow", root);
         var arrow = DriveProps.Arrow(trip.Transform, "Road Trip Arrow Sign", RoadTripStart + new Vector3(0, 3, 3), site.Style);
@@ -77,10 +96,11 @@ public static class DriveWithCatLevelContent
         var car = DriveProps.Drivable(carObject);
         var player = site.Talvek.GetComponent<FirstPersonPlayer>()!;
         // Walking up to the parked car from the front is near enough to get in.
-        new SceneObject("Town Car Seat", root).AddComponent<VehicleEnterExit>(v =>
+        new SceneObject("Town Car Seat", root).AddComponent<JourneyEnterExit>(v =>
         {
             v.Player = player;
             v.EnterDistance = 4;
+            v.PromptLabel = DriveProps.PromptLabel(site);
         });
         getOut.AddComponent<DriveHandOver>(h => h.car = car);
 
@@ -90,13 +110,23 @@ public static class DriveWithCatLevelContent
             if (clip is PathClip path)
             {
                 path.Waypoints = Route();
-                path.Duration = CutSceneDriveSeconds;
+                path.Duration = TownSeconds;
             }
         }
 
+        // The main road ends at the map's edge; the rest of the drive is on the open road.
+        var openRoad = DriveOpenRoad.Build(root, carObject.Transform, site.Style);
+        carObject.AddComponent<DriveRoadCut>(c =>
+        {
+            c.Car = drive;
+            c.RoadHolder = openRoad;
+            c.Road = OpenRoute();
+            c.RoadSeconds = CutSceneDriveSeconds - TownSeconds;
+        });
+
         var t = site.Talvek;
         t.lvl15instruction = TaskPanels.Message(site, "Drive Instruction", "Road Trip",
-            "Get in with F and drive with W A S D: out of the car park, down the avenue and east along the main road to the arrow. Stop there and get out with F.",
+            "Get in with F and drive with W A S D or a gamepad: out of the car park, down the avenue and east along the main road to the arrow. Stop there and get out with F.",
             TaskPanels.Choice.Closing("Drive Instruction OK", "Let's Go", m.RFPSPaneel));
         t.cutscenelevel15arrow = trip;
         t.lvl15car = drive;
@@ -110,15 +140,17 @@ public static class DriveWithCatLevelContent
         m.RFPSPaneel();
     }
 
-    /// <summary>From the arrow east along the main road, then north up the farm road through the village.</summary>
+    /// <summary>From the arrow east along the main road, past the shelter's driveway.</summary>
     private static List<Vector3> Route()
     {
         var y = StreetProps.RoadTop;
-        var farm = VillageArea.FarmRoadX + 1.5f;
-        return
-        [
-            RoadTripStart, new(farm - 6, y, RoadNetwork.EastboundZ), new(farm, y, RoadNetwork.EastboundZ + 5),
-            new(farm, y, VillageArea.FarmRoadNorth - 6),
-        ];
+        return [RoadTripStart, new(VillageArea.FarmRoadX - 24, y, RoadNetwork.EastboundZ)];
+    }
+
+    /// <summary>North along the open road's right lane.</summary>
+    private static List<Vector3> OpenRoute()
+    {
+        var start = new Vector3(DriveOpenRoad.LaneX, StreetProps.RoadTop, DriveOpenRoad.StartZ + 5);
+        return [start, start + new Vector3(0, 0, OpenRoadDistance)];
     }
 }

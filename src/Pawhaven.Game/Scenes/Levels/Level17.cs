@@ -3,6 +3,7 @@ using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Rendering;
 using Pawhaven.Game.Scenes.World;
+using Pawhaven.Game.Tasks;
 
 namespace Pawhaven.Game.Scenes.LevelContent;
 
@@ -29,6 +30,8 @@ public static class CornLevelContent
 
         // Across the farm road a few steps from the start, wide enough for the guide path's straight line too.
         var message = LevelKit.Volume(root, "Corn Message Volume", "level17message", start + new Vector3(0, 0, 6), new Vector3(10, 2, 1.2f));
+        // Read once: the band takes itself away, so walking back over it does not bring the card up again.
+        message.AddComponent<destroygameobject>();
         // On the grass along the field's west edge, where the road comes closest.
         var edge = fieldPlace.Position + new Vector3(-size.X / 2 - 1.6f, 0, 0);
         var crops = LevelKit.Volume(root, "Corn Crops Volume", "level17crops", edge, new Vector3(1.4f, 2, 6));

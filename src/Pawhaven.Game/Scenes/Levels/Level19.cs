@@ -4,6 +4,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Rendering;
 using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Scenes.World;
+using Pawhaven.Game.Tasks;
 
 namespace Pawhaven.Game.Scenes.LevelContent;
 
@@ -36,8 +37,11 @@ public static class GoatShelterLevelContent
         // A band across the farm road and the grass east of it a few steps from the start: walking up the road or
         // straight along the guide path toward the yard, the player crosses it.
         var message = LevelKit.Volume(root, "Goat Message Volume", "level19message", road + new Vector3(2, 0, 6), new Vector3(12, 2, 1.2f));
+        // Read once: the band takes itself away, so walking back over it does not bring the card up again.
+        message.AddComponent<destroygameobject>();
         var yard = LevelKit.Volume(root, "Goat Yard Volume", "level19cotscene", gate, new Vector3(1.4f, 2, 3.6f));
         LevelKit.Hint(yard.Transform, "Goat Yard Hint", gate + new Vector3(0, 0.4f, 0));
+        Approach(site, gate, shed);
 
         var instruction = VillageBProps.Instruction(site, "Goat Instruction", "Clean the Goat Shelter",
             "The goats' yard is deep in mud. Follow the path east to the goat shelter and step in at the yard gate to clean it.");
@@ -52,6 +56,51 @@ public static class GoatShelterLevelContent
 
         site.Record.destinations = [yard.Transform, null];
         site.Record.objectiveToActive = [message, yard];
+    }
+
+    /// <summary>
+    /// The last stretch of the yard path: stepping onto it brings three goats out of the shed, round its west side
+    /// and up to the fence by the gate to greet the player; stepping off it through the gateway swings the gate's
+    /// two leaves shut behind the player and slides its bar home. The closed gate is only looks: a player who turns
+    /// back out of the stretch instead closes it in front of themselves and must still be able to get in.
+    /// </summary>
+    private static void Approach(LevelSite site, Vector3 yardVolume, Transform shed)
+    {
+        var root = site.Root.Transform;
+        var fenceX = shed.Position.X - 10;
+        // Ends well short of the yard volume, so the gate shuts before the cut-scene holds the player still.
+        var from = yardVolume.X - 11;
+        var to = fenceX - 0.6f;
+        var stretch = LevelKit.Volume(root, "Goat Gate Approach", "Untagged", new Vector3((from + to) / 2, yardVolume.Y, yardVolume.Z),
+            new Vector3(to - from, 2.2f, 7));
+
+        var greet = stretch.AddComponent<box>();
+        greet.Drop1 = GateGoat(root, "Gate Goat 1", 0, shed.TransformPoint(new Vector3(-3.4f, 0, 1.2f)), new Vector3(fenceX + 0.75f, 0, yardVolume.Z + 3.4f));
+        greet.Drop2 = GateGoat(root, "Gate Goat 2", 1, shed.TransformPoint(new Vector3(-2.0f, 0, 2.2f)), new Vector3(fenceX + 0.8f, 0, yardVolume.Z + 4.9f));
+        greet.Drop3 = GateGoat(root, "Gate Goat 3", 2, shed.TransformPoint(new Vector3(-3.6f, 0, 0.2f)), new Vector3(fenceX + 0.75f, 0, yardVolume.Z + 6.4f));
+
+        // The gate's own space: +X along the fence (north), +Z out of the yard.
+        var gate = Parts.Group("Goat Gate", root, new Vector3(fenceX, yardVolume.Y, yardVolume.Z), -90);
+        var s = site.Style;
+        var shut = stretch.AddComponent<Doorslider>();
+        shut.Door1 = DoorProps.ClosingGateLeaf(gate.Transform, "Goat Gate Leaf 1", new Vector3(-1.93f, 0, 0), 1.9f, 95, 150, s);
+        shut.Door2 = DoorProps.ClosingGateLeaf(gate.Transform, "Goat Gate Leaf 2", new Vector3(1.93f, 0, 0), -1.9f, -95, 150, s);
+        shut.Door3 = DoorProps.SlidingBar(gate.Transform, "Goat Gate Bar", new Vector3(2.7f, 0.72f, 0.1f), new Vector3(0, 0.72f, 0.1f), 1.4f, 1.6f, s);
+    }
+
+    /// <summary>A goat, hidden until shown, that trots from inside the shed out round its west side to <paramref name="spot"/> and faces the gate path.</summary>
+    private static SceneObject GateGoat(Transform parent, string name, int coat, Vector3 inShed, Vector3 spot)
+    {
+        var goat = Characters.Goat(name, inShed, 0, parent, coat);
+        var rig = goat.GetComponent<AnimalRig>()!;
+        var walk = rig.Walk;
+        // Out the open front, west along the back fence, down the yard's west side, and a last step turning to the fence.
+        walk.Waypoints = [inShed, inShed with { Z = 21 }, new Vector3(spot.X + 2.7f, 0, 21), new Vector3(spot.X + 1.8f, 0, spot.Z + 3.5f),
+            spot + new Vector3(0.7f, 0, 0), spot];
+        walk.Speed = 2.8f;
+        rig.Animator.SetBool(AnimalRig.WalkParameter, true);
+        goat.SetActive(false);
+        return goat;
     }
 
     /// <summary>The cleaning cut-scene: the camera over the fence, the farmhand with the broom at the first patch, the hose at the second.</summary>

@@ -3,6 +3,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Game.Art;
 using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Scenes.World;
+using Pawhaven.Game.Tasks;
 using Pawhaven.Game.Vehicles;
 
 namespace Pawhaven.Game.Scenes.LevelContent;
@@ -50,9 +51,12 @@ public static class SeminarLevelContent
 
         // Across the road a few steps on, where both the road and the guide path's straight line to the hall pass.
         var message = LevelKit.Volume(root, "Seminar Message Volume", "level20message", start.Position + new Vector3(0, 0, 4.5f), new Vector3(10, 2, 1.2f));
+        // Read once: the band takes itself away, so walking back over it does not bring the card up again.
+        message.AddComponent<destroygameobject>();
         var door = hall.TransformPoint(new Vector3(0, 0.06f, 6.4f));
         var seats = LevelKit.Volume(root, "Seminar Seats Volume", "level20cutscene", door, Turned(hall, new Vector3(2.4f, 2, 1.2f)));
         LevelKit.Hint(seats.Transform, "Seminar Seats Hint", door + new Vector3(0, 0.4f, 0));
+        HallDoor(site, hall);
 
         var instruction = VillageBProps.Instruction(site, "Seminar Instruction", "Seminar Today",
             "A talk on the value of adopted pets is about to start in the seminar hall. Go in and take a seat at the back.");
@@ -70,6 +74,18 @@ public static class SeminarLevelContent
 
         site.Record.destinations = [seats.Transform, null];
         site.Record.objectiveToActive = [message, seats];
+    }
+
+    /// <summary>
+    /// The hall's double door, shut until the player comes up to it; its leaves then swing in against the front wall.
+    /// The approach runs from the wall itself, so there is no reaching the leaves without crossing it.
+    /// </summary>
+    private static void HallDoor(LevelSite site, Transform hall)
+    {
+        var root = site.Root.Transform;
+        var leaves = DoorProps.SwingingPair(root, "Hall Door", hall, new Vector3(0, 0.06f, 7.9f), 3, 2.42f, 90, 160, DoorProps.LeafLook.Panelled, site.Style);
+        var approach = DoorProps.Volume<door01>(root, "Hall Door Approach", hall.TransformPoint(new Vector3(0, 0, 10.25f)), Turned(hall, new Vector3(6, 2.2f, 4.5f)));
+        approach.door = leaves;
     }
 
     /// <summary>The talk card: the speaker's words typed out so the last line ends at <see cref="TalkSeconds"/>.</summary>

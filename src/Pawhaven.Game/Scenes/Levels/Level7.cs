@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pawhaven.Engine.Core;
 using Pawhaven.Game.Scenes.World;
+using Pawhaven.Game.Tasks;
 
 namespace Pawhaven.Game.Scenes.LevelContent;
 
@@ -31,6 +32,7 @@ public static class MedicineLevelContent
             return;
         }
 
+        StoreDoor(site, store);
         var t = site.Talvek;
         var m = site.Manager;
         t.lvl12trigger = plan;
@@ -45,6 +47,26 @@ public static class MedicineLevelContent
             TaskPanels.Choice.Staying("Buy Medicine", "Buy Medicine", m.buymedicne));
         t.medicnepanel = shop;
         m.medicnepanel = shop;
+    }
+
+    /// <summary>
+    /// The store's glass double door: shut as the level starts, gone the moment the player steps up to it, and
+    /// standing open from when they step through (either way), so the way in and out stays free.
+    /// </summary>
+    private static void StoreDoor(LevelSite site, Transform store)
+    {
+        var root = site.Root.Transform;
+        // The doorway of the store's front wall: 2.6 m wide, its middle 4.9 m out from the room's centre.
+        var doorway = new Vector3(0, 0.06f, 4.9f);
+        const float width = 2.6f, height = 2.4f;
+        var shut = DoorProps.ShutPair(root, "Store Door Shut", store, doorway, width, height, DoorProps.LeafLook.Glass, site.Style);
+        var open = DoorProps.OpenPair(root, "Store Door Open", store, doorway, width, height, DoorProps.LeafLook.Glass, site.Style);
+        open.SetActive(false);
+        // From a step and a half out on the path to a step in: the shut leaves vanish before the player reaches them.
+        var floor = store.TransformPoint(new Vector3(0, 0, 5.1f));
+        var door = DoorProps.Volume<DoorTrigger>(root, "Store Door Volume", floor, new Vector3(width, 2.2f, 2.8f));
+        door.TriggeredDoor = shut;
+        door.Dooropen = open;
     }
 
     /// <summary>Arrows along the pavement to the store's path and a big one over its door, hidden until the plan is read.</summary>

@@ -6,8 +6,8 @@ using Pawhaven.Platform.Vehicles;
 namespace Pawhaven.Game.Scenes.Missions;
 
 /// <summary>
-/// What changes in the town when the player gets into a car and out again. Getting in turns the key (the
-/// engine starts), shows the dashboard and that car's radio, and puts the crosshair and the tool panel away;
+/// What changes in the town when the player gets into a car and out again. Getting in shuts the driver's door,
+/// turns the key (the engine starts), shows the dashboard and that car's radio, and puts the crosshair and the tool panel away;
 /// getting out switches the engine off, pauses the radio and brings them back. A car nobody drives stands with
 /// its engine off, so it burns no fuel while the player talks. While driving the pointer stays captured, so
 /// Tab frees it for the panels' buttons (and captures it again), R plays or pauses the radio and comma and
@@ -100,6 +100,8 @@ public sealed class MissionDriving : Behaviour
     private void GotIn(CarController car)
     {
         _driven = IndexOf(car);
+        // The driver pulls the door shut behind them.
+        car.GetComponent<VehicleHandler>()?.VehicleDoorClose();
         car.StartEngine();
         Show(driving: true);
     }

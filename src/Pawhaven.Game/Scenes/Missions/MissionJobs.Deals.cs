@@ -14,7 +14,7 @@ internal static partial class MissionJobs
     {
         var s = site.Script;
         var hints = Hints(site, 2);
-        MissionKit.Hint(hints, "Junk Yard Hint", "Your old car sits in the junk yard west of the street.");
+        var yardHint = MissionKit.Hint(hints, "Junk Yard Hint", "Your old car sits in the junk yard west of the street.");
         var gate = MissionKit.Volume(root, "Junk Yard Gate Volume", "ShowRPos1", new Vector3(-7, 0, -3), new Vector2(2, 6));
         s.DialogueCube2 = gate;
         s.ShuttBtn = World.Parts.Box(root, "Junk Yard Shutter", new Vector3(-9, 1.1f, -3), new Vector3(0.2f, 2.2f, 8), World.WorldStyle.Default.Paint(Palette.Steel), solid: true);
@@ -24,6 +24,7 @@ internal static partial class MissionJobs
 
         var old = CarForSale(site, root, "Old Sale Car", Palette.Butter, new Vector3(-15, 0, -3), 90, fuel: 5);
         s.JunkYardPos = MissionKit.Marker(root, "Old Car Marker", new Vector3(-15, 0, -3), active: false, height: 3);
+        yardHint.AddComponent<HideWhenShown>(h => h.Target = s.JunkYardPos);
         var bargain = MissionKit.Volume(root, "Bargain Volume", "BarginPanel", new Vector3(-14.7f, 0, -0.6f), new Vector2(1.6f, 1.4f), active: false);
         s.Cube1 = bargain;
         SceneObject bargainPanel = null!;
@@ -61,8 +62,9 @@ internal static partial class MissionJobs
     {
         var s = site.Script;
         var hints = Hints(site, 3);
-        MissionKit.Hint(hints, "Ad Agent Hint", "The ad agent waits by the billboard, east of the street.");
+        var agentHint = MissionKit.Hint(hints, "Ad Agent Hint", "The ad agent waits by the billboard, east of the street.");
         var agent = MissionKit.Client(root, "Ad Agent", "Pharmacist", new Vector3(10, 0, -10.5f), -90);
+        agentHint.AddComponent<HideWhenShown>(h => h.Target = agent);
         var talk = MissionKit.Volume(root, "Ad Agent Volume", "DialogueCubeL4", new Vector3(8.5f, 0, -10), new Vector2(2, 2), active: false);
         MissionKit.Volume(root, "Before Ad Agent Volume", "BeforeDialogueCubeL4", new Vector3(6, 0, -9), new Vector2(2, 2));
         s.DialogueColl4 = talk;

@@ -93,7 +93,7 @@ internal sealed class MissionSite
         var car = MissionKit.DrivableCar(parent, name, paint, at, yaw, active, fuel);
         var radioObject = new SceneObject("Radio", car.Transform);
         radioObject.Transform.LocalPosition = new System.Numerics.Vector3(0, 1.1f, 0.6f);
-        var panel = UiPrefabs.Box(Canvas, "Car Radio " + name, UiPalette.BottomRight, new System.Numerics.Vector2(800, 330), new System.Numerics.Vector2(0, 20));
+        var panel = UiPrefabs.Box(Canvas, "Car Radio " + name, UiPalette.BottomRight, new System.Numerics.Vector2(800, 330), new System.Numerics.Vector2(0, 110));
         var radio = RadioPanel.Build(panel, radioObject);
         UiPrefabs.Label(panel, "Radio Keys", "R play / pause   ·   , . change song   ·   Tab pointer", UiPalette.Bottom, new System.Numerics.Vector2(760, 40),
             new System.Numerics.Vector2(-20, 0), 26, Engine.Color.White);

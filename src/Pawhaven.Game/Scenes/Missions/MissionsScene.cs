@@ -72,10 +72,11 @@ public static class MissionsScene
             i.CornerRadius = 7;
             i.RaycastTarget = false;
         });
-        var prompt = Panel(controls, "Use Prompt", Bottom, new Vector2(560, 90), new Vector2(0, 170), new Color(0.12f, 0.13f, 0.2f, 0.82f), 40);
+        var prompt = Panel(controls, "Use Prompt", Bottom, new Vector2(560, 90), new Vector2(0, 260), new Color(0.12f, 0.13f, 0.2f, 0.82f), 40);
         var promptText = Label(prompt.Transform.GetChild(0).SceneObject, "Label", UsePrompt.PickUpText, Center, new Vector2(540, 80), Vector2.Zero, 38, Color.White, bold: true);
         prompt.SetActive(false);
-        player.SceneObject.AddComponent<UsePrompt>(u => (u.Player, u.Prompt, u.Label) = (player, prompt, promptText));
+        // Not on the player, which goes inactive in a car: the prompt must still go when the player gets in.
+        controls.AddComponent<UsePrompt>(u => (u.Player, u.Prompt, u.Label) = (player, prompt, promptText));
         controls.AddComponent<PlayerControlsPanel>(p => p.Player = player);
         // The first start in the town hands over the mechanic's tools; the panel's hands put a carried item down.
         MissionTools.GrantStartingTools(manager.Prefs);
@@ -84,7 +85,7 @@ public static class MissionsScene
         tools.Player = player;
         var toolsRoot = tools.SceneObject.Transform;
         toolsRoot.Find("Tool Badge")!.SceneObject.GetComponent<RectTransform>()!.Pin(BottomRight, new Vector2(170, 170), new Vector2(-36, 36));
-        toolsRoot.Find(WeaponPanel.OpenButtonName)!.SceneObject.GetComponent<RectTransform>()!.Pin(BottomRight, new Vector2(200, 84), new Vector2(-226, 36));
+        toolsRoot.Find(WeaponPanel.OpenButtonName)!.SceneObject.GetComponent<RectTransform>()!.Pin(BottomRight, new Vector2(170, 70), new Vector2(-36, 222));
         script.RFPSpanel = controls;
         manager.Rpanel = controls;
         manager.crosshair = controls.Transform.Find("Crosshair")!.SceneObject;
@@ -116,8 +117,10 @@ public static class MissionsScene
             chats[n - 1] = ChatPanel.ForConversation(canvas, n, speakers[n - 1], UiIcons.Profile);
         }
 
-        // The messages of getting in and out of cars show here.
-        Hud.InfoBanner.Build(canvas, new Vector2(0, -740));
+        // The messages of getting in and out of cars show here, along the bottom between the corners, clear of the
+        // dashboard and the radio that rise above it while driving.
+        var banner = Hud.InfoBanner.Build(canvas, Vector2.Zero);
+        banner.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!.Pin(Bottom, new Vector2(1100, 84), new Vector2(0, 36));
         var complete = LevelComplete(canvas, manager, out var collect, out var bill);
         script.LevelCompletePanel = complete;
         manager.LevelCompletePanel = complete;

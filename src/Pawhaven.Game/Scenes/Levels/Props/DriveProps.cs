@@ -9,6 +9,7 @@ using Pawhaven.Game.Art;
 using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Vehicles;
+using Pawhaven.Platform.Settings;
 using Pawhaven.Platform.Vehicles;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
@@ -96,8 +97,9 @@ public static class DriveProps
     }
 
     /// <summary>
-    /// Makes a world car drivable from the keyboard: its wheels steer and spin, W/S drive, A/D steer. The
-    /// car's own box collider becomes its chassis; its path animator stays off for the cut-scene.
+    /// Makes a world car drivable from the keyboard or a gamepad: its wheels steer and spin, W/S (triggers)
+    /// drive, A/D (left stick) steer. The car's own box collider becomes its chassis; its path animator stays
+    /// off for the cut-scene. The tyres grip hard, the hand brake's too: a trip with pets aboard, not a rally.
     /// </summary>
     public static CarController Drivable(SceneObject car)
     {
@@ -110,6 +112,8 @@ public static class DriveProps
             c.RearRightWheel = t.Find("Wheel 4");
             c.WheelRadius = VehicleModels.CarWheelRadius;
             c.TopSpeed = 16;
+            c.Grip = 40;
+            c.HandBrakeGrip = 30;
         });
     }
 
@@ -141,6 +145,21 @@ public static class DriveProps
         Icon(tick, "Tick Icon", UiIcons.Check, Center, new Vector2(34, 34));
         tick.SetActive(false);
         Label(face, "Step", label, Left, new Vector2(600, 56), new Vector2(78, 0), 28, Ink, bold: true, TextAlignment.Left);
+    }
+
+    /// <summary>
+    /// The line that offers a car, for a level's seat: above the interact and tool buttons, which own the
+    /// bottom of the screen, with the keys that get in under it (it shows and hides with the line).
+    /// </summary>
+    public static Text PromptLabel(LevelSite site)
+    {
+        var holder = Box(site.Tasks.Panels, "Vehicle Prompt Holder", Bottom, new Vector2(1100, 130), new Vector2(0, 330));
+        var line = Label(holder, "Vehicle Prompt", string.Empty, Top, new Vector2(1100, 60), Vector2.Zero, 40, Color.White, bold: true);
+        var keys = Panel(line.SceneObject, "Vehicle Prompt Keys", Bottom, new Vector2(520, 60), new Vector2(0, -66), new Color(0.12f, 0.13f, 0.2f, 0.82f), 30);
+        var key = Hud.GameplayHud.KeyName(new KeyBindings(site.Manager.Prefs)[InputAction.EnterExitVehicle]);
+        Label(keys.Transform.GetChild(0).SceneObject, "Keys", key + "  ·  gamepad top button", Center, new Vector2(500, 50), Vector2.Zero, 30, Gold, bold: true);
+        line.SceneObject.SetActive(false);
+        return line;
     }
 
     /// <summary>Sparkles rising from a bath around a washed animal.</summary>
