@@ -45,9 +45,11 @@ public static partial class GameplayHud
     /// </summary>
     public static DrivePanels Driving(UIHandler ui, IReadOnlyList<SceneObject> cars)
     {
-        var root = Fill(ui.SceneObject, DrivingPanelsName);
+        // A canvas under the HUD's, so the level's popups are drawn over the dashboard and the radio.
+        var root = Fill(Canvas("Driving Canvas", sortOrder: 9), DrivingPanelsName);
         var drive = root.AddComponent<DrivePanels>();
         drive.Tools = ui.playerUI?.GetComponentInChildren<WeaponPanel>(includeInactive: true)?.SceneObject;
+        drive.OnFootOnly = [ui.playerUI?.Transform.Find("Crosshair")?.SceneObject, ui.playerUI?.Transform.Find("Key Hints")?.SceneObject];
         // Above the key hints of the bottom-left corner.
         var holder = Box(root, DashboardHolderName, BottomLeft, new Vector2(700, 460), new Vector2(0, 100));
         drive.Dashboard = DashboardPanel.Build(holder);
@@ -93,6 +95,9 @@ public static partial class GameplayHud
 
         /// <summary>The tool panel, hidden while driving.</summary>
         public SceneObject? Tools { get; set; }
+
+        /// <summary>The crosshair and the walking key hints: put away while driving.</summary>
+        public SceneObject?[] OnFootOnly { get; set; } = [];
 
         /// <summary>The car the player drives now, or null on foot.</summary>
         public SceneObject? Driven => _driven;
@@ -165,6 +170,11 @@ public static partial class GameplayHud
 
             Dashboard?.SceneObject.Transform.Parent?.SceneObject.SetActive(driven != null);
             Tools?.SetActive(driven == null);
+            for (var i = 0; i < OnFootOnly.Length; i++)
+            {
+                OnFootOnly[i]?.SetActive(driven == null);
+            }
+
             if (car != null && car.GetComponentInChildren<EngineHum>(includeInactive: true) is { } hum)
             {
                 hum.Car ??= car;
