@@ -74,7 +74,7 @@ public static partial class GameplayHud
         canvas.AddComponent<ModalCursor>(m =>
         {
             m.Player = player;
-            m.Panels = panels;
+            m.Panels = [.. panels];
         });
         return ui;
     }

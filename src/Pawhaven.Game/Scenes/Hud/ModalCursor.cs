@@ -1,5 +1,5 @@
 using Pawhaven.Engine.Core;
-using Pawhaven.Game.Gameplay;
+using Pawhaven.Platform.Player;
 
 namespace Pawhaven.Game.Scenes.Hud;
 
@@ -11,16 +11,16 @@ public sealed class ModalCursor : Behaviour
 {
     private bool _holding;
 
-    public FirstPersonPlayer? Player { get; set; }
+    public FirstPersonController? Player { get; set; }
 
-    public SceneObject?[] Panels { get; set; } = [];
+    public List<SceneObject?> Panels { get; set; } = new();
 
     protected override void LateUpdate()
     {
         var anyOpen = false;
-        for (var i = 0; i < Panels.Length; i++)
+        for (var i = 0; i < Panels.Count; i++)
         {
-            if (Panels[i] is { ActiveSelf: true })
+            if (Panels[i] is { ActiveInHierarchy: true })
             {
                 anyOpen = true;
                 break;

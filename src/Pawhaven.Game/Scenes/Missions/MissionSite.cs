@@ -1,5 +1,6 @@
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Scenes.Hud;
 using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Tasks;
 using Pawhaven.Game.Vehicles;
@@ -21,7 +22,7 @@ internal sealed class MissionSite
 
     public required VehicleEnterExit Vehicles { get; init; }
 
-    public required MissionCursor Cursor { get; init; }
+    public required ModalCursor Cursor { get; init; }
 
     /// <summary>The HUD canvas: deal cards and job panels go on it.</summary>
     public required SceneObject Canvas { get; init; }

@@ -6,6 +6,7 @@ using Pawhaven.Engine.Rendering;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Art;
 using Pawhaven.Game.Flow;
+using Pawhaven.Game.Scenes.Hud;
 using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Tasks;
@@ -62,7 +63,7 @@ public static class MissionsScene
         var manager = new SceneObject("Game Manager").AddComponent<GameManager>();
         manager.SceneObject.AddComponent<AudioSource>();
         var vehicles = new SceneObject("Vehicles").AddComponent<JourneyEnterExit>(v => v.Player = player);
-        var cursor = new SceneObject("Mission Cursor").AddComponent<MissionCursor>(c => c.Player = player);
+        var cursor = new SceneObject("Mission Cursor").AddComponent<ModalCursor>(c => c.Player = player);
 
         var canvas = Canvas("Missions HUD", 10);
         var controls = Fill(canvas, "Player UI");
