@@ -11,16 +11,17 @@ namespace Pawhaven.Game.Tests.LevelPlays;
 /// A player at the keyboard: turns with look input, walks by holding W, presses E and clicks the HUD by name.
 /// It finds things by what is on screen (object names stand in for what a player sees), never by calling a script.
 /// </summary>
-public sealed class Bot(HeadlessHost host)
+/// <remarks><paramref name="playerName"/> is the player object's name in the scene played ("FPS Player" in the town).</remarks>
+public sealed class Bot(HeadlessHost host, string playerName = "Player")
 {
     public HeadlessHost Host { get; } = host;
 
     public Vector3 Position => Player.Position;
 
-    /// <summary>False while a cut-scene or a sweep has the player off screen.</summary>
-    public bool InPlay => Host.TryFind("Player") != null;
+    /// <summary>False while a cut-scene, a sweep or a car has the player off screen.</summary>
+    public bool InPlay => Host.TryFind(playerName) != null;
 
-    private Transform Player => Host.Find("Player").Transform;
+    private Transform Player => Host.Find(playerName).Transform;
 
     private Transform Eye => Host.Find("Player Camera").Transform;
 

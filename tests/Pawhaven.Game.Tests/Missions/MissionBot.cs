@@ -3,6 +3,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Input;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Tests.LevelPlays;
 using Pawhaven.Game.Tests.Support;
 
 namespace Pawhaven.Game.Tests.Missions;
@@ -14,6 +15,9 @@ namespace Pawhaven.Game.Tests.Missions;
 /// </summary>
 public sealed class MissionBot(HeadlessHost host)
 {
+    // Walking and looking are a player's on foot wherever they are; the town only names its player differently.
+    private readonly Bot _walker = new(host, "FPS Player");
+
     public HeadlessHost Host { get; } = host;
 
     /// <summary>False while the player sits in a car.</summary>
@@ -22,8 +26,6 @@ public sealed class MissionBot(HeadlessHost host)
     public Vector3 Position => Player.Position;
 
     private Transform Player => Host.Find("FPS Player").Transform;
-
-    private Transform Eye => Host.Find("Player Camera").Transform;
 
     /// <summary>Loads the town, waits for the job board, picks <paramref name="jobCard"/> and starts it.</summary>
     public static MissionBot StartJob(HeadlessHost host, string jobCard)
@@ -59,30 +61,8 @@ public sealed class MissionBot(HeadlessHost host)
     public Vector3 Where(string name) => Host.Find(name).Transform.Position;
 
     /// <summary>Walks toward <paramref name="target"/> until within <paramref name="within"/> m, or until <paramref name="untilShown"/> shows.</summary>
-    public void WalkTo(string place, Vector3 target, float within = 0.5f, double timeout = 20, string? untilShown = null)
-    {
-        var elapsed = 0.0;
-        Host.Input.SetKey(Key.W, true);
-        try
-        {
-            while (OnFoot && Flat(target - Position).Length() > within && (untilShown == null || Host.TryFind(untilShown) == null))
-            {
-                if (elapsed > timeout)
-                {
-                    Assert.Fail($"walked {timeout} s without reaching {place}: stopped at {Position}, {Flat(target - Position).Length():0.0} m short");
-                }
-
-                TurnToward(target);
-                Host.Frame();
-                elapsed += HeadlessHost.FrameSeconds;
-            }
-        }
-        finally
-        {
-            Host.Input.SetKey(Key.W, false);
-            Host.Frame();
-        }
-    }
+    public void WalkTo(string place, Vector3 target, float within = 0.5f, double timeout = 20, string? untilShown = null) =>
+        _walker.WalkTo(place, target, within, timeout, untilShown);
 
     /// <summary>Walks along the way points; with <paramref name="untilShown"/>, stops when that panel shows and fails if it never does.</summary>
     public void WalkVia(string place, string? untilShown, params Vector3[] points)
@@ -104,28 +84,9 @@ public sealed class MissionBot(HeadlessHost host)
     }
 
     /// <summary>Turns so the crosshair lies on <paramref name="target"/>.</summary>
-    public void LookAt(Vector3 target)
-    {
-        for (var i = 0; i < 4; i++)
-        {
-            TurnToward(target);
-            var to = target - Eye.Position;
-            var wantPitch = MathF.Atan2(-to.Y, Flat(to).Length()) * 180 / MathF.PI;
-            var forward = Eye.Forward;
-            var pitch = MathF.Atan2(-forward.Y, Flat(forward).Length()) * 180 / MathF.PI;
-            Host.Input.AddLook(new Vector2(0, wantPitch - pitch));
-            Host.Frame();
-        }
+    public void LookAt(Vector3 target) => _walker.LookAt(target);
 
-        Host.Step(0.1);
-    }
-
-    public void LookAhead()
-    {
-        var forward = Eye.Forward;
-        Host.Input.AddLook(new Vector2(0, -MathF.Atan2(-forward.Y, Flat(forward).Length()) * 180 / MathF.PI));
-        Host.Frame();
-    }
+    public void LookAhead() => _walker.LookAhead();
 
     /// <summary>Looks at the item called <paramref name="item"/>, checks the pick-up prompt and presses E.</summary>
     public void PickUp(string item)
@@ -309,23 +270,6 @@ public sealed class MissionBot(HeadlessHost host)
         var before = car.Position;
         Host.Step(0.1);
         return Flat(car.Position - before).Length() / 0.1f;
-    }
-
-    private void TurnToward(Vector3 target)
-    {
-        var to = Flat(target - Position);
-        if (to.LengthSquared() < 1e-4f)
-        {
-            return;
-        }
-
-        var forward = Flat(Player.Forward);
-        var delta = (MathF.Atan2(to.X, to.Z) - MathF.Atan2(forward.X, forward.Z)) * 180 / MathF.PI;
-        delta = ((delta % 360) + 540) % 360 - 180;
-        if (MathF.Abs(delta) > 0.5f)
-        {
-            Host.Input.AddLook(new Vector2(delta, 0));
-        }
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
