@@ -146,7 +146,7 @@ public static class Program
             else if (DesktopHost.DisplayAvailable())
             {
                 using var host = new DesktopHost(engine, options);
-                var player = script == null ? null : new ScriptPlayer(script, engine, host.RequestScreenshot, Click(engine));
+                var player = script == null ? null : new ScriptPlayer(script, engine, host.RequestScreenshot, Click(engine), Ready(engine));
                 try
                 {
                     host.Run(player, () => stop);
@@ -185,6 +185,13 @@ public static class Program
         crashes.RecordException(e, fatal: true)?.FilePath ?? "(no report: crash reports are off or the data folder is not writable)";
 
     // Buttons and toggles are clicked; an input field of that name is given the keyboard.
+    /// <summary>Whether a button of that name could be clicked now: shown, interactable and not covered.</summary>
+    private static Func<string, bool> Ready(GameEngine engine) => name =>
+    {
+        var ui = Pawhaven.Engine.UI.UiSystem.Of(engine);
+        return ui.FindClickable(name) is { } target && ui.TryGetClickPoint(target, out _);
+    };
+
     private static Func<string, bool> Click(GameEngine engine) => name =>
     {
         var ui = Pawhaven.Engine.UI.UiSystem.Of(engine);
@@ -217,7 +224,7 @@ public static class Program
                     engine.Log.Warning($"No window in a headless run, so no screenshot is taken ({path}).");
                     warned = true;
                 }
-            }, Click(engine));
+            }, Click(engine), Ready(engine));
         while (!stop() && !engine.QuitRequested && !Expired(engine, options))
         {
             player?.Update(engine.Time.UnscaledElapsedPrecise);
@@ -227,7 +234,7 @@ public static class Program
 
     private static void RunRealClock(GameEngine engine, LaunchOptions options, IReadOnlyList<ScriptAction>? script, Func<bool> stop)
     {
-        var player = script == null ? null : new ScriptPlayer(script, engine, _ => { }, Click(engine));
+        var player = script == null ? null : new ScriptPlayer(script, engine, _ => { }, Click(engine), Ready(engine));
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         while (!stop() && !engine.QuitRequested && !(options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit))

@@ -8,7 +8,9 @@ namespace Pawhaven.Desktop.Automation;
 /// <summary>
 /// A JSON-lines file of timed actions: <c>{"at": 13.5, "click": "Play"}</c>, <c>{"at": 20, "key": "W", "hold": 2}</c>,
 /// <c>{"at": 22, "look": [30, -5]}</c>, <c>{"at": 25, "type": "Rex"}</c>, <c>{"at": 30, "screenshot": "menu.png"}</c>,
-/// <c>{"at": 40, "quit": true}</c>. Blank lines and lines starting with <c>#</c> are skipped.
+/// <c>{"at": 40, "quit": true}</c>, <c>{"at": 41, "waitfor": "Play", "timeout": 30}</c> (the script's clock stands
+/// still until that button can be clicked, so later times count from then). Blank lines and lines starting with
+/// <c>#</c> are skipped.
 /// </summary>
 public static class InputScript
 {
@@ -78,7 +80,8 @@ public static class InputScript
         {
             ScriptAction? parsed = property.Name switch
             {
-                "at" or "hold" => null,
+                "at" or "hold" or "timeout" => null,
+                "waitfor" => new ScriptAction(at, ScriptActionKind.WaitFor, line) { Text = NonEmptyString(property), HoldSeconds = Timeout(root) },
                 "click" => new ScriptAction(at, ScriptActionKind.Click, line) { Text = NonEmptyString(property) },
                 "type" => new ScriptAction(at, ScriptActionKind.Type, line) { Text = String(property) },
                 "key" => new ScriptAction(at, ScriptActionKind.Key, line) { Key = ParseKey(NonEmptyString(property)), HoldSeconds = Hold(root) },
@@ -102,7 +105,7 @@ public static class InputScript
             action = parsed;
         }
 
-        return action ?? throw new FormatException("no action (click, key, look, type, screenshot or quit)");
+        return action ?? throw new FormatException("no action (click, key, look, type, screenshot, waitfor or quit)");
     }
 
     private static string String(JsonProperty p) =>
@@ -124,6 +127,18 @@ public static class InputScript
         return hold.ValueKind == JsonValueKind.Number && hold.GetDouble() is var s && s > 0 && double.IsFinite(s)
             ? s
             : throw new FormatException("\"hold\" must be a positive number of seconds");
+    }
+
+    private static double Timeout(JsonElement root)
+    {
+        if (!root.TryGetProperty("timeout", out var timeout))
+        {
+            return 30;
+        }
+
+        return timeout.ValueKind == JsonValueKind.Number && timeout.GetDouble() is var s && s > 0 && double.IsFinite(s)
+            ? s
+            : throw new FormatException("\"timeout\" must be a positive number of seconds");
     }
 
     private static Key ParseKey(string name)

@@ -11,6 +11,9 @@ public enum ScriptActionKind
     Type,
     Screenshot,
     Quit,
+
+    /// <summary>Holds the script's clock until the button named in <see cref="ScriptAction.Text"/> can be clicked.</summary>
+    WaitFor,
 }
 
 /// <summary>One timed action of an input script.</summary>

@@ -3,17 +3,25 @@ using Pawhaven.Engine.Input;
 
 namespace Pawhaven.Desktop.Automation;
 
-/// <summary>Feeds an input script into the engine, by the run's clock, before each frame.</summary>
-internal sealed class ScriptPlayer(IReadOnlyList<ScriptAction> actions, GameEngine engine, Action<string> screenshot, Func<string, bool> click)
+/// <summary>
+/// Feeds an input script into the engine, by the run's clock, before each frame. A wait holds the script's own
+/// clock until its button can be clicked (<paramref name="ready"/>), so the times after it count from then.
+/// </summary>
+internal sealed class ScriptPlayer(IReadOnlyList<ScriptAction> actions, GameEngine engine, Action<string> screenshot, Func<string, bool> click, Func<string, bool>? ready = null)
 {
     private readonly List<(Key Key, double ReleaseAt)> _held = new();
     private int _next;
 
+    // How far the script's clock lags the run's: the time spent waiting so far.
+    private double _waited;
+    private double _waitStarted = -1;
+
     public bool Finished => _next >= actions.Count && _held.Count == 0;
 
     /// <summary>Call after the host has read the real devices, so scripted holds win over them.</summary>
-    public void Update(double elapsed)
+    public void Update(double runElapsed)
     {
+        var elapsed = runElapsed - _waited;
         for (var i = _held.Count - 1; i >= 0; i--)
         {
             if (elapsed >= _held[i].ReleaseAt)
@@ -29,7 +37,13 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptAction> actions, GameEngi
 
         while (_next < actions.Count && actions[_next].At <= elapsed)
         {
-            var action = actions[_next++];
+            var action = actions[_next];
+            if (action.Kind == ScriptActionKind.WaitFor && !Waited(action, runElapsed, ref elapsed))
+            {
+                return;
+            }
+
+            _next++;
             switch (action.Kind)
             {
                 case ScriptActionKind.Key:
@@ -57,5 +71,34 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptAction> actions, GameEngi
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// True once the wait is over: its button can be clicked, or its time ran out (logged as an error, so a run
+    /// that got lost fails). Until then the script's clock stands at the wait.
+    /// </summary>
+    private bool Waited(ScriptAction wait, double runElapsed, ref double elapsed)
+    {
+        if (_waitStarted < 0)
+        {
+            _waitStarted = runElapsed;
+        }
+
+        var done = (ready ?? (name => engine.Find(name) != null))(wait.Text);
+        if (!done && runElapsed - _waitStarted >= wait.HoldSeconds)
+        {
+            engine.Log.Error($"Input script line {wait.Line}: waited {wait.HoldSeconds:0.#} s for '{wait.Text}' in scene '{engine.Scenes.ActiveSceneName}'.");
+            done = true;
+        }
+
+        // Hold the script's clock at the wait's time while it lasts.
+        _waited += elapsed - wait.At;
+        elapsed = wait.At;
+        if (done)
+        {
+            _waitStarted = -1;
+        }
+
+        return done;
     }
 }
