@@ -30,11 +30,18 @@ public class ScriptWaitTests
         Assert.Empty(clicks);
 
         ready = true;
-        player.Update(12); // the wait ends here: the script's clock reads 1
+        player.Update(12);
+        player.Update(12.1);
+        ready = false; // covered again at once, as by a scene's splash: not ready after all
+        player.Update(12.2);
+        ready = true;
+        player.Update(13);
+        Assert.Empty(clicks);
+        player.Update(13.3); // ready long enough: the wait ends here and the script's clock reads 1
         Assert.Equal(["Start Job"], clicks);
-        player.Update(13.9);
+        player.Update(15.2);
         Assert.Single(clicks);
-        player.Update(14.0);
+        player.Update(15.3);
         Assert.Equal(["Start Job", "Next"], clicks);
         Assert.Equal(0, engine.Log.ErrorCount);
     }

@@ -15,6 +15,10 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptAction> actions, GameEngi
     // How far the script's clock lags the run's: the time spent waiting so far.
     private double _waited;
     private double _waitStarted = -1;
+    private double _readySince = -1;
+
+    /// <summary>How long a waited-for button must stay ready before the script goes on.</summary>
+    public const double SteadySeconds = 0.3;
 
     public bool Finished => _next >= actions.Count && _held.Count == 0;
 
@@ -74,7 +78,7 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptAction> actions, GameEngi
     }
 
     /// <summary>
-    /// True once the wait is over: its button can be clicked, or its time ran out (logged as an error, so a run
+    /// True once the wait is over: its button has been clickable for <see cref="SteadySeconds"/>, or its time ran out (logged as an error, so a run
     /// that got lost fails). Until then the script's clock stands at the wait.
     /// </summary>
     private bool Waited(ScriptAction wait, double runElapsed, ref double elapsed)
@@ -84,7 +88,18 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptAction> actions, GameEngi
             _waitStarted = runElapsed;
         }
 
-        var done = (ready ?? (name => engine.Find(name) != null))(wait.Text);
+        // Ready for a short while, not for one frame: a scene's first frame can show a button that its own
+        // start-up then covers (a splash, a loading screen).
+        if (!(ready ?? (name => engine.Find(name) != null))(wait.Text))
+        {
+            _readySince = -1;
+        }
+        else if (_readySince < 0)
+        {
+            _readySince = runElapsed;
+        }
+
+        var done = _readySince >= 0 && runElapsed - _readySince >= SteadySeconds;
         if (!done && runElapsed - _waitStarted >= wait.HoldSeconds)
         {
             engine.Log.Error($"Input script line {wait.Line}: waited {wait.HoldSeconds:0.#} s for '{wait.Text}' in scene '{engine.Scenes.ActiveSceneName}'.");
@@ -97,6 +112,7 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptAction> actions, GameEngi
         if (done)
         {
             _waitStarted = -1;
+            _readySince = -1;
         }
 
         return done;
