@@ -35,14 +35,12 @@ public static class CarJobsMenu
         splash.AddComponent<Image>(i => i.Sprite = UiBackgrounds.Splash);
         Icon(splash, "Logo", UiIcons.Car, Center, new Vector2(260, 260), new Vector2(0, 140));
         Label(splash, "Splash Title", "Car Jobs", Center, new Vector2(900, 120), new Vector2(0, -40), 96, Color.White, bold: true);
-        menu.SplashScreenSlider = LoadingBar(splash, "Splash Bar", "Opening the garage…", Bottom, new Vector2(0, 120)).Bar;
-        menu.SplashScreenSlider.MaxValue = 100;
+        menu.SplashScreenSlider = Counting(LoadingBar(splash, "Splash Bar", "Opening the garage…", Bottom, new Vector2(0, 120)));
 
         var loading = Fill(canvas, "Car Jobs Loading");
         loading.AddComponent<Image>(i => i.Sprite = UiBackgrounds.Splash);
         Label(loading, "Loading Title", "Loading the job…", Center, new Vector2(900, 120), new Vector2(0, 60), 72, Color.White, bold: true);
-        menu.LoadingScreenSlider = LoadingBar(loading, "Loading Bar", "Almost there", Center, new Vector2(0, -120)).Bar;
-        menu.LoadingScreenSlider.MaxValue = 100;
+        menu.LoadingScreenSlider = Counting(LoadingBar(loading, "Loading Bar", "Almost there", Center, new Vector2(0, -120)));
         loading.SetActive(false);
 
         menu.MenuPanel = MenuPanel(canvas, menu, loading);
@@ -103,5 +101,14 @@ public static class CarJobsMenu
         slide = card.GetComponent<RectTransform>()!;
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>A 0–100 bar whose percent label follows it (the menu moves the bar; nothing else writes the label).</summary>
+    private static Slider Counting((Slider Bar, Text Percent) loading)
+    {
+        var (bar, percent) = loading;
+        bar.MaxValue = 100;
+        bar.OnValueChanged.AddListener(value => percent.Value = loadScene.Percent(value));
+        return bar;
     }
 }
