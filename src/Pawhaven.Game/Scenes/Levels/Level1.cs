@@ -115,7 +115,7 @@ public static class AdoptLevelContent
             TaskPanels.Choice.Staying("Start Tutorial", "Start", m.starttutorial));
         welcome.AddComponent<CanvasGroup>();
         var fade = welcome.AddComponent<Animator>();
-        fade.AddClip(new ShelterAProps.FadeOutClip { Seconds = 2 });
+        fade.AddClip(new FadeOutClip { Seconds = 2 });
         fade.Enabled = false;
         welcome.SetActive(true);
         m.startpanel = fade;
@@ -126,7 +126,7 @@ public static class AdoptLevelContent
         m.Level1CutScene = FlyOver(site);
         // Until the fly-over ends the player neither walks blind nor aims.
         site.Tasks.AddModal(m.Level1CutScene);
-        site.Root.AddComponent<ShelterAProps.HideControlsOnStart>(h => h.Manager = m);
+        site.Root.AddComponent<HideControlsOnStart>(h => h.Manager = m);
     }
 
     /// <summary>A camera that circles the yard from the gate to the cages and the office, off until the task panel starts it.</summary>
@@ -211,7 +211,7 @@ public static class AdoptLevelContent
                 p.ObjectInhand = inHands[i];
                 p.dropPoint = drop;
             });
-            group.AddComponent<ShelterAProps.ArrivesBy>(a =>
+            group.AddComponent<ArrivesBy>(a =>
             {
                 a.Vehicle = bus;
                 a.Rider = pet;

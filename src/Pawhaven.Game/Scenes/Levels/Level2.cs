@@ -88,7 +88,7 @@ public static class FeedLevelContent
 
             var bowl = site.Place(Places.FeedBowlOf(animal));
             var bowlHint = LevelKit.Hint(way, animal + " Bowl Sparkle", bowl.Position + new Vector3(0, 0.5f, 0));
-            bowlHint.AddComponent<ShelterAProps.RevealOnEnable>(r => r.Hide = [doorHints[i]]);
+            bowlHint.AddComponent<RevealOnEnable>(r => r.Hide = [doorHints[i]]);
             bowlHint.SetActive(false);
             // Just inside the doorway: the pet's food is poured as the player steps in.
             var feeding = ShelterAProps.HiddenVolume(way, animal + " Feeding Volume", tags[i], cage.TransformPoint(new Vector3(0, 0, 0.55f)), new Vector3(1.0f, 1.8f, 0.8f));

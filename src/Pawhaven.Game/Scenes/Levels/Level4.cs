@@ -111,7 +111,7 @@ public static class WashLevelContent
             var rinseAt = shower.TransformPoint(new Vector3(2.8f, -0.06f, 1.8f));
             rinses[i] = ShelterAProps.HiddenVolume(stall.Transform, animal + " Rinse Volume", rinseTags[i], rinseAt, new Vector3(1.2f, 2, 1.2f));
             LevelKit.Hint(rinses[i].Transform, animal + " Rinse Hint", rinseAt + new Vector3(0, 0.3f, 0));
-            stall.AddComponent<ShelterAProps.RevealOnEnable>(r => r.Hide = [cageHint, ShelterAProps.CagedPet(site, animal)]);
+            stall.AddComponent<RevealOnEnable>(r => r.Hide = [cageHint, ShelterAProps.CagedPet(site, animal)]);
             stall.SetActive(false);
             inStall[i] = stall;
         }
@@ -121,7 +121,7 @@ public static class WashLevelContent
         (t.Leavethepet, t.LeavethePet1, t.LeavethePet2) = (inStall[0], inStall[1], inStall[2]);
 
         var running = new SceneObject("Shower Running", root);
-        running.AddComponent<ShelterAProps.RevealOnEnable>(r => r.Objects = [shower.Find("Splash")?.SceneObject, .. rinses]);
+        running.AddComponent<RevealOnEnable>(r => r.Objects = [shower.Find("Splash")?.SceneObject, .. rinses]);
         running.SetActive(false);
         t.FTri = running;
         var shine = new SceneObject("Rinsed Shine", root);

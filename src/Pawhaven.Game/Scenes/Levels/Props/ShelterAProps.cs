@@ -13,8 +13,8 @@ namespace Pawhaven.Game.Scenes.LevelContent;
 
 /// <summary>
 /// What the shelter's first four levels build beside the world: things held in view, eating and drinking
-/// stand-ins for the caged pets, the drinks fridge, a close button for shop panels, the task card, and four
-/// small helpers (reveal on enable, arrive with the bus, fade a panel out, hide the controls at the start).
+/// stand-ins for the caged pets, the drinks fridge, a close button for shop panels, the task card (the small
+/// helpers beside it: reveal on enable, arrive with the bus, fade a panel out, hide the controls at the start).
 /// </summary>
 public static class ShelterAProps
 {
@@ -113,116 +113,4 @@ public static class ShelterAProps
     /// <summary>A yaw that turns +Z toward <paramref name="direction"/> on the ground.</summary>
     public static Quaternion Facing(Vector3 direction) =>
         Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(direction.X, direction.Z));
-
-    /// <summary>
-    /// The first time this object comes on it switches <see cref="Objects"/> on and <see cref="Hide"/> off, so a
-    /// step can open (or close) more than its script names. Only once: the player being hidden and shown again by
-    /// a cut-scene must not bring back what the player has dealt with since.
-    /// </summary>
-    public sealed class RevealOnEnable : Behaviour
-    {
-        private bool _done;
-
-        public SceneObject?[] Objects { get; set; } = [];
-
-        public SceneObject?[] Hide { get; set; } = [];
-
-        protected override void OnEnable()
-        {
-            if (_done)
-            {
-                return;
-            }
-
-            _done = true;
-            for (var i = 0; i < Objects.Length; i++)
-            {
-                Objects[i]?.SetActive(true);
-            }
-
-            for (var i = 0; i < Hide.Length; i++)
-            {
-                Hide[i]?.SetActive(false);
-            }
-        }
-    }
-
-    /// <summary>
-    /// Keeps <see cref="Rider"/> out of sight until <see cref="Vehicle"/>'s drive has reached its stop, then
-    /// shows it there: the pet steps off the bus only once the bus has arrived.
-    /// </summary>
-    public sealed class ArrivesBy : Behaviour
-    {
-        private PathClip? _drive;
-
-        public SceneObject? Vehicle { get; set; }
-
-        public SceneObject? Rider { get; set; }
-
-        protected override void OnEnable()
-        {
-            var animator = Vehicle?.GetComponent<Animator>();
-            _drive = null;
-            if (animator != null)
-            {
-                for (var i = 0; i < animator.Clips.Count; i++)
-                {
-                    _drive ??= animator.Clips[i] as PathClip;
-                }
-            }
-
-            if (Rider != null && _drive is { IsFinished: false })
-            {
-                Rider.SetActive(false);
-            }
-        }
-
-        protected override void Update()
-        {
-            if (Rider != null && !Rider.ActiveSelf && (_drive == null || _drive.IsFinished))
-            {
-                Rider.SetActive(true);
-                Enabled = false;
-            }
-        }
-    }
-
-    /// <summary>Fades a panel out and lifts its card over <see cref="Seconds"/>, once its animator is enabled.</summary>
-    public sealed class FadeOutClip : AnimationClip
-    {
-        private float _t;
-
-        public float Seconds { get; set; } = 2;
-
-        public override void Evaluate(Animator animator, float deltaTime)
-        {
-            var target = TargetOf(animator);
-            _t = MathF.Min(Seconds, _t + deltaTime);
-            var k = _t / Seconds;
-            if (target.SceneObject.GetComponent<CanvasGroup>() is { } group)
-            {
-                group.Alpha = 1 - k;
-            }
-
-            if (target.Find("Card")?.SceneObject.GetComponent<RectTransform>() is { } card)
-            {
-                card.AnchoredPosition = new Vector2(0, 260 * k * k);
-            }
-        }
-    }
-
-    /// <summary>
-    /// Hides the player controls and the crosshair when the level starts, under its welcome panel; the task
-    /// panel gives the controls back and the end of the fly-over the crosshair.
-    /// </summary>
-    public sealed class HideControlsOnStart : Behaviour
-    {
-        public Tasks.GameManager? Manager { get; set; }
-
-        protected override void Start()
-        {
-            Manager?.RFPaneel?.SetActive(false);
-            Manager?.crosshair?.SetActive(false);
-        }
-    }
 }
