@@ -110,7 +110,9 @@ public static partial class GameplayHud
         t.audioSource3 = Source(sounds, "Third Pet Sound", AnimalSounds.Cluck, onEnable: true);
         t.audioSourcedoge = Source(sounds, "Dog Bark", AnimalSounds.Bark, onEnable: false);
         // Under the HUD's own popups, which would otherwise be drawn over by the rows.
-        StepChecklist(Canvas("Step Checklist Canvas", sortOrder: 8), t, levelIndex);
+        var steps = Canvas("Step Checklist Canvas", sortOrder: 8);
+        steps.AddComponent<TopBannerInset>();
+        StepChecklist(steps, t, levelIndex);
 
         BindManagerButtons(canvas, ui, m, [success, won, levelSuccess, gameWon]);
 

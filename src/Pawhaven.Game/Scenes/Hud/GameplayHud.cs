@@ -42,6 +42,7 @@ public static partial class GameplayHud
     public static UIHandler Build(GameEngine engine, GameplayHandler gameplay, FirstPersonPlayer? player, int levelIndex, bool snow, LevelTasks? tasks = null)
     {
         var canvas = Canvas("Gameplay HUD", sortOrder: 10);
+        canvas.AddComponent<TopBannerInset>();
         var ui = canvas.AddComponent<UIHandler>();
         var bindings = new KeyBindings(engine.Prefs);
 

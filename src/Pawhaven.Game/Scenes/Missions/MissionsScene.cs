@@ -66,6 +66,7 @@ public static class MissionsScene
         var cursor = new SceneObject("Mission Cursor").AddComponent<ModalCursor>(c => c.Player = player);
 
         var canvas = Canvas("Missions HUD", 10);
+        canvas.AddComponent<TopBannerInset>();
         var controls = Fill(canvas, "Player UI");
         Box(controls, "Crosshair", Center, new Vector2(14, 14)).AddComponent<Image>(i =>
         {

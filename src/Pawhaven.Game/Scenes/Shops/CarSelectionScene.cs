@@ -4,6 +4,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Rendering;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Art;
+using Pawhaven.Game.Scenes.Hud;
 using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Vehicles;
@@ -51,6 +52,7 @@ public static class CarSelectionScene
         }
 
         var canvas = Canvas("Garage Canvas");
+        canvas.AddComponent<TopBannerInset>();
         shop.totalEarningTxt = ShopUi.TopBar(engine, canvas, "Garage", Blue, shop.showAd);
         (shop.leftButton, shop.rightButton) = ShopUi.Arrows(canvas, shop.LeftFun, shop.RightFun);
         var card = ShopUi.Card(canvas, new Vector2(980, 220), new Vector2(0, 170));

@@ -7,6 +7,7 @@ using Pawhaven.Engine.Rendering;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Art;
 using Pawhaven.Game.Art.Models;
+using Pawhaven.Game.Scenes.Hud;
 using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Vehicles;
@@ -88,6 +89,7 @@ public static class ShowroomScene
         }
 
         var canvas = Canvas("Showroom Canvas");
+        canvas.AddComponent<TopBannerInset>();
         shop.totalEarningTxt = ShopUi.TopBar(engine, canvas, "Showroom", Teal);
         shop.RFPSpanel = ControlsPanel(canvas, player);
         var sale = Fill(canvas, "Car Sale Panel");

@@ -5,6 +5,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Rendering;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Art;
+using Pawhaven.Game.Scenes.Hud;
 using Pawhaven.Game.Scenes.Missions;
 using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Services;
@@ -64,6 +65,7 @@ public static class VehicleSelectScene
         shop.PlayCam = PlayCamera(Look);
 
         var canvas = Canvas("Dealer Canvas");
+        canvas.AddComponent<TopBannerInset>();
         shop.totalEarningTxt = ShopUi.TopBar(engine, canvas, "Car Dealer", Purple, shop.showAd);
         (shop.leftButton, shop.rightButton) = ShopUi.Arrows(canvas, shop.LeftFun, shop.RightFun);
         var card = ShopUi.Card(canvas, new Vector2(1040, 240), new Vector2(0, 170));
