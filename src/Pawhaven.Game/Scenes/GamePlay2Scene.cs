@@ -49,6 +49,7 @@ public static class GamePlay2Scene
             new SceneObject("Game Manager").AddComponent<GameManager>(),
             player.SceneObject.AddComponent<TalvekTrigger>(),
             UiPrefabs.Canvas("Task Panels", sortOrder: 11));
+        tasks.Panels.AddComponent<TopBannerInset>(); // level cards that sit at the top, like the first level's task card
         var levels = LevelRecords(world, hands, tasks, levelIndex);
         var gameplay = new SceneObject("Gameplay Handler").AddComponent<GameplayHandler>(g =>
         {
