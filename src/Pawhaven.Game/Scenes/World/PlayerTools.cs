@@ -25,13 +25,16 @@ public static class PlayerTools
 
     private static readonly Vector3 HeldAt = new(0.34f, -0.3f, 0.6f);
 
-    /// <summary>Adds the tools to <paramref name="player"/>, their models under <paramref name="eye"/>.</summary>
-    public static WeaponSelector Build(SceneObject player, Transform eye)
+    /// <summary>
+    /// Adds the first <paramref name="count"/> tools (all by default) to <paramref name="player"/>, their models
+    /// under <paramref name="eye"/>; a tool keeps its index in every scene, so the stored keys mean the same tool.
+    /// </summary>
+    public static WeaponSelector Build(SceneObject player, Transform eye, int count = int.MaxValue)
     {
         var weapons = player.AddComponent<WeaponSelector>();
         var names = WeaponPanel.DefaultTools;
         weapons.AddSlot(names[0]);
-        for (var i = 1; i < names.Length; i++)
+        for (var i = 1; i < Math.Min(count, names.Length); i++)
         {
             weapons.AddSlot(names[i], Model(eye, names[i]), maxAmmo: names[i] == "Hose" ? 100 : 0);
         }
@@ -39,10 +42,13 @@ public static class PlayerTools
         return weapons;
     }
 
-    /// <summary>Writes the owned value for each starting tool whose key is missing; a stored choice, even 0, stays.</summary>
-    public static void GrantStartingTools(Prefs prefs)
+    /// <summary>
+    /// Writes the owned value for each of <paramref name="starting"/> (the shelter's starting tools by default)
+    /// whose key is missing; a stored choice, even 0, stays.
+    /// </summary>
+    public static void GrantStartingTools(Prefs prefs, int[]? starting = null)
     {
-        foreach (var tool in StartingTools)
+        foreach (var tool in starting ?? StartingTools)
         {
             var key = PrefKeys.Weapon(tool);
             if (!prefs.HasKey(key))
