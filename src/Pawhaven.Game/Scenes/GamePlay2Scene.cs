@@ -72,6 +72,7 @@ public static class GamePlay2Scene
         // The drop-in-cage cut-scene is the adoption's happy end: the animals hush and the success sound follows.
         gameplay.dropPetIncage_cutcam?.GetComponent<Timeline>()?.AddEvent(0.5f, tasks.Manager.winsound);
         var ui = GameplayHud.Build(engine, gameplay, player, levelIndex, snow, tasks);
+        tasks.HudBuilt(ui.SceneObject);
         GameplayHud.ToolPanel(ui, player);
         GameplayHud.Driving(ui, [world.Map[Places.TownCar].SceneObject, world.Map[Places.VillageCar].SceneObject]);
         Placement(levels, player.SceneObject, ui);

@@ -76,7 +76,7 @@ public static class CowGrassLevelContent
             l.grasscube = site.Hands;
             l.triggercube = spot;
         });
-        VillageAProps.WhenSceneBuilt("Cow Grass Wiring", () =>
+        site.Tasks.AfterHud(() =>
         {
             trigger.rfps = closer.rfps = site.Talvek.RfpsCanvas;
             trigger.NotEnoughCash = site.Manager.NotEnoughCash;

@@ -78,7 +78,7 @@ public static class HorseGrassLevelContent
             l.scene = camera;
             l.trigger = spot;
         });
-        VillageAProps.WhenSceneBuilt("Horse Grass Wiring", () =>
+        site.Tasks.AfterHud(() =>
         {
             trigger.rfps = closer.rfps = site.Talvek.RfpsCanvas;
             trigger.NotEnoughCash = site.Manager.NotEnoughCash;

@@ -84,7 +84,7 @@ public static class SheepLevelContent
             l.cube = spot;
             l.Camera = camera;
         });
-        VillageAProps.WhenSceneBuilt("Sheep Wiring", () =>
+        site.Tasks.AfterHud(() =>
         {
             closer.rfps = site.Talvek.RfpsCanvas;
             closer.win = site.Talvek.winpanel;

@@ -70,7 +70,7 @@ public static class MilkLevelContent
             l.milk = milk;
             l.cube = spot;
         });
-        VillageAProps.WhenSceneBuilt("Milk Wiring", () =>
+        site.Tasks.AfterHud(() =>
         {
             trigger.rfps = closer.rfps = site.Talvek.RfpsCanvas;
             trigger.NotEnoughCash = site.Manager.NotEnoughCash;

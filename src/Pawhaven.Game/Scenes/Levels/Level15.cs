@@ -65,7 +65,7 @@ public static class CatsDriveLevelContent
             l.camera = camera;
             l.message = arrows;
         });
-        ride.AddComponent<DriveLateWire>(w => w.Wire = () =>
+        site.Tasks.AfterHud(() =>
         {
             closer.win = site.Talvek.winpanel;
             closer.rfps = site.Talvek.RfpsCanvas;
@@ -81,7 +81,7 @@ public static class CatsDriveLevelContent
             v.Player = player;
             v.PromptLabel = DriveProps.PromptLabel(site);
         });
-        DriveParking.Bay(root, "Hall Parking", HallBay, 0, controller, seat, site.Style, out var bayArrow);
+        DriveParking.Bay(root, "Hall Parking", HallBay, 0, controller, seat, site.Style, site.Tasks, out var bayArrow);
         bayArrow.Transform.SetParent(arrows.Transform, keepWorldPose: true);
         var toTheWheel = LevelKit.Volume(root, "Driver Door Volume", "Untagged", carPlace.TransformPoint(new Vector3(-2f, 0, 0.3f)), new Vector3(1.6f, 2, 5));
         toTheWheel.Transform.Rotation = carPlace.Rotation;

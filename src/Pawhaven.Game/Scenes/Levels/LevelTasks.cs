@@ -11,6 +11,7 @@ namespace Pawhaven.Game.Scenes.LevelContent;
 public sealed class LevelTasks(GameManager manager, TalvekTrigger talvek, SceneObject panels)
 {
     private readonly List<SceneObject> _modal = [];
+    private List<Action>? _afterHud = [];
 
     public GameManager Manager { get; } = manager;
 
@@ -21,6 +22,37 @@ public sealed class LevelTasks(GameManager manager, TalvekTrigger talvek, SceneO
 
     /// <summary>Panels that free the pointer and hold the view while they show.</summary>
     public IReadOnlyList<SceneObject> Modal => _modal;
+
+    /// <summary>The HUD's canvas, once the scene has built it (after the levels).</summary>
+    public SceneObject? Hud { get; private set; }
+
+    /// <summary>
+    /// Runs <paramref name="wire"/> once the HUD exists: the player controls, the no-cash notice and the result
+    /// panels are built after the levels, so a level's fields pointing at them are set from here.
+    /// </summary>
+    public void AfterHud(Action wire)
+    {
+        ArgumentNullException.ThrowIfNull(wire);
+        if (_afterHud == null)
+        {
+            wire();
+            return;
+        }
+
+        _afterHud.Add(wire);
+    }
+
+    /// <summary>Called by the scene when the HUD is built and wired; runs what the levels left for it.</summary>
+    public void HudBuilt(SceneObject hud)
+    {
+        Hud = hud;
+        var waiting = _afterHud ?? [];
+        _afterHud = null;
+        foreach (var wire in waiting)
+        {
+            wire();
+        }
+    }
 
     /// <summary>Registers a panel that needs the pointer while it is up.</summary>
     public SceneObject AddModal(SceneObject panel)

@@ -18,7 +18,7 @@ namespace Pawhaven.Game.Scenes.LevelContent;
 /// <summary>
 /// A parking bay a level's drive ends in: gravel with painted lines and an arrow over it, and the
 /// <see cref="ParkingDetector"/> that counts the car's "parkcollider" standing in it. Its bar goes on the
-/// HUD canvas (built after the levels, so it is made when the scene starts); a full bar completes the level.
+/// HUD canvas (built after the levels, so it is made once the HUD exists); a full bar completes the level.
 /// </summary>
 public static class DriveParking
 {
@@ -45,7 +45,7 @@ public static class DriveParking
     /// <paramref name="car"/> in it completes the level. Returns the detector's volume.
     /// </summary>
     public static SceneObject Bay(Transform parent, string name, Vector3 centre, float yaw, CarController car, VehicleEnterExit seat, WorldStyle style,
-        out SceneObject arrow)
+        LevelTasks tasks, out SceneObject arrow)
     {
         var bay = Parts.Group(name, parent, centre, yaw);
         var t = bay.Transform;
@@ -77,7 +77,7 @@ public static class DriveParking
             p.carParkedAudio = SoundLibrary.Popup;
             p.LevelCompletePanel = finish;
         });
-        spot.AddComponent<DriveLateWire>(w => w.Wire = () => Bar(UIHandler.instance?.SceneObject ?? parent.SceneObject, detector));
+        tasks.AfterHud(() => Bar(tasks.Hud!, detector));
         return spot;
     }
 

@@ -27,13 +27,6 @@ public static class VillageAProps
     /// <summary>Head down and up again over this long: about the length of a level's closing cut-scene.</summary>
     public const float GrazeSeconds = 7f;
 
-    /// <summary>
-    /// Runs <paramref name="wire"/> once the whole scene is built: the HUD, which owns the player controls, the
-    /// no-cash notice and the win panel, is built after the levels, so fields pointing at those are set then.
-    /// </summary>
-    public static void WhenSceneBuilt(string name, Action wire) =>
-        new SceneObject(name).AddComponent<SceneBuilt>(s => s.Wire = wire);
-
     /// <summary>A message card on <paramref name="canvas"/>, registered as modal with the level's other panels.</summary>
     public static SceneObject ShopPanel(LevelSite site, SceneObject canvas, string name, string title, string body, params TaskPanels.Choice[] buttons)
     {
@@ -207,12 +200,5 @@ public static class VillageAProps
         {
             Parts.Box(leaf.Transform, "Stile", new Vector3(0, 0.7f, z), new Vector3(0.1f, 1.4f, 0.1f), wood, still: false);
         }
-    }
-
-    private sealed class SceneBuilt : Behaviour
-    {
-        public Action? Wire;
-
-        protected override void Awake() => Wire?.Invoke();
     }
 }
