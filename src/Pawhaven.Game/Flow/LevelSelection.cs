@@ -71,7 +71,8 @@ public sealed class LevelSelection : Behaviour
     /// <summary>Opens the first <paramref name="num"/> level buttons: lock icon (child 1) hidden, button interactable.</summary>
     public void UnlockLevels(int num)
     {
-        for (i = 0; i < num; i++)
+        // A count saved by an older build can run past the last button.
+        for (i = 0; i < Math.Min(num, levelsHolder.Length); i++)
         {
             var button = levelsHolder[i];
             button.Transform.GetChild(1).SceneObject.SetActive(false);

@@ -60,7 +60,7 @@ public sealed class LevelManger : Behaviour
         if (LevelManges.LevelindexS == 9)
         {
             Scenes.LoadScene("LevelSelection");
-            Prefs.SetInt(PrefKeys.UnlockedLevel1, 11);
+            LevelManges.UnlockAfter(Prefs, 9);
             return;
         }
 
@@ -71,11 +71,7 @@ public sealed class LevelManger : Behaviour
 
     public void OnSucess()
     {
-        var i = LevelManges.LevelindexS;
-        if (i is >= 0 and <= 19 && i < Prefs.GetInt(PrefKeys.UnlockedLevel1))
-        {
-            Prefs.SetInt(PrefKeys.UnlockedLevel1, i + 2);
-        }
+        LevelManges.UnlockAfter(Prefs, LevelManges.LevelindexS);
 
         Time.TimeScale = 0;
         onnext2();

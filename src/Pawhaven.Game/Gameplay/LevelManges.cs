@@ -25,6 +25,25 @@ public class LevelManges : Behaviour
     });
 
     /// <summary>
+    /// Opens level selection's card after the finished level <paramref name="index"/> (cards count from 1, so
+    /// "UnlockedLevel1" becomes index + 2, at most 20). It never closes a card: replaying an early level must
+    /// not take back the later ones, and a level reached by its end panels counts however far the cards lag.
+    /// </summary>
+    public static void UnlockAfter(Prefs prefs, int index)
+    {
+        if (index is < 0 or > 19)
+        {
+            return;
+        }
+
+        var open = Math.Min(index + 2, 20);
+        if (prefs.GetInt(PrefKeys.UnlockedLevel1) < open)
+        {
+            prefs.SetInt(PrefKeys.UnlockedLevel1, open);
+        }
+    }
+
+    /// <summary>
     /// Draws the replay level: a uniform 1, 2 or 3 that differs from the last draw ("randomlevel"),
     /// stores it and makes it the current level index. Shared by level selection and the next-level step.
     /// </summary>

@@ -212,11 +212,7 @@ public sealed class UIHandler : Behaviour
 
     public void OnSucess()
     {
-        var i = LevelManges.LevelindexS;
-        if (i is >= 0 and < LevelCount && i < Prefs.GetInt(PrefKeys.UnlockedLevel1))
-        {
-            Prefs.SetInt(PrefKeys.UnlockedLevel1, i + 2);
-        }
+        LevelManges.UnlockAfter(Prefs, LevelManges.LevelindexS);
 
         Time.TimeScale = 0;
         onnext2();

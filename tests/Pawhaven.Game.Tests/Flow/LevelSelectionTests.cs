@@ -73,6 +73,7 @@ public class LevelSelectionTests
     [InlineData(0, 1)] // only what the scene opens itself
     [InlineData(3, 3)]
     [InlineData(20, 20)]
+    [InlineData(21, 20)] // an older build wrote one past the last level
     public void StoredProgress_UnlocksThatManyButtons(int unlocked, int playable)
     {
         using var host = GameHost.Start();
@@ -87,6 +88,7 @@ public class LevelSelectionTests
         }
 
         Assert.False(host.TryClick("Level " + (playable + 1)));
+        Assert.DoesNotContain("[error]", File.ReadAllText(host.Log.LogFilePath!), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -78,10 +78,10 @@ public class LevelMangerTests
     }
 
     [Theory]
-    [InlineData(3, 3, 3, 4)] // not above the index: nothing written
-    [InlineData(3, 10, 5, 4)] // lowers a larger stored value
-    [InlineData(19, 20, 21, 0)] // after the last level comes the first
-    public void Next_PaysFourHundred_UnlocksBelowTheStoredProgress_AndAdvances(int index, int unlocked, int unlockedAfter, int indexAfter)
+    [InlineData(3, 3, 5, 4)] // the card after the level opens, however far the cards lagged
+    [InlineData(3, 10, 10, 4)] // a replay never closes later cards
+    [InlineData(19, 20, 20, 0)] // there are twenty cards; after the last level comes the first
+    public void Next_PaysFourHundred_OpensTheCardAfterTheLevel_NeverClosesOne_AndAdvances(int index, int unlocked, int unlockedAfter, int indexAfter)
     {
         using var host = Play(index, h =>
         {

@@ -129,11 +129,11 @@ public class LevelOutcomeTests
     }
 
     [Theory]
-    [InlineData(3, 3, 3, 4)]
-    [InlineData(3, 10, 5, 4)]
-    [InlineData(4, 9, 6, 2)]
-    [InlineData(19, 20, 21, 20)]
-    public void Success_UnlocksBelowTheStoredProgress_AndAdvances(int index, int unlocked, int unlockedAfter, int indexAfter)
+    [InlineData(3, 3, 5, 4)]
+    [InlineData(3, 10, 10, 4)]
+    [InlineData(4, 9, 9, 2)]
+    [InlineData(19, 20, 20, 20)]
+    public void Success_OpensTheCardAfterTheLevel_NeverClosesOne_AndAdvances(int index, int unlocked, int unlockedAfter, int indexAfter)
     {
         using var host = GameplayTestScene.Play(index, beforeLoad: h => h.Prefs.SetInt("UnlockedLevel1", unlocked));
         host.Hud().OnSucess();
