@@ -14,6 +14,8 @@ public sealed class LaunchOptions
           --headless             no window; the fixed clock runs as fast as it can
           --exit-after SECONDS   quit (saving) after that many seconds of the clock
           --input-script FILE    replay timed actions from a JSON-lines file
+          --fixed-step           in the window: 1/60 s of game time a drawn frame, as fast as it draws,
+                                 input only from the script, no sound (replays a recorded run exactly)
           --screenshot FILE      write a PNG of the window when the run ends
           --width W --height H   window size (default 1280x720)
           --fullscreen           start in fullscreen
@@ -41,6 +43,9 @@ public sealed class LaunchOptions
     public string? InputScript { get; private set; }
 
     public string? Screenshot { get; private set; }
+
+    /// <summary>The window ticks the game by 1/60 s a frame and reads no device, so a recorded run replays frame for frame.</summary>
+    public bool FixedStep { get; private set; }
 
     /// <summary>Window width; null keeps the stored setting.</summary>
     public int? Width { get; private set; }
@@ -125,6 +130,9 @@ public sealed class LaunchOptions
                         break;
                     case "--input-script":
                         o.InputScript = Path.GetFullPath(Value());
+                        break;
+                    case "--fixed-step":
+                        o.FixedStep = true;
                         break;
                     case "--screenshot":
                         o.Screenshot = Path.GetFullPath(Value());

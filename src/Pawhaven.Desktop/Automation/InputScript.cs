@@ -9,8 +9,11 @@ namespace Pawhaven.Desktop.Automation;
 /// A JSON-lines file of timed actions: <c>{"at": 13.5, "click": "Play"}</c>, <c>{"at": 20, "key": "W", "hold": 2}</c>,
 /// <c>{"at": 22, "look": [30, -5]}</c>, <c>{"at": 25, "type": "Rex"}</c>, <c>{"at": 30, "screenshot": "menu.png"}</c>,
 /// <c>{"at": 40, "quit": true}</c>, <c>{"at": 41, "waitfor": "Play", "timeout": 30}</c> (the script's clock stands
-/// still until that button can be clicked, so later times count from then). Blank lines and lines starting with
-/// <c>#</c> are skipped.
+/// still until that button can be clicked, so later times count from then). Raw pointer input, as a recorded run
+/// writes it: <c>{"at": 1, "pointer": [0.5, 0.4]}</c> (fractions of the window), <c>{"at": 1, "button": "Left", "hold": 0.1}</c>,
+/// <c>{"at": 2, "move": [12, -3]}</c> (pixels of mouse motion); and checks, which log an error when they fail:
+/// <c>{"at": 3, "expect": "Level Complete"}</c>, <c>{"at": 4, "expect": "Player", "near": [1, 0, 2], "within": 0.25}</c>.
+/// Blank lines and lines starting with <c>#</c> are skipped.
 /// </summary>
 public static class InputScript
 {
@@ -80,12 +83,16 @@ public static class InputScript
         {
             ScriptAction? parsed = property.Name switch
             {
-                "at" or "hold" or "timeout" => null,
+                "at" or "hold" or "timeout" or "near" or "within" => null,
+                "expect" => new ScriptAction(at, ScriptActionKind.Expect, line) { Text = NonEmptyString(property), Near = Near(root), Within = Within(root) },
+                "button" => new ScriptAction(at, ScriptActionKind.Button, line) { Button = ParseButton(NonEmptyString(property)), HoldSeconds = Hold(root) },
+                "pointer" => new ScriptAction(at, ScriptActionKind.Pointer, line) { Look = ParsePair(property, "[x, y] as fractions of the window") },
+                "move" => new ScriptAction(at, ScriptActionKind.Move, line) { Look = ParsePair(property, "[dx, dy] in pixels") },
                 "waitfor" => new ScriptAction(at, ScriptActionKind.WaitFor, line) { Text = NonEmptyString(property), HoldSeconds = Timeout(root) },
                 "click" => new ScriptAction(at, ScriptActionKind.Click, line) { Text = NonEmptyString(property) },
                 "type" => new ScriptAction(at, ScriptActionKind.Type, line) { Text = String(property) },
                 "key" => new ScriptAction(at, ScriptActionKind.Key, line) { Key = ParseKey(NonEmptyString(property)), HoldSeconds = Hold(root) },
-                "look" => new ScriptAction(at, ScriptActionKind.Look, line) { Look = ParseLook(property.Value) },
+                "look" => new ScriptAction(at, ScriptActionKind.Look, line) { Look = ParsePair(property, "[yaw, pitch] in degrees") },
                 "screenshot" => new ScriptAction(at, ScriptActionKind.Screenshot, line) { Text = ScreenshotPath(NonEmptyString(property), screenshotFolder) },
                 "quit" => property.Value.ValueKind == JsonValueKind.True
                     ? new ScriptAction(at, ScriptActionKind.Quit, line)
@@ -105,7 +112,7 @@ public static class InputScript
             action = parsed;
         }
 
-        return action ?? throw new FormatException("no action (click, key, look, type, screenshot, waitfor or quit)");
+        return action ?? throw new FormatException("no action (click, key, look, type, screenshot, waitfor, button, pointer, move, expect or quit)");
     }
 
     private static string String(JsonProperty p) =>
@@ -163,15 +170,60 @@ public static class InputScript
             : throw new FormatException($"unknown key \"{name}\"");
     }
 
-    private static Vector2 ParseLook(JsonElement value)
+    private static Vector2 ParsePair(JsonProperty p, string what)
     {
+        var value = p.Value;
         if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != 2 ||
-            value[0].ValueKind != JsonValueKind.Number || value[1].ValueKind != JsonValueKind.Number)
+            value[0].ValueKind != JsonValueKind.Number || value[1].ValueKind != JsonValueKind.Number ||
+            !double.IsFinite(value[0].GetDouble()) || !double.IsFinite(value[1].GetDouble()))
         {
-            throw new FormatException("\"look\" must be [yaw, pitch] in degrees");
+            throw new FormatException($"\"{p.Name}\" must be {what}");
         }
 
         return new Vector2((float)value[0].GetDouble(), (float)value[1].GetDouble());
+    }
+
+    private static MouseButton ParseButton(string name) =>
+        Enum.TryParse<MouseButton>(name, ignoreCase: true, out var button) && !int.TryParse(name, out _)
+            ? button
+            : throw new FormatException($"unknown mouse button \"{name}\" (Left, Right or Middle)");
+
+    private static Vector3? Near(JsonElement root)
+    {
+        if (!root.TryGetProperty("near", out var near))
+        {
+            return null;
+        }
+
+        if (near.ValueKind != JsonValueKind.Array || near.GetArrayLength() != 3)
+        {
+            throw new FormatException("\"near\" must be [x, y, z] in metres");
+        }
+
+        var v = new float[3];
+        for (var i = 0; i < 3; i++)
+        {
+            if (near[i].ValueKind != JsonValueKind.Number || !double.IsFinite(near[i].GetDouble()))
+            {
+                throw new FormatException("\"near\" must be [x, y, z] in metres");
+            }
+
+            v[i] = (float)near[i].GetDouble();
+        }
+
+        return new Vector3(v[0], v[1], v[2]);
+    }
+
+    private static double Within(JsonElement root)
+    {
+        if (!root.TryGetProperty("within", out var within))
+        {
+            return 0.25;
+        }
+
+        return within.ValueKind == JsonValueKind.Number && within.GetDouble() is var m && m > 0 && double.IsFinite(m)
+            ? m
+            : throw new FormatException("\"within\" must be a positive number of metres");
     }
 
     // Relative names resolve against the given folder (the working directory of the run).

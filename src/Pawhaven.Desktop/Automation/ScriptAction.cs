@@ -14,6 +14,18 @@ public enum ScriptActionKind
 
     /// <summary>Holds the script's clock until the button named in <see cref="ScriptAction.Text"/> can be clicked.</summary>
     WaitFor,
+
+    /// <summary>Holds a mouse button (<see cref="ScriptAction.Button"/>) for <see cref="ScriptAction.HoldSeconds"/>.</summary>
+    Button,
+
+    /// <summary>Puts the pointer at <see cref="ScriptAction.Look"/>, given as fractions of the window's width and height.</summary>
+    Pointer,
+
+    /// <summary>Moves the mouse by <see cref="ScriptAction.Look"/> pixels, as a locked cursor reports it.</summary>
+    Move,
+
+    /// <summary>Checks that the object named in <see cref="ScriptAction.Text"/> is active (and near <see cref="ScriptAction.Near"/>, when given).</summary>
+    Expect,
 }
 
 /// <summary>One timed action of an input script.</summary>
@@ -25,6 +37,13 @@ public sealed record ScriptAction(double At, ScriptActionKind Kind, int Line)
 
     public double HoldSeconds { get; init; }
 
-    /// <summary>Degrees of yaw (right positive) and pitch (down positive).</summary>
+    /// <summary>Degrees of yaw (right positive) and pitch (down positive); the pointer's place or the mouse's motion for those actions.</summary>
     public Vector2 Look { get; init; }
+
+    public MouseButton Button { get; init; }
+
+    /// <summary>Where an expected object should stand, within <see cref="Within"/> metres.</summary>
+    public Vector3? Near { get; init; }
+
+    public double Within { get; init; }
 }

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Input;
+using Pawhaven.Engine.UI;
 
 namespace Pawhaven.Desktop.Automation;
 
@@ -9,7 +11,8 @@ namespace Pawhaven.Desktop.Automation;
 /// </summary>
 internal sealed class ScriptPlayer(IReadOnlyList<ScriptAction> actions, GameEngine engine, Action<string> screenshot, Func<string, bool> click, Func<string, bool>? ready = null)
 {
-    private readonly List<(Key Key, double ReleaseAt)> _held = new();
+    // Keys and mouse buttons held down, each until its release time.
+    private readonly List<(Key Key, MouseButton? Button, double ReleaseAt)> _held = new();
     private int _next;
 
     // How far the script's clock lags the run's: the time spent waiting so far.
@@ -20,6 +23,9 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptAction> actions, GameEngi
     /// <summary>How long a waited-for button must stay ready before the script goes on.</summary>
     public const double SteadySeconds = 0.3;
 
+    // Times are due a hair early: a recorded frame's time and the fixed clock's count of frames differ in the last bits.
+    private const double Slack = 1e-6;
+
     public bool Finished => _next >= actions.Count && _held.Count == 0;
 
     /// <summary>Call after the host has read the real devices, so scripted holds win over them.</summary>
@@ -28,18 +34,24 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptAction> actions, GameEngi
         var elapsed = runElapsed - _waited;
         for (var i = _held.Count - 1; i >= 0; i--)
         {
-            if (elapsed >= _held[i].ReleaseAt)
+            var (key, button, releaseAt) = _held[i];
+            var down = elapsed + Slack < releaseAt; // otherwise the window's own poll cleared it
+            if (button is { } b)
             {
-                engine.Input.SetKey(_held[i].Key, false);
-                _held.RemoveAt(i);
+                engine.Input.SetMouseButton(b, down);
             }
             else
             {
-                engine.Input.SetKey(_held[i].Key, true); // the window's own poll cleared it
+                engine.Input.SetKey(key, down);
+            }
+
+            if (!down)
+            {
+                _held.RemoveAt(i);
             }
         }
 
-        while (_next < actions.Count && actions[_next].At <= elapsed)
+        while (_next < actions.Count && actions[_next].At <= elapsed + Slack)
         {
             var action = actions[_next];
             if (action.Kind == ScriptActionKind.WaitFor && !Waited(action, runElapsed, ref elapsed))
@@ -52,7 +64,21 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptAction> actions, GameEngi
             {
                 case ScriptActionKind.Key:
                     engine.Input.SetKey(action.Key, true);
-                    _held.Add((action.Key, action.At + action.HoldSeconds));
+                    _held.Add((action.Key, null, action.At + action.HoldSeconds));
+                    break;
+                case ScriptActionKind.Button:
+                    engine.Input.SetMouseButton(action.Button, true);
+                    _held.Add((Key.None, action.Button, action.At + action.HoldSeconds));
+                    break;
+                case ScriptActionKind.Pointer:
+                    var screen = UiSystem.Of(engine).ScreenSize;
+                    engine.Input.SetMousePosition(new Vector2(action.Look.X * screen.X, action.Look.Y * screen.Y));
+                    break;
+                case ScriptActionKind.Move:
+                    engine.Input.AddMouseDelta(action.Look);
+                    break;
+                case ScriptActionKind.Expect:
+                    Check(action);
                     break;
                 case ScriptActionKind.Look:
                     engine.Input.AddLook(action.Look);
@@ -74,6 +100,19 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptAction> actions, GameEngi
                     engine.RequestQuit();
                     break;
             }
+        }
+    }
+
+    private void Check(ScriptAction expect)
+    {
+        var found = engine.Find(expect.Text);
+        if (found == null)
+        {
+            engine.Log.Error($"Input script line {expect.Line}: expected '{expect.Text}' in scene '{engine.Scenes.ActiveSceneName}', but it is not there.");
+        }
+        else if (expect.Near is { } near && Vector3.Distance(found.Transform.Position, near) is var off && off > expect.Within)
+        {
+            engine.Log.Error($"Input script line {expect.Line}: expected '{expect.Text}' within {expect.Within:0.###} m of {near}, but it is {off:0.###} m away at {found.Transform.Position}.");
         }
     }
 

@@ -11,7 +11,8 @@ namespace Pawhaven.Desktop.Window;
 
 /// <summary>
 /// The real-window host: opens the window, feeds input, ticks the engine on the real clock and draws.
-/// An unfocused or minimised window releases the cursor and holds no input.
+/// An unfocused or minimised window releases the cursor and holds no input. With a fixed step the game
+/// clock counts drawn frames instead, and only the input script plays, so a recorded run replays exactly.
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
@@ -25,6 +26,9 @@ internal sealed class DesktopHost : IDisposable
     private string? _pendingScreenshot;
     private bool _cursorLocked;
     private PcSettings? _settings;
+
+    /// <summary>Game seconds a drawn frame stands for with <see cref="LaunchOptions.FixedStep"/>, as in a headless run.</summary>
+    public const double FixedStepSeconds = 1.0 / 60.0;
 
     public DesktopHost(GameEngine engine, LaunchOptions options)
     {
@@ -57,7 +61,7 @@ internal sealed class DesktopHost : IDisposable
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
-        Raylib.SetTargetFPS(_settings.FrameCap);
+        Raylib.SetTargetFPS(_options.FixedStep ? 0 : _settings.FrameCap); // a replay runs as fast as it draws
         if (_options.Fullscreen || _settings.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -68,31 +72,42 @@ internal sealed class DesktopHost : IDisposable
         _renderer = new SceneRenderer();
         _ui = new UiRenderer(_renderer, _engine.Log.Warning);
         _overlay = new DebugOverlay();
-        _audio = new Audio.AudioOutput(_engine);
+        // The sound card's pull would pace the sounds by the wall clock, which a fixed step does not follow.
+        _audio = _options.FixedStep ? null : new Audio.AudioOutput(_engine);
         var clock = Stopwatch.StartNew();
         var last = 0.0;
+        long frames = 0;
         while (!Raylib.WindowShouldClose() && !stop() && !_engine.QuitRequested)
         {
-            var now = clock.Elapsed.TotalSeconds;
+            var now = _options.FixedStep ? frames * FixedStepSeconds : clock.Elapsed.TotalSeconds;
             if (_options.ExitAfterSeconds is { } limit && now >= limit)
             {
                 break;
             }
 
-            var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+            var focused = _options.FixedStep || (Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
             Pawhaven.Platform.Ads.AppStateNotifier.Of(_engine).SetForeground(focused); // the app going to the background and back
             var ui = UiSystem.Of(_engine);
             ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             ui.UiScale = _settings.UiScale;
-            RaylibInput.Poll(_engine.Input, focused);
-            HandleWindowKeys();
+            if (_options.FixedStep)
+            {
+                _engine.Input.HasFocus = true;
+            }
+            else
+            {
+                RaylibInput.Poll(_engine.Input, focused);
+                HandleWindowKeys();
+            }
+
             script?.Update(now);
 
             _frameClock.Restart();
-            _engine.Tick(now - last);
+            _engine.Tick(_options.FixedStep ? FixedStepSeconds : now - last);
             var tickMs = _frameClock.Elapsed.TotalMilliseconds;
             last = now;
-            _audio.Pump();
+            frames++;
+            _audio?.Pump();
             ApplyCursor(focused);
 
             Raylib.BeginDrawing();
