@@ -25,17 +25,6 @@ public class NewPlayerRunTests
     /// <summary>The window the recording is made for; a replay in another 16:9 size clicks the same places.</summary>
     public static readonly Vector2 Screen = new(1280, 720);
 
-    private static readonly Vector3 ByTheOfficeDoor = new(-5, 0, 3);
-    private static readonly Vector3 InsideTheOffice = new(-9.5f, 0, 4);
-    private static readonly Vector3 ShopDoorOutside = new(7.5f, 0, -6);
-    private static readonly Vector3 ShopDoorInside = new(10.5f, 0, -5);
-    private static readonly Vector3 PastTheBench = new(6, 0, -2);
-    private static readonly Vector3 YardEast = new(5, 0, 9.5f);
-    private static readonly Vector3 NorthOfTheShop = new(14, 0, 2);
-    private static readonly Vector3 SouthOfTheWash = new(16, 0, 4.5f);
-    private static readonly Vector3 WestOfTheWash = new(9.2f, 0, 6.5f);
-    private static readonly Vector3 BelowTheShower = new(13.8f, 0, 6.8f);
-
     [Fact]
     public void ANewPlayer_PlaysTheFirstFiveLevels_ACarJob_AndBuysAVehicle_FromAnEmptyDataFolder()
     {
@@ -73,25 +62,25 @@ public class NewPlayerRunTests
         var bot = Arrive(host, run, 0);
         Shot("level-1");
         bot.PlayAdoptIntro();
-        bot.WalkVia("the computer table", "Adopt Pet Popup", ByTheOfficeDoor, InsideTheOffice, bot.Where("Computer Table Volume"));
+        bot.WalkVia("the computer table", "Adopt Pet Popup", ShelterWays.ByTheOfficeDoor, ShelterWays.InsideTheOffice, bot.Where("Computer Table Volume"));
         Choose(host, "Adopt Dog");
         bot.WaitFor("Player", 6);
         bot.LookAt(bot.Where("Adopted Dog Pet") + new Vector3(0, 0.3f, 0));
         bot.PressUse();
         bot.LookAhead();
-        bot.WalkVia("the dog's cage", InsideTheOffice, ByTheOfficeDoor, bot.Where("Dog Drop In Cage Volume"));
+        bot.WalkVia("the dog's cage", ShelterWays.InsideTheOffice, ShelterWays.ByTheOfficeDoor, bot.Where("Dog Drop In Cage Volume"));
         LevelComplete(host, run, Shot, "level-1-complete");
 
         // Level 2: food from the shop's counter into the dog's bowl.
         bot = Arrive(host, run, 1);
-        bot.WalkVia("the pet shop counter", "Buy Food Popup", ShopDoorOutside, bot.Where("Buy Food Volume"));
+        bot.WalkVia("the pet shop counter", "Buy Food Popup", ShelterWays.ShopDoorOutside, bot.Where("Buy Food Volume"));
         Shot("level-2-food-counter");
         Choose(host, "Buy Dog Food");
         bot.LookAt(bot.Where("Dog Food Pack"));
         bot.PressUse();
         bot.LookAhead();
         var cageFront = bot.Where("Cage Row") + new Vector3(-3.6f, 0, 0);
-        bot.WalkVia("the dog cage", ShopDoorOutside, YardEast, cageFront);
+        bot.WalkVia("the dog cage", ShelterWays.ShopDoorOutside, ShelterWays.YardEast, cageFront);
         var door = bot.Where("Dog Door Hint") with { Y = 1.1f };
         OpenCage(bot, door);
         bot.WalkVia("the dog bowl", door with { Y = 0, Z = door.Z + 0.8f }, bot.Where("Dog Feed Point") with { Y = 0, Z = 15.7f });
@@ -101,10 +90,10 @@ public class NewPlayerRunTests
 
         // Level 3: water for the cat from the fridge, then into its cage; its end panel leads on.
         bot = Arrive(host, run, 2);
-        bot.WalkVia("the drinks fridge", "Drinks Fridge Panel", ShopDoorOutside, ShopDoorInside, bot.Where("Drinks Fridge Volume"));
+        bot.WalkVia("the drinks fridge", "Drinks Fridge Panel", ShelterWays.ShopDoorOutside, ShelterWays.ShopDoorInside, bot.Where("Drinks Fridge Volume"));
         Choose(host, "Water For Cat");
         cageFront = bot.Where("Cage Row");
-        bot.WalkVia("the cage row", "Drink The Pet Panel", ShopDoorInside, ShopDoorOutside, YardEast, cageFront);
+        bot.WalkVia("the cage row", "Drink The Pet Panel", ShelterWays.ShopDoorInside, ShelterWays.ShopDoorOutside, ShelterWays.YardEast, cageFront);
         Choose(host, "Drink The Pet OK");
         bot.WalkTo("the cat cage", cageFront);
         OpenCage(bot, bot.Where("Cat Cage Door Hint") with { Y = 1.1f });
@@ -113,11 +102,11 @@ public class NewPlayerRunTests
 
         // Level 4: the dog's towel from the rack, the dog to the stall, the shower and the rinse.
         bot = Arrive(host, run, 3);
-        bot.WalkVia("the towel rack", "Shower Pets Panel", PastTheBench, NorthOfTheShop, bot.Where("Towel Rack Volume"));
+        bot.WalkVia("the towel rack", "Shower Pets Panel", ShelterWays.PastTheBench, ShelterWays.NorthOfTheShop, bot.Where("Towel Rack Volume"));
         Choose(host, "Shower Dog");
         var front = bot.Where("Dog Fetch Volume");
-        bot.WalkVia("the dog cage", SouthOfTheWash, WestOfTheWash, front with { Z = front.Z - 2.5f }, front);
-        bot.WalkVia("the shower", front with { Z = front.Z - 2.5f }, WestOfTheWash, BelowTheShower, bot.Where("Dog Shower Volume"));
+        bot.WalkVia("the dog cage", ShelterWays.SouthOfTheWash, ShelterWays.WestOfTheWash, front with { Z = front.Z - 2.5f }, front);
+        bot.WalkVia("the shower", front with { Z = front.Z - 2.5f }, ShelterWays.WestOfTheWash, ShelterWays.BelowTheShower, bot.Where("Dog Shower Volume"));
         Shot("level-4-shower");
         bot.WalkTo("the rinse spot", bot.Where("Dog Rinse Volume"), within: 0.3f);
         TaskSuccess(host, run, Shot, "level-4-task-success");
@@ -125,7 +114,7 @@ public class NewPlayerRunTests
         // Level 5: the hen's cage chosen at the row, opened and swept; then home.
         bot = Arrive(host, run, 4);
         cageFront = bot.Where("Select Cage For Clean Volume") + new Vector3(3.6f, 0, 1.2f);
-        bot.WalkVia("the cage row", "Select Cage For Clean Popup", PastTheBench, YardEast, cageFront);
+        bot.WalkVia("the cage row", "Select Cage For Clean Popup", ShelterWays.PastTheBench, ShelterWays.YardEast, cageFront);
         Choose(host, "Clean Hen Cage");
         bot.LookAhead();
         bot.WalkTo("the hen cage", cageFront with { Y = 0 });

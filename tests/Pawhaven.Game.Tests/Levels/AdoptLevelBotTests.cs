@@ -7,12 +7,6 @@ namespace Pawhaven.Game.Tests.LevelPlays;
 
 public class AdoptLevelBotTests
 {
-    private static readonly Vector3 ByTheOfficeDoor = new(-5, 0, 3);
-    private static readonly Vector3 InsideTheOffice = new(-9.5f, 0, 4);
-    private static readonly Vector3 InTheGate = new(0, 0, -15);
-    private static readonly Vector3 PastTheBench = new(6, 0, -2);
-    private static readonly Vector3 YardEast = new(5, 0, 9.5f);
-
     [Fact]
     public void AdoptingADog_CarryingIt_AndBringingItToItsCage_CompletesTheLevel()
     {
@@ -21,7 +15,7 @@ public class AdoptLevelBotTests
         var coins = host.Prefs.GetInt("TotalEarning");
         bot.PlayAdoptIntro();
 
-        bot.WalkVia("the computer table", "Adopt Pet Popup", ByTheOfficeDoor, InsideTheOffice, bot.Where("Computer Table Volume"));
+        bot.WalkVia("the computer table", "Adopt Pet Popup", ShelterWays.ByTheOfficeDoor, ShelterWays.InsideTheOffice, bot.Where("Computer Table Volume"));
         bot.Click("Adopt Dog");
         Assert.False(bot.InPlay);
         bot.WaitFor("Player", 6);
@@ -35,7 +29,7 @@ public class AdoptLevelBotTests
         Assert.Equal("Cage Row", host.FindComponent<NavigationPath>().Destination?.SceneObject.Name);
 
         bot.LookAhead();
-        bot.WalkVia("the dog's cage", InsideTheOffice, ByTheOfficeDoor, bot.Where("Dog Drop In Cage Volume"));
+        bot.WalkVia("the dog's cage", ShelterWays.InsideTheOffice, ShelterWays.ByTheOfficeDoor, bot.Where("Dog Drop In Cage Volume"));
         Assert.False(bot.InPlay);
 
         bot.WaitFor("Level Complete", 7);
@@ -54,7 +48,7 @@ public class AdoptLevelBotTests
         var coins = host.Prefs.GetInt("TotalEarning");
         bot.PlayAdoptIntro();
 
-        bot.WalkVia("the bus stop", "Adopt Panel", InTheGate, bot.Where("Bus Stop Volume"));
+        bot.WalkVia("the bus stop", "Adopt Panel", ShelterWays.InTheGate, bot.Where("Bus Stop Volume"));
         Assert.Null(host.TryFind("Player UI"));
         Assert.True(bot.StepTicked(0));
         bot.Click("Adopt Pet Option");
@@ -80,7 +74,7 @@ public class AdoptLevelBotTests
         Assert.Equal("Cage Row", host.FindComponent<NavigationPath>().Destination?.SceneObject.Name);
 
         bot.LookAhead();
-        bot.WalkVia("the " + animal + " cage", InTheGate, PastTheBench, YardEast, bot.Where(animal + " Bus Drop In Cage Volume"));
+        bot.WalkVia("the " + animal + " cage", ShelterWays.InTheGate, ShelterWays.PastTheBench, ShelterWays.YardEast, bot.Where(animal + " Bus Drop In Cage Volume"));
         Assert.False(bot.InPlay);
         bot.WaitFor("Level Complete", 7);
         Assert.Equal(coins + 100, host.Prefs.GetInt("TotalEarning"));
@@ -94,13 +88,13 @@ public class AdoptLevelBotTests
         var bot = Bot.StartLevel(host, 1);
         bot.PlayAdoptIntro();
 
-        bot.WalkVia("the bus stop", "Adopt Panel", InTheGate, bot.Where("Bus Stop Volume"));
+        bot.WalkVia("the bus stop", "Adopt Panel", ShelterWays.InTheGate, bot.Where("Bus Stop Volume"));
         bot.Click("Adopt Panel Later");
         Assert.Null(host.TryFind("Adopt Panel"));
         Assert.NotNull(host.TryFind("Player UI"));
         Assert.Null(host.TryFind("Adoption Bus"));
 
-        bot.WalkTo("back in the gate", InTheGate);
+        bot.WalkTo("back in the gate", ShelterWays.InTheGate);
         bot.WalkVia("the bus stop again", "Adopt Panel", bot.Where("Bus Stop Volume"));
     }
 }

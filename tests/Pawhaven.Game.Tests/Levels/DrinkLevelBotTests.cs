@@ -5,10 +5,6 @@ namespace Pawhaven.Game.Tests.LevelPlays;
 
 public class DrinkLevelBotTests
 {
-    private static readonly Vector3 ShopDoorOutside = new(7.5f, 0, -6);
-    private static readonly Vector3 ShopDoorInside = new(10.5f, 0, -5);
-    private static readonly Vector3 YardEast = new(5, 0, 9.5f);
-
     [Theory]
     [InlineData("Dog", -1, "ondog1", 500, 5)]
     [InlineData("Cat", 0, "oncat2", 0, -1)]
@@ -19,7 +15,7 @@ public class DrinkLevelBotTests
         host.Prefs.SetInt("TotalEarning", 600);
         var bot = Bot.StartLevel(host, 3);
 
-        bot.WalkVia("the drinks fridge", "Drinks Fridge Panel", ShopDoorOutside, ShopDoorInside, bot.Where("Drinks Fridge Volume"));
+        bot.WalkVia("the drinks fridge", "Drinks Fridge Panel", ShelterWays.ShopDoorOutside, ShelterWays.ShopDoorInside, bot.Where("Drinks Fridge Volume"));
         Assert.Null(host.TryFind("Player UI"));
         Assert.True(bot.StepTicked(4));
         bot.Click("Water For " + animal);
@@ -32,7 +28,7 @@ public class DrinkLevelBotTests
         Assert.Equal(1, host.Prefs.GetInt("ondog1") + host.Prefs.GetInt("oncat2") + host.Prefs.GetInt("onhen3"));
 
         var cageFront = bot.Where("Cage Row") + new Vector3(3.6f * cage, 0, 0);
-        bot.WalkVia("the cage row", "Drink The Pet Panel", ShopDoorInside, ShopDoorOutside, YardEast, cageFront);
+        bot.WalkVia("the cage row", "Drink The Pet Panel", ShelterWays.ShopDoorInside, ShelterWays.ShopDoorOutside, ShelterWays.YardEast, cageFront);
         Assert.Equal(0, host.Engine.Time.TimeScale);
         bot.Click("Drink The Pet OK");
         Assert.Equal(1, host.Engine.Time.TimeScale);
@@ -79,12 +75,12 @@ public class DrinkLevelBotTests
         host.Prefs.SetInt("TotalEarning", 100);
         var bot = Bot.StartLevel(host, 3);
 
-        bot.WalkVia("the drinks fridge", "Drinks Fridge Panel", ShopDoorOutside, ShopDoorInside, bot.Where("Drinks Fridge Volume"));
+        bot.WalkVia("the drinks fridge", "Drinks Fridge Panel", ShelterWays.ShopDoorOutside, ShelterWays.ShopDoorInside, bot.Where("Drinks Fridge Volume"));
         bot.Click("Water For Dog");
         Assert.Equal(-400, host.Prefs.GetInt("TotalEarning"));
         Assert.Equal("-400", bot.Coins());
 
-        bot.WalkTo("back to the shop door", ShopDoorInside);
+        bot.WalkTo("back to the shop door", ShelterWays.ShopDoorInside);
         bot.WalkVia("the drinks fridge again", "Drinks Fridge Panel", bot.Where("Drinks Fridge Volume"));
         bot.Click("Water For Cat");
         Assert.NotNull(host.TryFind("Drinks Fridge Panel"));

@@ -7,9 +7,6 @@ namespace Pawhaven.Game.Tests.LevelPlays;
 
 public class FeedLevelBotTests
 {
-    private static readonly Vector3 ShopDoorOutside = new(7.5f, 0, -6);
-    private static readonly Vector3 YardEast = new(5, 0, 9.5f);
-
     [Theory]
     [InlineData("Dog", -1)]
     [InlineData("Cat", 0)]
@@ -20,7 +17,7 @@ public class FeedLevelBotTests
         var bot = Bot.StartLevel(host, 2);
         var coins = host.Prefs.GetInt("TotalEarning");
 
-        bot.WalkVia("the pet shop counter", "Buy Food Popup", ShopDoorOutside, bot.Where("Buy Food Volume"));
+        bot.WalkVia("the pet shop counter", "Buy Food Popup", ShelterWays.ShopDoorOutside, bot.Where("Buy Food Volume"));
         bot.Click("Buy " + animal + " Food");
         Assert.Null(host.TryFind("Buy Food Popup"));
 
@@ -33,7 +30,7 @@ public class FeedLevelBotTests
 
         bot.LookAhead();
         var cageFront = bot.Where("Cage Row") + new Vector3(3.6f * cage, 0, 0);
-        bot.WalkVia("the " + animal + " cage", ShopDoorOutside, YardEast, cageFront);
+        bot.WalkVia("the " + animal + " cage", ShelterWays.ShopDoorOutside, ShelterWays.YardEast, cageFront);
         var door = bot.Where(animal + " Door Hint") with { Y = 1.1f };
         bot.LookAt(door);
         Assert.Equal("E — Open cage", bot.Prompt);
@@ -62,7 +59,7 @@ public class FeedLevelBotTests
         var bot = Bot.StartLevel(host, 2);
         var coins = host.Prefs.GetInt("TotalEarning");
 
-        bot.WalkVia("the food shelf", "Pet Food Shelf", ShopDoorOutside, bot.Where("Food Shelf Volume"));
+        bot.WalkVia("the food shelf", "Pet Food Shelf", ShelterWays.ShopDoorOutside, bot.Where("Food Shelf Volume"));
         Assert.Null(host.TryFind("Player UI"));
         Assert.True(bot.StepTicked(1));
         bot.Click("Take Food For " + animal);
@@ -75,7 +72,7 @@ public class FeedLevelBotTests
         Assert.NotNull(host.TryFind(animal + " Cage Door Hint"));
 
         var cageFront = bot.Where("Cage Row") + new Vector3(3.6f * cage, 0, 0);
-        bot.WalkVia("the cage row", "Feed The Pets Panel", ShopDoorOutside, YardEast, cageFront);
+        bot.WalkVia("the cage row", "Feed The Pets Panel", ShelterWays.ShopDoorOutside, ShelterWays.YardEast, cageFront);
         Assert.Equal(0, host.Engine.Time.TimeScale);
         bot.Click("Feed The Pets OK");
         Assert.Equal(1, host.Engine.Time.TimeScale);
@@ -115,7 +112,7 @@ public class FeedLevelBotTests
         host.Prefs.SetInt("TotalEarning", -1);
         var bot = Bot.StartLevel(host, 2);
 
-        bot.WalkVia("the food shelf", "Pet Food Shelf", ShopDoorOutside, bot.Where("Food Shelf Volume"));
+        bot.WalkVia("the food shelf", "Pet Food Shelf", ShelterWays.ShopDoorOutside, bot.Where("Food Shelf Volume"));
         bot.Click("Take Food For Cat");
         Assert.NotNull(host.TryFind("Pet Food Shelf"));
         Assert.Null(host.TryFind("Food Box In View"));
@@ -134,13 +131,13 @@ public class FeedLevelBotTests
         host.Prefs.SetInt("ondog", 1);
         var bot = Bot.StartLevel(host, 2);
 
-        bot.WalkVia("the pet shop counter", "Buy Food Popup", ShopDoorOutside, bot.Where("Buy Food Volume"));
+        bot.WalkVia("the pet shop counter", "Buy Food Popup", ShelterWays.ShopDoorOutside, bot.Where("Buy Food Volume"));
         bot.Click("Buy Dog Food");
         bot.LookAt(bot.Where("Dog Food Pack"));
         bot.PressUse();
         bot.LookAhead();
         var cageFront = bot.Where("Cage Row") + new Vector3(-3.6f, 0, 0);
-        bot.WalkVia("the dog cage", ShopDoorOutside, YardEast, cageFront);
+        bot.WalkVia("the dog cage", ShelterWays.ShopDoorOutside, ShelterWays.YardEast, cageFront);
         bot.LookAt(bot.Where("Dog Door Hint") with { Y = 1.1f });
         bot.PressUse();
         host.Step(1);

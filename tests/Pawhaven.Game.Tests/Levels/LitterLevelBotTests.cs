@@ -6,9 +6,6 @@ namespace Pawhaven.Game.Tests.LevelPlays;
 
 public class LitterLevelBotTests
 {
-    private static readonly Vector3 PastTheBench = new(6, 0, -2);
-    private static readonly Vector3 YardEast = new(5, 0, 9.5f);
-
     [Theory]
     [InlineData("Dog", -1, "Cat")]
     [InlineData("Cat", 0, "Hen")]
@@ -21,7 +18,7 @@ public class LitterLevelBotTests
         Assert.Null(host.TryFind(animal + " Door Hint"));
 
         var cageFront = bot.Where("Select Cage For Clean Volume") + new Vector3(3.6f * cage, 0, 1.2f);
-        bot.WalkVia("the cage row", "Select Cage For Clean Popup", PastTheBench, YardEast, cageFront);
+        bot.WalkVia("the cage row", "Select Cage For Clean Popup", ShelterWays.PastTheBench, ShelterWays.YardEast, cageFront);
         bot.Click("Clean " + animal + " Cage");
         Assert.Null(host.TryFind("Select Cage For Clean Popup"));
         Assert.NotNull(host.TryFind(animal + " Door Hint"));
@@ -62,7 +59,7 @@ public class LitterLevelBotTests
         using var host = GameHost.Start();
         var bot = Bot.StartLevel(host, 5);
 
-        bot.WalkVia("the broom corner", "Litter Panel", PastTheBench, BroomWay, bot.Where("Broom Corner Volume"));
+        bot.WalkVia("the broom corner", "Litter Panel", ShelterWays.PastTheBench, BroomWay, bot.Where("Broom Corner Volume"));
         Assert.Null(host.TryFind("Player UI"));
         Assert.NotNull(host.TryFind("Cage Chosen Open"));
         bot.Click("Sweep " + animal + " Cage");
@@ -109,7 +106,7 @@ public class LitterLevelBotTests
     {
         using var host = GameHost.Start();
         var bot = Bot.StartLevel(host, 5);
-        bot.WalkVia("the broom corner", "Litter Panel", PastTheBench, BroomWay, bot.Where("Broom Corner Volume"));
+        bot.WalkVia("the broom corner", "Litter Panel", ShelterWays.PastTheBench, BroomWay, bot.Where("Broom Corner Volume"));
 
         bot.Click("Sweep Dog Cage");
         bot.Click("Sweep Hen Cage");

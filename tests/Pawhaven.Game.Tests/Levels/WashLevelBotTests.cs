@@ -6,13 +6,6 @@ namespace Pawhaven.Game.Tests.LevelPlays;
 
 public class WashLevelBotTests
 {
-    private static readonly Vector3 PastTheBench = new(6, 0, -2);
-    private static readonly Vector3 YardEast = new(5, 0, 9.5f);
-    private static readonly Vector3 NorthOfTheShop = new(14, 0, 2);
-    private static readonly Vector3 SouthOfTheWash = new(16, 0, 4.5f);
-    private static readonly Vector3 WestOfTheWash = new(9.2f, 0, 6.5f);
-    private static readonly Vector3 BelowTheShower = new(13.8f, 0, 6.8f);
-
     [Fact]
     public void TakingTheCatToTheShower_AndSprayingIt_CompletesTheLevel()
     {
@@ -21,7 +14,7 @@ public class WashLevelBotTests
         var coins = host.Prefs.GetInt("TotalEarning");
         Assert.Null(host.TryFind("Sprayer Spot"));
 
-        bot.WalkVia("the cage row", "Select Pet For Bath Popup", PastTheBench, YardEast, bot.Where("Select Pet For Bath Volume"));
+        bot.WalkVia("the cage row", "Select Pet For Bath Popup", ShelterWays.PastTheBench, ShelterWays.YardEast, bot.Where("Select Pet For Bath Volume"));
         bot.Click("Bath Cat");
         Assert.NotNull(host.TryFind("Cat Shower Hint"));
         Assert.Null(host.TryFind("Dog Shower Hint"));
@@ -52,7 +45,7 @@ public class WashLevelBotTests
         var bot = Bot.StartLevel(host, 4);
         var coins = host.Prefs.GetInt("TotalEarning");
 
-        bot.WalkVia("the towel rack", "Shower Pets Panel", PastTheBench, NorthOfTheShop, bot.Where("Towel Rack Volume"));
+        bot.WalkVia("the towel rack", "Shower Pets Panel", ShelterWays.PastTheBench, ShelterWays.NorthOfTheShop, bot.Where("Towel Rack Volume"));
         Assert.Null(host.TryFind("Player UI"));
         Assert.True(bot.StepTicked(6));
         bot.Click(button);
@@ -65,13 +58,13 @@ public class WashLevelBotTests
         var front = bot.Where(animal + " Fetch Volume");
         Assert.Null(host.TryFind("Select Pet For Bath Volume"));
         // Straight up from the yard, across where the cage row's choose-a-pet volume stood.
-        bot.WalkVia("the " + animal + " cage", SouthOfTheWash, WestOfTheWash, front with { Z = front.Z - 2.5f }, front);
+        bot.WalkVia("the " + animal + " cage", ShelterWays.SouthOfTheWash, ShelterWays.WestOfTheWash, front with { Z = front.Z - 2.5f }, front);
         Assert.Null(host.TryFind("Select Pet For Bath Popup"));
         Assert.NotNull(host.TryFind(animal + " In The Stall"));
         Assert.Null(host.TryFind("Shelter " + animal));
         Assert.Null(host.TryFind(animal + " Fetch Hint"));
 
-        bot.WalkVia("the shower", front with { Z = front.Z - 2.5f }, WestOfTheWash, BelowTheShower, bot.Where(animal + " Shower Volume"));
+        bot.WalkVia("the shower", front with { Z = front.Z - 2.5f }, ShelterWays.WestOfTheWash, ShelterWays.BelowTheShower, bot.Where(animal + " Shower Volume"));
         Assert.NotNull(host.TryFind("Splash"));
         Assert.NotNull(host.TryFind(animal + " Rinse Volume"));
         Assert.False(bot.StepTicked(7));
@@ -96,7 +89,7 @@ public class WashLevelBotTests
         host.Prefs.SetInt("TotalEarning", -1);
         var bot = Bot.StartLevel(host, 4);
 
-        bot.WalkVia("the towel rack", "Shower Pets Panel", PastTheBench, NorthOfTheShop, bot.Where("Towel Rack Volume"));
+        bot.WalkVia("the towel rack", "Shower Pets Panel", ShelterWays.PastTheBench, ShelterWays.NorthOfTheShop, bot.Where("Towel Rack Volume"));
         bot.Click("Shower Cat");
         Assert.NotNull(host.TryFind("Shower Pets Panel"));
         Assert.Null(host.TryFind("Cat Fetch Hint"));
