@@ -5,6 +5,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Art;
 using Pawhaven.Game.Flow;
+using Pawhaven.Game.Scenes.Hud;
 using Pawhaven.Game.Scenes.Prefabs;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
@@ -37,6 +38,12 @@ public static class LevelSelectionScene
         var modes = Fill(canvas, "Mode Selection");
         var dayNight = Fill(canvas, "Day Night");
         var levels = Fill(canvas, "Level Grid");
+        // The screen shows a banner at the top: the headings, Back and the coins move down under it.
+        canvas.AddComponent<TopBannerInset>();
+        foreach (var layer in new[] { modes, dayNight, levels })
+        {
+            layer.AddComponent<TopBannerInset>();
+        }
         selection.modeSelection = modes;
         selection.dayNight = dayNight;
         selection.levelselection = levels;

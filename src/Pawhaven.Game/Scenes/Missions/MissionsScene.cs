@@ -93,6 +93,7 @@ public static class MissionsScene
         manager.crosshair = controls.Transform.Find("Crosshair")!.SceneObject;
 
         var panels = Fill(canvas, "Job Panels");
+        panels.AddComponent<TopBannerInset>(); // the job card and the coins sit at the top of this layer, not of the canvas
         var objective = Panel(panels, "Objective", TopLeft, new Vector2(640, 230), new Vector2(36, -36), new Color(0.12f, 0.13f, 0.2f, 0.82f), 36);
         var face = objective.Transform.GetChild(0).SceneObject;
         Label(face, "Objective Title", JobBoard.Titles[job - 1], TopLeft, new Vector2(600, 56), new Vector2(24, -16), 38, Gold, bold: true, TextAlignment.Left);
@@ -112,6 +113,12 @@ public static class MissionsScene
         driving.OnFootOnly.Add(tools.SceneObject);
         var parked = MissionKit.Toast(controls, "Parked Toast", "Parked! The client's car is where it belongs.");
 
+        // The messages of getting in and out of cars show here, along the bottom between the corners, clear of the
+        // dashboard and the radio that rise above it while driving.
+        // Made before the chats, so an open chat covers a message instead of the message covering the chat.
+        var banner = Hud.InfoBanner.Build(canvas, Vector2.Zero);
+        banner.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!.Pin(Bottom, new Vector2(1100, 84), new Vector2(0, 36));
+
         var chats = new ChatPanel[6];
         string[] speakers = ["Car seller", "Car buyer", "Ad agent", "Client at bay 1", "Client at bay 2", "Wash client"];
         for (var n = 1; n <= 6; n++)
@@ -119,10 +126,6 @@ public static class MissionsScene
             chats[n - 1] = ChatPanel.ForConversation(canvas, n, speakers[n - 1], UiIcons.Profile);
         }
 
-        // The messages of getting in and out of cars show here, along the bottom between the corners, clear of the
-        // dashboard and the radio that rise above it while driving.
-        var banner = Hud.InfoBanner.Build(canvas, Vector2.Zero);
-        banner.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!.Pin(Bottom, new Vector2(1100, 84), new Vector2(0, 36));
         var complete = LevelComplete(canvas, manager, out var collect, out var bill);
         script.LevelCompletePanel = complete;
         manager.LevelCompletePanel = complete;
