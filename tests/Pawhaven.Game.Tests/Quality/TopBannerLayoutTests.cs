@@ -18,6 +18,7 @@ public class TopBannerLayoutTests
         { GameScenes.GamePlay2, 0 },
         { GameScenes.GamePlay2, 9 },
         { GameScenes.GamePlay2, 16 },
+        { "Missions", JobBoard.None },
         { "Missions", 6 },
         { "Missions", 1 },
         { "CarSelection", 0 },
@@ -34,7 +35,7 @@ public class TopBannerLayoutTests
         LevelManges.LevelindexS = level;
         JobBoard.ChosenJob = scene == "Missions" ? level : JobBoard.None;
         host.LoadScene(scene);
-        host.Step(1);
+        host.Step(4); // past the entrances: the job board's cards pop in over its first seconds
         var ad = new BannerView("layout-banner", AdSize.Banner, AdPosition.Top);
         ad.LoadAd(new AdRequest());
         Assert.True(host.StepUntil(() => ad.IsOnScreen, 2), "the banner never showed");
