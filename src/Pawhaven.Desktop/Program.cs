@@ -176,7 +176,11 @@ public static class Program
         }
 
         engine.Prefs.Save();
-        engine.Log.Info("Pawhaven closed.");
+        // The peak is the figure the memory goal is about; a log line lets any run (a CI replay) report it.
+        using (var self = Process.GetCurrentProcess())
+        {
+            engine.Log.Info($"Pawhaven closed. Peak memory {self.PeakWorkingSet64 / (1024.0 * 1024.0):0} MB.");
+        }
         return 0;
     }
 
