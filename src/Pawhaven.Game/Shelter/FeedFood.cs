@@ -1,5 +1,6 @@
 using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Core;
+using Pawhaven.Engine.Physics;
 using Pawhaven.Game.Gameplay;
 
 namespace Pawhaven.Game.Shelter;
@@ -16,6 +17,8 @@ public sealed class FeedFood : Behaviour, interactionInterface
 
     public void OnInteraction()
     {
+        // Filled once: off the crosshair's layer, so the full bowl offers no second filling.
+        SceneObject.Layer = Layers.Default;
         Interactions.HideInteractButton();
         foodInBowl?.SetActive(true);
         Interactions.SetPlayerHands(false);

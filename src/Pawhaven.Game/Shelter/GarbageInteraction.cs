@@ -1,5 +1,6 @@
 using System.Collections;
 using Pawhaven.Engine.Core;
+using Pawhaven.Engine.Physics;
 using Pawhaven.Engine.Timing;
 using Pawhaven.Game.Gameplay;
 
@@ -20,6 +21,10 @@ public sealed class GarbageInteraction : Behaviour, interactionInterface
 
     public void OnInteraction()
     {
+        // Swept once is clean: off the crosshair's layer, so no prompt offers it again.
+        SceneObject.Layer = Layers.Default;
+        Interactions.HideInteractButton();
+
         GameplayHandler.instance?.ActiveInactive_Player(false);
         trashParticle?.SetActive(true);
         StartSequence(CleanUp());

@@ -42,6 +42,8 @@ public class FeedLevelBotTests
         bot.LookAt(bot.Where(animal + " Feed Point"));
         Assert.Equal("E — Fill the bowl", bot.Prompt);
         bot.PressUse();
+        bot.LookAt(bot.Where(animal + " Feed Point"));
+        Assert.Null(bot.Prompt); // full: the bowl offers no second filling
 
         Assert.NotNull(host.TryFind("Food"));
         bot.WaitFor("Level Complete", 5);

@@ -44,6 +44,8 @@ public class LitterLevelBotTests
         Assert.NotNull(host.TryFind(animal + " Sweeping Broom"));
         bot.WaitFor("Player", 2);
         Assert.Null(host.TryFind(animal + " Litter"));
+        bot.LookAt(bot.Where(animal + " Litter Spot"));
+        Assert.Null(bot.Prompt); // swept: the spot offers nothing more
 
         bot.WaitFor("Level Complete", 4);
         Assert.Equal(coins + 100, host.Prefs.GetInt("TotalEarning"));
