@@ -225,15 +225,21 @@ public class NewPlayerRunTests
         ClickPastAds(host, "Success Next");
     }
 
-    // A break the game opens covers the screen until its close button comes.
+    // A break the game opens counts down, then its ad covers the screen until its close button comes.
     private static void SitOutAds(HeadlessHost host)
     {
-        for (var i = 0; i < 3 && host.StepUntil(() => host.Ads().IsShowingFullScreenAd, 1.5); i++)
+        for (var i = 0; i < 3 && host.StepUntil(() => host.Ads().IsShowingFullScreenAd || InBreak(host), 1.5); i++)
         {
-            host.WatchAdToTheEnd();
+            if (host.StepUntil(() => host.Ads().IsShowingFullScreenAd, 6))
+            {
+                host.WatchAdToTheEnd();
+            }
+
             host.Step(0.5);
         }
     }
+
+    private static bool InBreak(HeadlessHost host) => host.TryFind("Ad Break") != null || host.TryFind("Ad Break NotBB") != null;
 
     private static void ClickPastAds(HeadlessHost host, string name)
     {

@@ -60,8 +60,10 @@ public static partial class GameplayHud
 
         TaskPopups(canvas, ui, gameplay);
         ui.nocash = NoCashNotice(canvas);
-        ui.PausePanel = PausePanel(canvas, ui, player, bindings);
-        ui.levelCompletePopup = LevelCompletePopup(canvas, ui);
+        // Above the level's own cards and modals (sort 11) and notices (12): a pause or the level's end covers everything.
+        var popups = Canvas("Gameplay Popups", sortOrder: 13);
+        ui.PausePanel = PausePanel(popups, ui, player, bindings);
+        ui.levelCompletePopup = LevelCompletePopup(popups, ui);
         SceneObject?[] panels =
         [
             ui.adoptPetPopup, ui.BuyFoodPopup, ui.SelectPetForBathPopup, ui.leavePetForBathPopup, ui.SelectCageForCleanPopup,
