@@ -20,6 +20,9 @@ internal static class DriveBench
     private const string CarName = "Town Car";
     private const string RoadStartName = "Road Start";
 
+    /// <summary>Metres ahead of the road's start: past the front of the bus parked on it.</summary>
+    private const float ClearOfBus = 12f;
+
     /// <summary>Puts the player in the car at the road's start; the caller holds the throttle.</summary>
     public static void Start(GameEngine engine)
     {
@@ -36,7 +39,8 @@ internal static class DriveBench
         var start = engine.Find(RoadStartName)?.Transform
             ?? throw new InvalidOperationException($"the drive bench found no '{RoadStartName}'.");
 
-        car.Transform.SetPositionAndRotation(start.Position, start.Rotation);
+        // The bus waits at the road's start for its run into town; the car starts clear of it, ahead.
+        car.Transform.SetPositionAndRotation(start.Position + start.Forward * ClearOfBus, start.Rotation);
         car.ResetVehicle();
         if (seat.CurrentVehicle == null)
         {

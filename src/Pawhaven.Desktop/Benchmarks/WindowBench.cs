@@ -32,7 +32,12 @@ internal static class WindowBench
             DriveBench.Start(engine);
         }
 
-        var ours = Measure(seconds, () =>
+        var vertices = new List<double>();
+        // Driving, both loops draw the same frames: the seconds are game time, a fixed stretch of road however fast
+        // the frames come (the clock only stops a run that is far too slow).
+        var frames = drive ? (int)(seconds * 60) : int.MaxValue;
+        var limit = drive ? seconds * 4 : seconds;
+        var ours = Measure(limit, frames, () =>
         {
             if (drive)
             {
@@ -43,7 +48,9 @@ internal static class WindowBench
             Raylib.BeginDrawing();
             renderer.Render(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Raylib.EndDrawing();
-        });
+            vertices.Add(renderer.VerticesDrawn);
+        }, out var oursCpu);
+        vertices.Sort();
 
         var registry = RenderRegistry.Of(engine);
         var draws = new List<(Raylib_cs.Mesh Mesh, Matrix4x4 World, Raylib_cs.Color Color)>();
@@ -58,7 +65,7 @@ internal static class WindowBench
             DriveBench.Start(engine); // the same stretch of road again
         }
 
-        var baseline = Measure(seconds, () =>
+        var baseline = Measure(limit, frames, () =>
         {
             if (drive)
             {
@@ -88,32 +95,41 @@ internal static class WindowBench
 
             Raylib.EndMode3D();
             Raylib.EndDrawing();
-        });
+        }, out var bareCpu);
 
         var drawCalls = renderer.DrawCalls;
         Raylib.UnloadMaterial(bare);
         renderer.Dispose(); // GL objects go before the context does
         Raylib.CloseWindow();
         var line = $"bench {engine.Scenes.ActiveSceneName}{(drive ? " driving" : string.Empty)} {width}x{height}: {registry.Renderers.Count} mesh renderers; " +
-                   $"ours median {ours:0.00} ms ({1000 / ours:0} fps, {drawCalls} draw calls); " +
-                   $"bare loop median {baseline:0.00} ms ({1000 / baseline:0} fps, {draws.Count} draw calls); " +
+                   $"ours median {ours:0.00} ms ({1000 / ours:0} fps, {drawCalls} draw calls, {Median(vertices):0} vertices, at most {(vertices.Count > 0 ? vertices[^1] : 0):0}, {oursCpu:0.0} ms of processor time a frame); " +
+                   $"bare loop median {baseline:0.00} ms ({1000 / baseline:0} fps, {draws.Count} draw calls, {bareCpu:0.0} ms of processor time a frame); " +
                    $"ratio ours/bare {ours / baseline:0.00}";
         Console.WriteLine(line);
         engine.Log.Info(line);
     }
 
-    private static double Measure(double seconds, Action frame)
+    private static double Median(List<double> sorted) => sorted.Count == 0 ? double.NaN : sorted[sorted.Count / 2];
+
+    /// <summary>The median frame over <paramref name="seconds"/> of the clock, or <paramref name="frames"/> frames if
+    /// there are fewer; <paramref name="cpu"/> is the process's processor time a frame, over all its
+    /// threads (GL's rasterising threads too), which other work on a shared machine disturbs less than the clock.</summary>
+    private static double Measure(double seconds, int frames, Action frame, out double cpu)
     {
         var times = new List<double>();
+        var process = System.Diagnostics.Process.GetCurrentProcess();
+        var cpuBefore = process.TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         var watch = new Stopwatch();
-        while (clock.Elapsed.TotalSeconds < seconds && !Raylib.WindowShouldClose())
+        while (clock.Elapsed.TotalSeconds < seconds && times.Count < frames && !Raylib.WindowShouldClose())
         {
             watch.Restart();
             frame();
             times.Add(watch.Elapsed.TotalMilliseconds);
         }
 
+        process.Refresh();
+        cpu = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / Math.Max(1, times.Count);
         times.Sort();
         return times.Count == 0 ? double.NaN : times[times.Count / 2];
     }

@@ -5,14 +5,15 @@ using Raylib_cs;
 using EngineColor = Pawhaven.Engine.Color;
 using EngineMesh = Pawhaven.Engine.Rendering.Mesh;
 using EngineTexture = Pawhaven.Engine.Rendering.Texture;
-using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Pawhaven.Desktop.Rendering;
 
 /// <summary>
-/// Draws the active scene: sky, static batches, every other mesh renderer, then transparent ones and
-/// particles. The engine's world is left-handed (+X right, +Z forward); GL's is right-handed, so every
+/// Draws the active scene: sky, static batches (nearest first), every other mesh renderer, then transparent
+/// ones and particles. What lies outside the view is never sent, and far meshes go as simplified copies whose
+/// lost detail is under a pixel (<see cref="FarMeshes"/>): software GL pays for every vertex and every pixel.
+/// The engine's world is left-handed (+X right, +Z forward); GL's is right-handed, so every
 /// model matrix is followed by a mirror of X and every mesh is uploaded with its winding reversed.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -22,35 +23,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<EngineMesh, RlMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineTexture, (Texture2D Texture, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly StaticBatcher _batcher = new();
+    private readonly FarMeshes _far = new();
+    private int[] _order = [];
+    private float[] _nearest = [];
     private readonly List<MeshRenderer> _transparent = new();
-    private readonly Shader _shader;
-    private RlMaterial _material;
-    private readonly int _locSun, _locSunColor, _locAmbient, _locView, _locFog, _locFogRange, _locTiling, _locUnlit;
+    private readonly LitProgram _textured = new(Shaders.LitFragment);
+    private readonly LitProgram _plain = new(Shaders.PlainFragment);
     private readonly Texture2D _particleTexture;
     private readonly PlatformOverlays _overlays = new();
     private readonly Pawhaven.Engine.Rendering.Material _flat = new(EngineColor.White) { Unlit = true };
 
     public SceneRenderer()
     {
-        _shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
-        _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(_shader, "matModel");
-        _shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(_shader, "matNormal");
-        _locSun = Raylib.GetShaderLocation(_shader, "sunDirection");
-        _locSunColor = Raylib.GetShaderLocation(_shader, "sunColor");
-        _locAmbient = Raylib.GetShaderLocation(_shader, "ambientColor");
-        _locView = Raylib.GetShaderLocation(_shader, "viewPosition");
-        _locFog = Raylib.GetShaderLocation(_shader, "fogColor");
-        _locFogRange = Raylib.GetShaderLocation(_shader, "fogRange");
-        _locTiling = Raylib.GetShaderLocation(_shader, "tiling");
-        _locUnlit = Raylib.GetShaderLocation(_shader, "unlit");
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
         _particleTexture = MakeSoftDot();
         _batcher.Attach(this);
     }
 
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Vertices sent to GL in the last frame (the software renderer's main cost).</summary>
+    public int VerticesDrawn { get; private set; }
 
     public int BatchCount => _batcher.Batches.Count;
 
@@ -67,6 +60,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Render(GameEngine engine, int width, int height)
     {
         DrawCalls = 0;
+        VerticesDrawn = 0;
         var registry = RenderRegistry.Of(engine);
         var settings = registry.Settings;
         var camera = registry.ActiveCamera;
@@ -94,14 +88,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Raylib.BeginMode3D(view);
         _batcher.Refresh(registry);
-        var frustum = new ViewCone(eye, forward, camera.FieldOfView, width / (float)Math.Max(1, height), camera.FarClip);
-        foreach (var batch in _batcher.Batches)
+        var frustum = new ViewFrustum(eye, forward, camera.Transform.Up, camera.FieldOfView, width / (float)Math.Max(1, height), camera.FarClip, height);
+        var batches = _batcher.Batches;
+        if (_order.Length < batches.Count)
         {
-            var mesh = batch.Mesh;
-            if (frustum.Sees((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f))
+            _order = new int[batches.Count];
+            _nearest = new float[batches.Count];
+        }
+
+        var visible = 0;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var mesh = batches[i].Mesh;
+            if (frustum.Sees(mesh.BoundsMin, mesh.BoundsMax))
             {
-                DrawMesh(mesh, batch.Material, Matrix4x4.Identity);
+                _nearest[visible] = DistanceTo(mesh.BoundsMin, mesh.BoundsMax, eye);
+                _order[visible++] = i;
             }
+        }
+
+        // Near first: the depth test then turns away most hidden pixels before they are shaded.
+        Array.Sort(_nearest, _order, 0, visible);
+
+        for (var k = 0; k < visible; k++)
+        {
+            var batch = batches[_order[k]];
+            DrawMesh(Far(batch.Mesh, batch.Material, frustum.MetresPerPixel(_nearest[k])), batch.Material, Matrix4x4.Identity);
         }
 
         _transparent.Clear();
@@ -109,7 +121,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (_batcher.IsBatched(r) || !frustum.Sees(r))
+            if (_batcher.IsBatched(r))
+            {
+                continue;
+            }
+
+            var world = r.Transform.LocalToWorld;
+            var (min, max) = ViewFrustum.Transform(r.Mesh.BoundsMin, r.Mesh.BoundsMax, world);
+            if (!frustum.Sees(min, max))
             {
                 continue;
             }
@@ -120,7 +139,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            DrawMesh(r.Mesh, r.Material, r.Transform.LocalToWorld);
+            var scale = r.Transform.LossyScale;
+            var largest = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+            var cube = frustum.MetresPerPixel(DistanceTo(min, max, eye)) / Math.Max(largest, 1e-4f);
+            DrawMesh(Far(r.Mesh, r.Material, cube), r.Material, world);
         }
 
         if (_transparent.Count > 0)
@@ -161,8 +183,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         _meshes.Clear();
+        _far.Clear();
         Raylib.UnloadTexture(_particleTexture);
-        Raylib.UnloadShader(_shader);
+        _textured.Dispose();
+        _plain.Dispose();
     }
 
     internal RlMesh Upload(EngineMesh mesh)
@@ -221,23 +245,50 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     internal void Forget(EngineMesh mesh)
     {
+        Unload(mesh);
+        for (var level = 0; level <= FarMeshes.CoarsestLevel; level++)
+        {
+            if (_far.Remove(mesh, level, out var copy) && !ReferenceEquals(copy, mesh))
+            {
+                Unload(copy);
+            }
+        }
+    }
+
+    private void Unload(EngineMesh mesh)
+    {
         if (_meshes.Remove(mesh, out var uploaded))
         {
             Raylib.UnloadMesh(uploaded);
         }
     }
 
+    // The cheapest copy of the mesh that still looks the same: detail under a pixel (cube, in mesh units) merged.
+    // Textured meshes keep every vertex: merging them would smear their texture coordinates.
+    private EngineMesh Far(EngineMesh mesh, Pawhaven.Engine.Rendering.Material material, float cube) =>
+        material.Texture == null ? _far.Pick(mesh, cube) : mesh;
+
     private void DrawMesh(EngineMesh mesh, Pawhaven.Engine.Rendering.Material material, Matrix4x4 world)
     {
+        if (mesh.VertexCount == 0)
+        {
+            return;
+        }
+
         var rl = Upload(mesh);
-        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Color = ToRl(material.Color);
-        map->Texture = material.Texture != null ? TextureOf(material.Texture) : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        var tiling = material.Tiling;
-        Raylib.SetShaderValue(_shader, _locTiling, tiling, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(_shader, _locUnlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.DrawMesh(rl, _material, ToGl(world));
+        var color = ToRl(material.Color);
+        if (material.Texture != null)
+        {
+            _textured.Draw(rl, color, TextureOf(material.Texture), material.Tiling, material.Unlit, ToGl(world));
+        }
+        else
+        {
+            // No texture, no texture lookup: most of the picture is plain colours.
+            _plain.Draw(rl, color, DefaultTexture, Vector2.One, material.Unlit, ToGl(world));
+        }
+
         DrawCalls++;
+        VerticesDrawn += mesh.VertexCount;
     }
 
     internal Texture2D TextureOf(EngineTexture texture)
@@ -274,18 +325,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return uploaded;
     }
 
+    private static Texture2D DefaultTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
     private void SetLighting(RenderRegistry registry, Vector3 eye)
     {
         var settings = registry.Settings;
         var sun = registry.Sun;
         var direction = sun != null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
         var sunColor = sun != null ? sun.Color * sun.Intensity : new EngineColor(0.9f, 0.88f, 0.82f);
-        Raylib.SetShaderValue(_shader, _locSun, ToGl(Vector3.Normalize(direction)), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locSunColor, new Vector3(sunColor.R, sunColor.G, sunColor.B), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locAmbient, new Vector3(settings.Ambient.R, settings.Ambient.G, settings.Ambient.B), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locView, ToGl(eye), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locFog, new Vector3(settings.FogColor.R, settings.FogColor.G, settings.FogColor.B), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locFogRange, new Vector2(settings.FogStart, settings.FogEnd), ShaderUniformDataType.Vec2);
+        var sunDirection = ToGl(Vector3.Normalize(direction));
+        var light = new Vector3(sunColor.R, sunColor.G, sunColor.B);
+        var ambient = new Vector3(settings.Ambient.R, settings.Ambient.G, settings.Ambient.B);
+        var fog = new Vector3(settings.FogColor.R, settings.FogColor.G, settings.FogColor.B);
+        var fogRange = new Vector2(settings.FogStart, settings.FogEnd);
+        _textured.SetLighting(sunDirection, light, ambient, ToGl(eye), fog, fogRange);
+        _plain.SetLighting(sunDirection, light, ambient, ToGl(eye), fog, fogRange);
     }
 
     private void DrawParticles(RenderRegistry registry, Camera3D view)
@@ -323,49 +377,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return texture;
     }
 
-    /// <summary>A cheap cone test against each renderer's bounding sphere.</summary>
-    private readonly struct ViewCone
-    {
-        private readonly Vector3 _eye;
-        private readonly Vector3 _forward;
-        private readonly float _halfAngle;
-        private readonly float _far;
-
-        public ViewCone(Vector3 eye, Vector3 forward, float fovY, float aspect, float far)
-        {
-            _eye = eye;
-            _forward = forward;
-            var tanY = MathF.Tan(fovY * MathF.PI / 360f);
-            _halfAngle = MathF.Atan(tanY * MathF.Sqrt(1 + aspect * aspect));
-            _far = far;
-        }
-
-        public bool Sees(MeshRenderer r)
-        {
-            var mesh = r.Mesh;
-            var t = r.Transform;
-            var s = t.LossyScale;
-            return Sees(
-                t.TransformPoint((mesh.BoundsMin + mesh.BoundsMax) * 0.5f),
-                (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z))));
-        }
-
-        public bool Sees(Vector3 centre, float radius)
-        {
-            var toCentre = centre - _eye;
-            var distance = toCentre.Length();
-            if (distance <= radius)
-            {
-                return true;
-            }
-
-            if (distance - radius > _far)
-            {
-                return false;
-            }
-
-            var angle = MathF.Acos(Math.Clamp(Vector3.Dot(toCentre / distance, _forward), -1f, 1f));
-            return angle - MathF.Asin(Math.Min(1f, radius / distance)) <= _halfAngle;
-        }
-    }
+    // From p to the nearest point of the box (0 inside it).
+    private static float DistanceTo(Vector3 min, Vector3 max, Vector3 p) => Vector3.Distance(Vector3.Clamp(p, min, max), p);
 }

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Raylib_cs;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Pawhaven.Desktop.Rendering;
+
+/// <summary>One build of the lit shader with the material that draws through it and its uniforms' places.</summary>
+internal sealed unsafe class LitProgram : IDisposable
+{
+    private readonly Shader _shader;
+    private readonly int _locSun, _locSunColor, _locAmbient, _locView, _locFog, _locFogRange, _locTiling, _locUnlit;
+    private RlMaterial _material;
+
+    public LitProgram(string fragment)
+    {
+        _shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, fragment);
+        _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(_shader, "matModel");
+        _shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(_shader, "matNormal");
+        _locSun = Raylib.GetShaderLocation(_shader, "sunDirection");
+        _locSunColor = Raylib.GetShaderLocation(_shader, "sunColor");
+        _locAmbient = Raylib.GetShaderLocation(_shader, "ambientColor");
+        _locView = Raylib.GetShaderLocation(_shader, "viewPosition");
+        _locFog = Raylib.GetShaderLocation(_shader, "fogColor");
+        _locFogRange = Raylib.GetShaderLocation(_shader, "fogRange");
+        _locTiling = Raylib.GetShaderLocation(_shader, "tiling");
+        _locUnlit = Raylib.GetShaderLocation(_shader, "unlit");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+    }
+
+    public void SetLighting(Vector3 sun, Vector3 sunColor, Vector3 ambient, Vector3 eye, Vector3 fogColor, Vector2 fogRange)
+    {
+        Raylib.SetShaderValue(_shader, _locSun, sun, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locSunColor, sunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locAmbient, ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locView, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locFog, fogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locFogRange, fogRange, ShaderUniformDataType.Vec2);
+    }
+
+    public void Draw(Raylib_cs.Mesh mesh, Raylib_cs.Color color, Texture2D texture, Vector2 tiling, bool unlit, Matrix4x4 glWorld)
+    {
+        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Color = color;
+        map->Texture = texture;
+        Raylib.SetShaderValue(_shader, _locTiling, tiling, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_shader, _locUnlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.DrawMesh(mesh, _material, glWorld);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(_shader);
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Pawhaven.Desktop.Rendering;
+using Pawhaven.Engine;
+using Pawhaven.Engine.Rendering;
+
+namespace Pawhaven.Desktop.Tests.Rendering;
+
+public class FarMeshesTests
+{
+    [Theory]
+    [InlineData(0f, -1)]
+    [InlineData(FarMeshes.FinestCube * 0.99f, -1)]
+    [InlineData(FarMeshes.FinestCube, 0)]
+    [InlineData(FarMeshes.FinestCube * 1.99f, 0)]
+    [InlineData(FarMeshes.FinestCube * 2, 1)]
+    [InlineData(FarMeshes.FinestCube * 5, 2)]
+    [InlineData(1e9f, FarMeshes.CoarsestLevel)]
+    [InlineData(float.NaN, -1)]
+    public void Level_is_the_coarsest_cube_no_bigger_than_asked(float cube, int level)
+    {
+        Assert.Equal(level, FarMeshes.Level(cube));
+    }
+
+    [Fact]
+    public void A_copy_is_made_once_per_level_and_shared()
+    {
+        var far = new FarMeshes();
+        var ball = Primitives.Sphere;
+        var a = far.Pick(ball, 0.3f);
+        var b = far.Pick(ball, 0.26f); // the same power-of-two cube as 0.3
+        var coarser = far.Pick(ball, 0.6f);
+
+        Assert.NotSame(ball, a);
+        Assert.Same(a, b);
+        Assert.True(coarser.VertexCount < a.VertexCount);
+        Assert.Equal(2, far.Count);
+    }
+
+    [Fact]
+    public void Small_meshes_near_views_and_copies_that_save_little_keep_the_original()
+    {
+        var far = new FarMeshes();
+        Assert.Same(Primitives.Cube, far.Pick(Primitives.Cube, 0.3f)); // under the vertex floor
+        Assert.Same(Primitives.Sphere, far.Pick(Primitives.Sphere, FarMeshes.FinestCube / 2));
+
+        // Boxes a metre apart lose nothing to a 6 cm cube.
+        var b = new MeshBuilder();
+        for (var i = 0; i < 4; i++)
+        {
+            b.AddBox(new Vector3(i * 2, 0, 0), Vector3.One, Color.White);
+        }
+
+        var boxes = b.Build("Four boxes");
+        Assert.Same(boxes, far.Pick(boxes, 0.07f));
+    }
+}
