@@ -49,7 +49,7 @@ internal static class WindowBench
             renderer.Render(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Raylib.EndDrawing();
             vertices.Add(renderer.VerticesDrawn);
-        }, out var oursCpu);
+        }, out var oursCpu, out var oursFirst, out var oursSlow, out var oursWorst);
         vertices.Sort();
 
         var registry = RenderRegistry.Of(engine);
@@ -95,14 +95,15 @@ internal static class WindowBench
 
             Raylib.EndMode3D();
             Raylib.EndDrawing();
-        }, out var bareCpu);
+        }, out var bareCpu, out _, out _, out _);
 
         var drawCalls = renderer.DrawCalls;
         Raylib.UnloadMaterial(bare);
         renderer.Dispose(); // GL objects go before the context does
         Raylib.CloseWindow();
         var line = $"bench {engine.Scenes.ActiveSceneName}{(drive ? " driving" : string.Empty)} {width}x{height}: {registry.Renderers.Count} mesh renderers; " +
-                   $"ours median {ours:0.00} ms ({1000 / ours:0} fps, {drawCalls} draw calls, {Median(vertices):0} vertices, at most {(vertices.Count > 0 ? vertices[^1] : 0):0}, {oursCpu:0.0} ms of processor time a frame); " +
+                   $"ours median {ours:0.00} ms ({1000 / ours:0} fps, {drawCalls} draw calls, {Median(vertices):0} vertices, at most {(vertices.Count > 0 ? vertices[^1] : 0):0}, {oursCpu:0.0} ms of processor time a frame, " +
+                   $"the first {oursFirst:0} ms, after it one frame in a hundred slower than {oursSlow:0.0} ms and the slowest {oursWorst:0.0} ms); " +
                    $"bare loop median {baseline:0.00} ms ({1000 / baseline:0} fps, {draws.Count} draw calls, {bareCpu:0.0} ms of processor time a frame); " +
                    $"ratio ours/bare {ours / baseline:0.00}";
         Console.WriteLine(line);
@@ -113,8 +114,10 @@ internal static class WindowBench
 
     /// <summary>The median frame over <paramref name="seconds"/> of the clock, or <paramref name="frames"/> frames if
     /// there are fewer; <paramref name="cpu"/> is the process's processor time a frame, over all its
-    /// threads (GL's rasterising threads too), which other work on a shared machine disturbs less than the clock.</summary>
-    private static double Measure(double seconds, int frames, Action frame, out double cpu)
+    /// threads (GL's rasterising threads too), which other work on a shared machine disturbs less than the clock;
+    /// <paramref name="slow"/> and <paramref name="worst"/> are the 99th percentile and the slowest frame after the
+    /// <paramref name="first"/>, which uploads the scene to the GPU and builds its batches; hitches in play show there.</summary>
+    private static double Measure(double seconds, int frames, Action frame, out double cpu, out double first, out double slow, out double worst)
     {
         var times = new List<double>();
         var process = System.Diagnostics.Process.GetCurrentProcess();
@@ -130,6 +133,11 @@ internal static class WindowBench
 
         process.Refresh();
         cpu = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / Math.Max(1, times.Count);
+        first = times.Count == 0 ? double.NaN : times[0];
+        var played = times.Count > 1 ? times.GetRange(1, times.Count - 1) : times;
+        played.Sort();
+        slow = played.Count == 0 ? double.NaN : played[Math.Min(played.Count - 1, played.Count * 99 / 100)];
+        worst = played.Count == 0 ? double.NaN : played[^1];
         times.Sort();
         return times.Count == 0 ? double.NaN : times[times.Count / 2];
     }
