@@ -40,10 +40,6 @@ public static class LevelSelectionScene
         var levels = Fill(canvas, "Level Grid");
         // The screen shows a banner at the top: the headings, Back and the coins move down under it.
         canvas.AddComponent<TopBannerInset>();
-        foreach (var layer in new[] { modes, dayNight, levels })
-        {
-            layer.AddComponent<TopBannerInset>();
-        }
         selection.modeSelection = modes;
         selection.dayNight = dayNight;
         selection.levelselection = levels;

@@ -38,4 +38,30 @@ public class TopBannerInsetTests
         host.Frame();
         Assert.Equal(-36, Of("Coins").AnchoredPosition.Y, 3);
     }
+
+    [Fact]
+    public void TopPiecesOfFullScreenLayers_MoveOnce_EvenWhenALayerHasAnInsetOfItsOwn()
+    {
+        using var host = GameHost.Start(moreScenes: e => e.Scenes.Register("Inset Layers", _ =>
+        {
+            var canvas = Canvas("HUD");
+            var layer = Fill(canvas, "Layer");
+            Box(layer, "Job Card", TopLeft, new System.Numerics.Vector2(600, 200), new System.Numerics.Vector2(36, -36));
+            var own = Fill(layer, "Own Layer");
+            Box(own, "Own Title", Top, new System.Numerics.Vector2(600, 100), new System.Numerics.Vector2(0, -50));
+            own.AddComponent<TopBannerInset>();
+            canvas.AddComponent<TopBannerInset>();
+        }));
+        host.LoadScene("Inset Layers");
+        host.Frame();
+        var banner = new BannerView("house-banner", AdSize.Banner, AdPosition.Top);
+        banner.LoadAd(new AdRequest());
+        Assert.True(host.StepUntil(() => banner.IsOnScreen, 2));
+        host.Frame();
+
+        RectTransform Of(string name) => host.Find(name).GetComponent<RectTransform>()!;
+        Assert.Equal(-36 - 75, Of("Job Card").AnchoredPosition.Y, 3);
+        Assert.Equal(-50 - 75, Of("Own Title").AnchoredPosition.Y, 3);
+        Assert.Equal(0, Of("Layer").AnchoredPosition.Y, 3);
+    }
 }

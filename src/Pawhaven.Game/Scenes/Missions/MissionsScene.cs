@@ -93,7 +93,6 @@ public static class MissionsScene
         manager.crosshair = controls.Transform.Find("Crosshair")!.SceneObject;
 
         var panels = Fill(canvas, "Job Panels");
-        panels.AddComponent<TopBannerInset>(); // the job card and the coins sit at the top of this layer, not of the canvas
         var objective = Panel(panels, "Objective", TopLeft, new Vector2(640, 230), new Vector2(36, -36), new Color(0.12f, 0.13f, 0.2f, 0.82f), 36);
         var face = objective.Transform.GetChild(0).SceneObject;
         Label(face, "Objective Title", JobBoard.Titles[job - 1], TopLeft, new Vector2(600, 56), new Vector2(24, -16), 38, Gold, bold: true, TextAlignment.Left);
