@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Pawhaven.Desktop.Automation;
 using Pawhaven.Desktop.Window;
 using Pawhaven.Engine.Core;
@@ -52,8 +53,12 @@ public static class Program
 
         // A folder named on the command line must work, or the player would lose the run's progress unawares;
         // an unusable default folder still lets the game start, saving nothing, and says so.
-        string? dataDirectory = options.DataDirectory ?? DataFolder.Default();
-        if (DataFolderProblem(dataDirectory) is { } problem)
+        var dataDirectory = options.DataDirectory ?? DataFolder.Default();
+        if (dataDirectory == null)
+        {
+            Console.Error.WriteLine("pawhaven: warning: neither XDG_DATA_HOME nor HOME names an absolute folder, so this run keeps progress in memory only and saves nothing. Use --data-dir to choose a folder.");
+        }
+        else if (DataFolderProblem(dataDirectory) is { } problem)
         {
             if (options.DataDirectory != null)
             {
@@ -65,7 +70,27 @@ public static class Program
             dataDirectory = null;
         }
 
-        return Run(options, scene, script, dataDirectory);
+        // Two games on one folder would each overwrite the other's progress.
+        DataFolderLock? folderLock = null;
+        if (dataDirectory != null)
+        {
+            folderLock = DataFolderLock.TryAcquire(dataDirectory, out var inUse, out var lockProblem);
+            if (inUse)
+            {
+                Console.Error.WriteLine($"pawhaven: the data folder '{dataDirectory}' is in use by another running Pawhaven; close it first or choose another folder with --data-dir.");
+                return 2;
+            }
+
+            if (folderLock == null)
+            {
+                Console.Error.WriteLine($"pawhaven: warning: cannot lock the data folder '{dataDirectory}' ({lockProblem}); another game started on it would not be stopped.");
+            }
+        }
+
+        using (folderLock)
+        {
+            return Run(options, scene, script, dataDirectory);
+        }
     }
 
     /// <summary>Why the game cannot create or write files in <paramref name="folder"/>, or null when it can.</summary>
@@ -120,12 +145,27 @@ public static class Program
             Pawhaven.Game.Gameplay.LevelManges.modeindex = mode;
         }
 
-        var stop = false;
-        Console.CancelKeyPress += (_, e) =>
+        // Ctrl+C, a closed terminal and a shutdown end the run the way a quit does, saving first;
+        // a second signal while that is under way ends the process at once.
+        var stopSignals = 0;
+        bool Stop() => Volatile.Read(ref stopSignals) > 0;
+        Console.CancelKeyPress += (_, e) => e.Cancel = Interlocked.Increment(ref stopSignals) == 1;
+        using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => c.Cancel = Interlocked.Increment(ref stopSignals) == 1);
+        using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, c => c.Cancel = Interlocked.Increment(ref stopSignals) == 1);
+        var stop = (Func<bool>)Stop;
+
+        // An exception on another thread ends the process; what the game holds is saved first, as far as it can be.
+        UnhandledExceptionEventHandler onUnhandled = (_, e) =>
         {
-            e.Cancel = true;
-            stop = true;
+            if (e.ExceptionObject is Exception exception)
+            {
+                crashes.RecordException(exception, fatal: true);
+            }
+
+            TrySaveFromAnyThread(engine);
         };
+        AppDomain.CurrentDomain.UnhandledException += onUnhandled;
+        using var unhook = new Unhook(() => AppDomain.CurrentDomain.UnhandledException -= onUnhandled);
 
         try
         {
@@ -141,7 +181,7 @@ public static class Program
             }
             else if (options.Headless)
             {
-                RunHeadless(engine, options, script, () => stop);
+                RunHeadless(engine, options, script, stop);
             }
             else if (DesktopHost.DisplayAvailable())
             {
@@ -149,39 +189,56 @@ public static class Program
                 var player = script == null ? null : new ScriptPlayer(script, engine, host.RequestScreenshot, Click(engine), Ready(engine));
                 try
                 {
-                    host.Run(player, () => stop);
+                    host.Run(player, stop);
                 }
                 catch (Exception e) when (host.IsOpen)
                 {
-                    // Say what happened in the window itself instead of vanishing.
+                    // Say what happened in the window itself instead of vanishing; saved before the message waits.
                     var report = ReportCrash(crashes, e);
                     engine.Log.Error($"Pawhaven stopped because of an error: {e.Message.TrimEnd('.')}. A report was saved to {report}.");
-                    host.ShowCrash(report, () => stop);
-                    engine.Prefs.Save();
+                    engine.SavePrefs();
+                    host.ShowCrash(report, stop);
                     return 1;
                 }
             }
             else
             {
                 engine.Log.Warning("No display found; running without a window on the real clock (use --headless for the fast clock).");
-                RunRealClock(engine, options, script, () => stop);
+                RunRealClock(engine, options, script, stop);
             }
         }
         catch (Exception e)
         {
             var report = ReportCrash(crashes, e);
             engine.Log.Error($"Pawhaven stopped because of an error: {e.Message.TrimEnd('.')}. A report was saved to {report}.");
-            engine.Prefs.Save();
+            engine.SavePrefs();
             return 1;
         }
 
-        engine.Prefs.Save();
+        engine.SavePrefs();
+        if (Stop())
+        {
+            engine.Log.Info("Pawhaven was asked to stop by a signal; the progress is saved.");
+        }
+
         // The peak is the figure the memory goal is about; a log line lets any run (a CI replay) report it.
         using (var self = Process.GetCurrentProcess())
         {
             engine.Log.Info($"Pawhaven closed. Peak memory {self.PeakWorkingSet64 / (1024.0 * 1024.0):0} MB.");
         }
         return 0;
+    }
+
+    // The main thread may be changing a value meanwhile; a save that trips over that is given up.
+    private static void TrySaveFromAnyThread(GameEngine engine)
+    {
+        try
+        {
+            engine.Prefs.Save();
+        }
+        catch (Exception)
+        {
+        }
     }
 
     // It ends the program, so it is fatal whatever the game set for exceptions it survives.
@@ -253,6 +310,11 @@ public static class Program
                 Thread.Sleep(TimeSpan.FromSeconds(spare));
             }
         }
+    }
+
+    private sealed class Unhook(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
     }
 
     /// <summary>Logs once how long the program took from its process start to the end of the first scene's first whole frame.</summary>

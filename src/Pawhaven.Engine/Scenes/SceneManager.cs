@@ -89,6 +89,8 @@ public sealed class SceneManager
         _pendingScene = null;
 
         _engine.UnloadSceneObjects();
+        // What the old scene wrote, up to its last OnDestroy, is on disk before the new one starts.
+        _engine.SavePrefs();
         ActiveSceneName = name;
         _engine.BuildScene(name, _builders[name]);
         // Every operation of the frame finishes with the scene that won.

@@ -61,8 +61,8 @@ public sealed class MenuController : Behaviour
         }
 
         GameRateStatus = Prefs.GetInt(PrefKeys.RateUs, 0);
-        var soundVolume = Prefs.GetFloat(PrefKeys.SoundVol, 1);
-        var musicVolume = Prefs.GetFloat(PrefKeys.MusicVol, 1);
+        var soundVolume = Prefs.GetFloat(PrefKeys.SoundVol, 1, 0, 1);
+        var musicVolume = Prefs.GetFloat(PrefKeys.MusicVol, 1, 0, 1);
         SoundSlider?.SetValueWithoutNotify(soundVolume);
         MusicSlider?.SetValueWithoutNotify(musicVolume);
         if (SoundSource != null)

@@ -66,7 +66,7 @@ public sealed class LevelManger : Behaviour
 
         OnSucess();
         // The reload only happens at the end of the frame, so this still lands.
-        Prefs.SetInt(PrefKeys.TotalEarning, Prefs.GetInt(PrefKeys.TotalEarning) + NextReward);
+        CoinBalance.Add(Prefs, NextReward);
     }
 
     public void OnSucess()

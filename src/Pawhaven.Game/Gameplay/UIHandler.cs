@@ -1,3 +1,4 @@
+using Pawhaven.Engine.Mathematics;
 using System.Globalization;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
@@ -80,7 +81,7 @@ public sealed class UIHandler : Behaviour
         }
 
         totalCoins = Prefs.GetInt(PrefKeys.TotalEarning);
-        var balance = totalCoins + LevelReward;
+        var balance = MathUtil.SaturatingAdd(totalCoins, LevelReward);
         Prefs.SetInt(PrefKeys.TotalEarning, balance);
         SetText(levelCompleteCoinsText, LevelReward);
         SetText(gameplayCoinsText, balance);
@@ -95,10 +96,10 @@ public sealed class UIHandler : Behaviour
     public void UpdateCoinsOnLevelComplete()
     {
         var m = coinMultiplier;
-        coinMultiplier = 2 * m;
-        var reward = 200 * m;
+        coinMultiplier = MathUtil.SaturatingMultiply(2, m);
+        var reward = MathUtil.SaturatingMultiply(200, m);
         SetText(levelCompleteCoinsText, reward);
-        var balance = Prefs.GetInt(PrefKeys.TotalEarning, 0) + reward;
+        var balance = MathUtil.SaturatingAdd(Prefs.GetInt(PrefKeys.TotalEarning, 0), reward);
         Prefs.SetInt(PrefKeys.TotalEarning, balance);
         SetText(gameplayCoinsText, balance);
         Log.Info("Reward granted: " + reward + " coins. Total earnings: " + balance);
@@ -203,7 +204,7 @@ public sealed class UIHandler : Behaviour
             }
         }
 
-        Prefs.SetInt(PrefKeys.Levels, LevelCounter() + 1);
+        Prefs.SetInt(PrefKeys.Levels, MathUtil.SaturatingAdd(LevelCounter(), 1));
         MenuSounds.Click();
         LogWithLevel(AnalyticsEvents.NextLevel);
     }

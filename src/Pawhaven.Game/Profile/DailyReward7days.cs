@@ -1,3 +1,4 @@
+using Pawhaven.Engine.Mathematics;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;
@@ -25,7 +26,8 @@ public sealed class DailyReward7days : Behaviour
 
     protected override void Start()
     {
-        currentDay = Prefs.GetInt(PrefKeys.CurrentDay, 1);
+        // A day outside the calendar could never be claimed again, so it reads as day one.
+        currentDay = Prefs.GetInt(PrefKeys.CurrentDay, 1, 1, Math.Max(1, maxDays));
         coins = Prefs.GetInt(PrefKeys.Coins, 0);
         for (var i = 0; i < rewardButtons.Length; i++)
         {
@@ -67,7 +69,7 @@ public sealed class DailyReward7days : Behaviour
             return;
         }
 
-        coins += coinsReward;
+        coins = MathUtil.SaturatingAdd(coins, coinsReward);
         Log.Info("Claimed daily reward! Total coins: " + coins);
         currentDay = (currentDay % maxDays) + 1;
         Prefs.SetInt(PrefKeys.CurrentDay, currentDay);

@@ -10,7 +10,7 @@ public class SettingsTests
     private static Prefs MemoryPrefs() => new(null, new Logger(null, writeToConsole: false));
 
     [Fact]
-    public void Settings_ReadDefaults_ClampOutOfRangeValues_AndRaiseChangedOnlyOnChange()
+    public void Settings_ReadDefaults_OutOfRangeStoredValuesReadAsTheDefault_WritesClamp_AndRaiseChangedOnlyOnChange()
     {
         var prefs = MemoryPrefs();
         var settings = new PcSettings(prefs);
@@ -20,7 +20,7 @@ public class SettingsTests
         Assert.Equal((1280, 720, true, 144, 70f), (settings.WindowWidth, settings.WindowHeight, settings.VSync, settings.FrameCap, settings.FieldOfView));
 
         prefs.SetFloat(PcSettings.MouseSensitivityKey, 99f); // an edited file
-        Assert.Equal(5f, settings.MouseSensitivity);
+        Assert.Equal(PcSettings.DefaultSensitivity, settings.MouseSensitivity);
 
         settings.FieldOfView = 200;
         settings.FieldOfView = 100;
