@@ -19,13 +19,13 @@ public static class Program
         if (options == null)
         {
             Console.Error.WriteLine($"pawhaven: {error}");
-            return 2;
+            return ExitCodes.BadStart;
         }
 
         if (options.ShowHelp)
         {
             Console.WriteLine(LaunchOptions.Usage);
-            return 0;
+            return ExitCodes.Ok;
         }
 
         // Everything the command line names is checked before anything is written.
@@ -33,7 +33,7 @@ public static class Program
         if (!GameScenes.Exists(scene))
         {
             Console.Error.WriteLine($"pawhaven: unknown scene '{scene}'. Known scenes: {string.Join(", ", GameScenes.All.Select(s => s.Name))}.");
-            return 2;
+            return ExitCodes.BadStart;
         }
 
         IReadOnlyList<ScriptAction>? script = null;
@@ -46,7 +46,7 @@ public static class Program
             catch (FormatException e)
             {
                 Console.Error.WriteLine($"pawhaven: {e.Message}");
-                return 2;
+                return ExitCodes.BadStart;
             }
         }
 
@@ -58,7 +58,7 @@ public static class Program
             if (options.DataDirectory != null)
             {
                 Console.Error.WriteLine($"pawhaven: cannot keep progress in the data folder '{dataDirectory}': {problem} Name a folder you can write to with --data-dir.");
-                return 2;
+                return ExitCodes.BadStart;
             }
 
             Console.Error.WriteLine($"pawhaven: warning: cannot write the data folder '{dataDirectory}' ({problem}); this run keeps progress in memory only and saves nothing. Use --data-dir to choose another folder.");
@@ -120,6 +120,7 @@ public static class Program
             Pawhaven.Game.Gameplay.LevelManges.modeindex = mode;
         }
 
+        ScriptPlayer? played = null;
         var stop = false;
         Console.CancelKeyPress += (_, e) =>
         {
@@ -141,12 +142,13 @@ public static class Program
             }
             else if (options.Headless)
             {
-                RunHeadless(engine, options, script, () => stop);
+                played = RunHeadless(engine, options, script, () => stop);
             }
             else if (DesktopHost.DisplayAvailable())
             {
                 using var host = new DesktopHost(engine, options);
                 var player = script == null ? null : new ScriptPlayer(script, engine, host.RequestScreenshot, Click(engine), Ready(engine));
+                played = player;
                 try
                 {
                     host.Run(player, () => stop);
@@ -158,13 +160,13 @@ public static class Program
                     engine.Log.Error($"Pawhaven stopped because of an error: {e.Message.TrimEnd('.')}. A report was saved to {report}.");
                     host.ShowCrash(report, () => stop);
                     engine.Prefs.Save();
-                    return 1;
+                    return ExitCodes.Crashed;
                 }
             }
             else
             {
                 engine.Log.Warning("No display found; running without a window on the real clock (use --headless for the fast clock).");
-                RunRealClock(engine, options, script, () => stop);
+                played = RunRealClock(engine, options, script, () => stop);
             }
         }
         catch (Exception e)
@@ -172,16 +174,22 @@ public static class Program
             var report = ReportCrash(crashes, e);
             engine.Log.Error($"Pawhaven stopped because of an error: {e.Message.TrimEnd('.')}. A report was saved to {report}.");
             engine.Prefs.Save();
-            return 1;
+            return ExitCodes.Crashed;
         }
 
         engine.Prefs.Save();
+        if (played is { Failures: > 0 } failed)
+        {
+            engine.Log.Error($"The input script had {failed.Failures} failed action{(failed.Failures == 1 ? "" : "s")} (the lines are logged above); exit status {ExitCodes.ScriptFailed}.");
+        }
+
         // The peak is the figure the memory goal is about; a log line lets any run (a CI replay) report it.
         using (var self = Process.GetCurrentProcess())
         {
             engine.Log.Info($"Pawhaven closed. Peak memory {self.PeakWorkingSet64 / (1024.0 * 1024.0):0} MB.");
         }
-        return 0;
+
+        return played is { Failures: > 0 } ? ExitCodes.ScriptFailed : ExitCodes.Ok;
     }
 
     // It ends the program, so it is fatal whatever the game set for exceptions it survives.
@@ -215,7 +223,7 @@ public static class Program
         }
     };
 
-    private static void RunHeadless(GameEngine engine, LaunchOptions options, IReadOnlyList<ScriptAction>? script, Func<bool> stop)
+    private static ScriptPlayer? RunHeadless(GameEngine engine, LaunchOptions options, IReadOnlyList<ScriptAction>? script, Func<bool> stop)
     {
         const double frame = 1.0 / 60.0;
         var warned = false;
@@ -234,9 +242,11 @@ public static class Program
             player?.Update(engine.Time.UnscaledElapsedPrecise);
             engine.Tick(frame);
         }
+
+        return player;
     }
 
-    private static void RunRealClock(GameEngine engine, LaunchOptions options, IReadOnlyList<ScriptAction>? script, Func<bool> stop)
+    private static ScriptPlayer? RunRealClock(GameEngine engine, LaunchOptions options, IReadOnlyList<ScriptAction>? script, Func<bool> stop)
     {
         var player = script == null ? null : new ScriptPlayer(script, engine, _ => { }, Click(engine), Ready(engine));
         var clock = Stopwatch.StartNew();
@@ -253,6 +263,8 @@ public static class Program
                 Thread.Sleep(TimeSpan.FromSeconds(spare));
             }
         }
+
+        return player;
     }
 
     /// <summary>Logs once how long the program took from its process start to the end of the first scene's first whole frame.</summary>
