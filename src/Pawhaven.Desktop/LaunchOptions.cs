@@ -8,8 +8,8 @@ public sealed class LaunchOptions
     public const string Usage = """
         usage: pawhaven [options]
           --scene NAME           start in this scene instead of the boot scene
-          --level N              level index before the gameplay scene loads
-          --mode M               scenery mode before the gameplay scene loads
+          --level N              level index (0 to 19) before the gameplay scene loads
+          --mode M               scenery mode before the gameplay scene loads: 0 normal, 1 snow
           --data-dir DIR         keep preferences, logs and reports in DIR
           --headless             no window; the fixed clock runs as fast as it can
           --exit-after SECONDS   quit (saving) after that many seconds of the clock
@@ -17,7 +17,7 @@ public sealed class LaunchOptions
           --fixed-step           in the window: 1/60 s of game time a drawn frame, as fast as it draws,
                                  input only from the script, no sound (replays a recorded run exactly)
           --screenshot FILE      write a PNG of the window when the run ends
-          --width W --height H   window size (default 1280x720)
+          --width W --height H   window size, 640 to 7680 by 360 to 4320 (default: the stored size)
           --fullscreen           start in fullscreen
           --ads MODE             fill | nofill | slow | fail
           --remote-config FILE   values the remote-configuration service serves
@@ -26,7 +26,23 @@ public sealed class LaunchOptions
           --bench                measure frames per second in the window against a bare draw loop
           --bench drive          the same with the town car driven along the main road
           --help                 show this text
+
+        exit status:
+          0  the run ended normally (quit, --exit-after or the window closed)
+          1  the game stopped on an error; a report is in the data folder's crash/
+          2  a mistake on the command line, in the input script or with the data folder; nothing was played
+          3  the run played, but an input-script action failed (a click found no button,
+             an expect did not hold, a waitfor timed out); the log names the line
         """;
+
+    /// <summary>The level indices of the gameplay scene.</summary>
+    public const int LastLevel = 19;
+
+    // The window sizes the stored settings keep (pc.window.width and pc.window.height).
+    public const int MinWidth = 640;
+    public const int MaxWidth = 7680;
+    public const int MinHeight = 360;
+    public const int MaxHeight = 4320;
 
     public string? Scene { get; private set; }
 
@@ -89,15 +105,41 @@ public sealed class LaunchOptions
                 return args[++i];
             }
 
-            int Int(int min)
+            int Int(int min, int max = int.MaxValue, string? what = null)
             {
                 var text = Value();
-                if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min)
+                if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min || n > max)
                 {
-                    throw new FormatException($"{arg} expects a whole number of at least {min}, not '{text}'");
+                    throw new FormatException(what != null
+                        ? $"{arg} expects {what}, not '{Shown(text)}'"
+                        : $"{arg} expects a whole number of at least {min}, not '{Shown(text)}'");
                 }
 
                 return n;
+            }
+
+            // The file or folder a path option names, made absolute; empty or unusable names stop here, before anything is written.
+            string FullPath(string what)
+            {
+                var text = Value();
+                if (text.Length == 0 || string.IsNullOrWhiteSpace(text))
+                {
+                    throw new FormatException($"{arg} needs the name of a {what}, not an empty value");
+                }
+
+                if (text.Contains('\0', StringComparison.Ordinal))
+                {
+                    throw new FormatException($"{arg} names a {what} with a NUL character in it, which no file name may hold");
+                }
+
+                try
+                {
+                    return Path.GetFullPath(text);
+                }
+                catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+                {
+                    throw new FormatException($"{arg} cannot use '{Shown(text)}' as a {what}: {e.Message}");
+                }
             }
 
             try
@@ -108,13 +150,13 @@ public sealed class LaunchOptions
                         o.Scene = Value();
                         break;
                     case "--level":
-                        o.Level = Int(0);
+                        o.Level = Int(0, LastLevel, $"a level index from 0 to {LastLevel}");
                         break;
                     case "--mode":
-                        o.Mode = Int(0);
+                        o.Mode = Int(0, 1, "0 (normal scenery) or 1 (snow)");
                         break;
                     case "--data-dir":
-                        o.DataDirectory = Path.GetFullPath(Value());
+                        o.DataDirectory = FullPath("folder");
                         break;
                     case "--headless":
                         o.Headless = true;
@@ -123,25 +165,30 @@ public sealed class LaunchOptions
                         var text = Value();
                         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0 || !double.IsFinite(s))
                         {
-                            throw new FormatException($"--exit-after expects seconds (a number of at least 0), not '{text}'");
+                            throw new FormatException($"--exit-after expects seconds (a number of at least 0), not '{Shown(text)}'");
                         }
 
                         o.ExitAfterSeconds = s;
                         break;
                     case "--input-script":
-                        o.InputScript = Path.GetFullPath(Value());
+                        o.InputScript = FullPath("file");
                         break;
                     case "--fixed-step":
                         o.FixedStep = true;
                         break;
                     case "--screenshot":
-                        o.Screenshot = Path.GetFullPath(Value());
+                        o.Screenshot = FullPath("file");
+                        if (!o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        {
+                            throw new FormatException($"--screenshot must name a .png file, not '{Shown(o.Screenshot)}'");
+                        }
+
                         break;
                     case "--width":
-                        o.Width = Int(320);
+                        o.Width = Int(MinWidth, MaxWidth, $"a window width from {MinWidth} to {MaxWidth} pixels");
                         break;
                     case "--height":
-                        o.Height = Int(200);
+                        o.Height = Int(MinHeight, MaxHeight, $"a window height from {MinHeight} to {MaxHeight} pixels");
                         break;
                     case "--fullscreen":
                         o.Fullscreen = true;
@@ -150,22 +197,22 @@ public sealed class LaunchOptions
                         var mode = Value();
                         if (mode is not ("fill" or "nofill" or "slow" or "fail"))
                         {
-                            throw new FormatException($"--ads expects fill, nofill, slow or fail, not '{mode}'");
+                            throw new FormatException($"--ads expects fill, nofill, slow or fail, not '{Shown(mode)}'");
                         }
 
                         o.Ads = mode;
                         break;
                     case "--remote-config":
-                        o.RemoteConfig = Path.GetFullPath(Value());
+                        o.RemoteConfig = FullPath("file");
                         break;
                     case "--seed":
-                        o.Seed = Int(int.MinValue);
+                        o.Seed = Int(int.MinValue, int.MaxValue, "a whole number");
                         break;
                     case "--date":
                         var date = Value();
                         if (!DateTime.TryParseExact(date, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var d))
                         {
-                            throw new FormatException($"--date expects YYYY-MM-DD, not '{date}'");
+                            throw new FormatException($"--date expects YYYY-MM-DD, not '{Shown(date)}'");
                         }
 
                         o.Date = d;
@@ -183,7 +230,7 @@ public sealed class LaunchOptions
                         o.ShowHelp = true;
                         break;
                     default:
-                        throw new FormatException($"unknown option '{arg}' (see --help)");
+                        throw new FormatException($"unknown option '{Shown(arg)}' (see --help)");
                 }
             }
             catch (FormatException e)
@@ -194,5 +241,18 @@ public sealed class LaunchOptions
         }
 
         return o;
+    }
+
+    // A value echoed in a message stays on one short line: control characters shown as '?', long values cut.
+    private static string Shown(string text)
+    {
+        const int Most = 80;
+        var chars = new char[Math.Min(text.Length, Most)];
+        for (var i = 0; i < chars.Length; i++)
+        {
+            chars[i] = char.IsControl(text[i]) ? '?' : text[i];
+        }
+
+        return text.Length > Most ? new string(chars) + "..." : new string(chars);
     }
 }

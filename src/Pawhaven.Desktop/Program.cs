@@ -20,13 +20,13 @@ public static class Program
         if (options == null)
         {
             Console.Error.WriteLine($"pawhaven: {error}");
-            return 2;
+            return ExitCodes.BadStart;
         }
 
         if (options.ShowHelp)
         {
             Console.WriteLine(LaunchOptions.Usage);
-            return 0;
+            return ExitCodes.Ok;
         }
 
         // Everything the command line names is checked before anything is written.
@@ -34,7 +34,7 @@ public static class Program
         if (!GameScenes.Exists(scene))
         {
             Console.Error.WriteLine($"pawhaven: unknown scene '{scene}'. Known scenes: {string.Join(", ", GameScenes.All.Select(s => s.Name))}.");
-            return 2;
+            return ExitCodes.BadStart;
         }
 
         IReadOnlyList<ScriptAction>? script = null;
@@ -47,7 +47,7 @@ public static class Program
             catch (FormatException e)
             {
                 Console.Error.WriteLine($"pawhaven: {e.Message}");
-                return 2;
+                return ExitCodes.BadStart;
             }
         }
 
@@ -63,7 +63,7 @@ public static class Program
             if (options.DataDirectory != null)
             {
                 Console.Error.WriteLine($"pawhaven: cannot keep progress in the data folder '{dataDirectory}': {problem} Name a folder you can write to with --data-dir.");
-                return 2;
+                return ExitCodes.BadStart;
             }
 
             Console.Error.WriteLine($"pawhaven: warning: cannot write the data folder '{dataDirectory}' ({problem}); this run keeps progress in memory only and saves nothing. Use --data-dir to choose another folder.");
@@ -147,6 +147,7 @@ public static class Program
 
         // Ctrl+C, a closed terminal and a shutdown end the run the way a quit does, saving first;
         // a second signal while that is under way ends the process at once.
+        ScriptPlayer? played = null;
         var stopSignals = 0;
         bool Stop() => Volatile.Read(ref stopSignals) > 0;
         Console.CancelKeyPress += (_, e) => e.Cancel = Interlocked.Increment(ref stopSignals) == 1;
@@ -181,12 +182,13 @@ public static class Program
             }
             else if (options.Headless)
             {
-                RunHeadless(engine, options, script, stop);
+                played = RunHeadless(engine, options, script, stop);
             }
             else if (DesktopHost.DisplayAvailable())
             {
                 using var host = new DesktopHost(engine, options);
                 var player = script == null ? null : new ScriptPlayer(script, engine, host.RequestScreenshot, Click(engine), Ready(engine));
+                played = player;
                 try
                 {
                     host.Run(player, stop);
@@ -198,13 +200,13 @@ public static class Program
                     engine.Log.Error($"Pawhaven stopped because of an error: {e.Message.TrimEnd('.')}. A report was saved to {report}.");
                     engine.SavePrefs();
                     host.ShowCrash(report, stop);
-                    return 1;
+                    return ExitCodes.Crashed;
                 }
             }
             else
             {
                 engine.Log.Warning("No display found; running without a window on the real clock (use --headless for the fast clock).");
-                RunRealClock(engine, options, script, stop);
+                played = RunRealClock(engine, options, script, stop);
             }
         }
         catch (Exception e)
@@ -212,7 +214,7 @@ public static class Program
             var report = ReportCrash(crashes, e);
             engine.Log.Error($"Pawhaven stopped because of an error: {e.Message.TrimEnd('.')}. A report was saved to {report}.");
             engine.SavePrefs();
-            return 1;
+            return ExitCodes.Crashed;
         }
 
         engine.SavePrefs();
@@ -221,12 +223,18 @@ public static class Program
             engine.Log.Info("Pawhaven was asked to stop by a signal; the progress is saved.");
         }
 
+        if (played is { Failures: > 0 } failed)
+        {
+            engine.Log.Error($"The input script had {failed.Failures} failed action{(failed.Failures == 1 ? "" : "s")} (the lines are logged above); exit status {ExitCodes.ScriptFailed}.");
+        }
+
         // The peak is the figure the memory goal is about; a log line lets any run (a CI replay) report it.
         using (var self = Process.GetCurrentProcess())
         {
             engine.Log.Info($"Pawhaven closed. Peak memory {self.PeakWorkingSet64 / (1024.0 * 1024.0):0} MB.");
         }
-        return 0;
+
+        return played is { Failures: > 0 } ? ExitCodes.ScriptFailed : ExitCodes.Ok;
     }
 
     // The main thread may be changing a value meanwhile; a save that trips over that is given up.
@@ -272,7 +280,7 @@ public static class Program
         }
     };
 
-    private static void RunHeadless(GameEngine engine, LaunchOptions options, IReadOnlyList<ScriptAction>? script, Func<bool> stop)
+    private static ScriptPlayer? RunHeadless(GameEngine engine, LaunchOptions options, IReadOnlyList<ScriptAction>? script, Func<bool> stop)
     {
         const double frame = 1.0 / 60.0;
         var warned = false;
@@ -291,9 +299,11 @@ public static class Program
             player?.Update(engine.Time.UnscaledElapsedPrecise);
             engine.Tick(frame);
         }
+
+        return player;
     }
 
-    private static void RunRealClock(GameEngine engine, LaunchOptions options, IReadOnlyList<ScriptAction>? script, Func<bool> stop)
+    private static ScriptPlayer? RunRealClock(GameEngine engine, LaunchOptions options, IReadOnlyList<ScriptAction>? script, Func<bool> stop)
     {
         var player = script == null ? null : new ScriptPlayer(script, engine, _ => { }, Click(engine), Ready(engine));
         var clock = Stopwatch.StartNew();
@@ -310,6 +320,8 @@ public static class Program
                 Thread.Sleep(TimeSpan.FromSeconds(spare));
             }
         }
+
+        return player;
     }
 
     private sealed class Unhook(Action undo) : IDisposable

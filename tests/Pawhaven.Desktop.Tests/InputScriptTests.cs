@@ -43,10 +43,39 @@ public class InputScriptTests
     [InlineData("""{"at": 1}""", "line 2: no action")]
     [InlineData("""{"at": 1, "screenshot": "menu.jpg"}""", "line 2: \"screenshot\" must name a .png")]
     [InlineData("""{"at": 1, "click": "Play" """, "line 2:")]
+    [InlineData("""{"at": 1, "key": "Grave,Z"}""", "line 2: unknown key \"Grave,Z\"")]
+    [InlineData("""{"at": 1, "key": "W, A"}""", "line 2: unknown key")]
+    [InlineData("""{"at": 1, "key": "200"}""", "line 2: unknown key \"200\"")]
+    [InlineData("""{"at": 1, "key": " 7"}""", "line 2: unknown key")]
+    [InlineData("""{"at": 1, "key": "None"}""", "line 2: unknown key")]
+    [InlineData("""{"at": 1, "button": "Left,Right"}""", "line 2: unknown mouse button")]
+    [InlineData("""{"at": 1, "button": "1"}""", "line 2: unknown mouse button")]
+    [InlineData("""{"at": 1, "screenshot": "a\u0000.png"}""", "line 2: \"screenshot\" must name a file: no NUL")]
+    [InlineData("""{"at": 1, "screenshot": ""}""", "line 2: \"screenshot\" must not be empty")]
+    [InlineData("""{"at": 1, "look": [1e39, 0]}""", "line 2: \"look\" must be [yaw, pitch] in degrees, each from -3600 to 3600")]
+    [InlineData("""{"at": 1, "look": [0, 1e400]}""", "line 2: \"look\"")]
+    [InlineData("""{"at": 1, "move": [1e7, 0]}""", "line 2: \"move\" must be [dx, dy] in pixels")]
+    [InlineData("""{"at": 1, "pointer": [0.5, -1e30]}""", "line 2: \"pointer\" must be [x, y] as fractions")]
+    [InlineData("""{"at": 1e300, "click": "Play"}""", "line 2: needs \"at\"")]
+    [InlineData("""{"at": 1, "key": "W", "hold": 1e300}""", "line 2: \"hold\" must be a positive number of seconds")]
+    [InlineData("""{"at": 1, "waitfor": "Play", "timeout": 1e300}""", "line 2: \"timeout\" must be a positive")]
+    [InlineData("""{"at": 1, "expect": "Player", "near": [0, 1e39, 0]}""", "line 2: \"near\" must be [x, y, z] in metres")]
+    [InlineData("""{"at": 1, "expect": "Player", "within": 1e39}""", "line 2: \"within\" must be a positive")]
     public void Rejects_ABadLine_NamingIt(string badLine, string expected)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(["""{"at": 0, "click": "Ok"}""", badLine], "/runs", "play.jsonl"));
         Assert.StartsWith("play.jsonl ", e.Message);
         Assert.Contains(expected, e.Message);
+        Assert.DoesNotContain('\0', e.Message);
     }
+
+    [Theory]
+    [InlineData("Esc", Key.Escape)]
+    [InlineData("escape", Key.Escape)]
+    [InlineData("Grave", Key.Grave)]
+    [InlineData("7", Key.Digit7)]
+    [InlineData("Digit7", Key.Digit7)]
+    [InlineData("Shift", Key.LeftShift)]
+    public void Reads_OneKey_ByNameOrAlias(string name, Key expected) =>
+        Assert.Equal(expected, InputScript.Parse([$$"""{"at": 0, "key": "{{name}}"}"""], "/runs")[0].Key);
 }

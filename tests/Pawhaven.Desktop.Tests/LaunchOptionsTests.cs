@@ -27,14 +27,51 @@ public class LaunchOptionsTests
     [InlineData("--scene needs a value", "--scene", "--headless")]
     [InlineData("--exit-after expects seconds", "--exit-after", "soon")]
     [InlineData("--exit-after expects seconds", "--exit-after", "-1")]
-    [InlineData("--level expects a whole number of at least 0", "--level", "-3")]
+    [InlineData("--level expects a level index from 0 to 19, not '-3'", "--level", "-3")]
     [InlineData("--ads expects fill, nofill, slow or fail", "--ads", "always")]
     [InlineData("--date expects YYYY-MM-DD", "--date", "1/2/2026")]
+    [InlineData("--data-dir needs the name of a folder, not an empty value", "--data-dir", "")]
+    [InlineData("--data-dir needs the name of a folder", "--data-dir", "   ")]
+    [InlineData("--input-script needs the name of a file, not an empty value", "--input-script", "")]
+    [InlineData("--screenshot needs the name of a file, not an empty value", "--screenshot", "")]
+    [InlineData("--remote-config needs the name of a file, not an empty value", "--remote-config", "")]
+    [InlineData("--data-dir names a folder with a NUL character", "--data-dir", "/tmp/a\0b")]
+    [InlineData("--input-script names a file with a NUL character", "--input-script", "run\0.jsonl")]
+    [InlineData("--screenshot names a file with a NUL character", "--screenshot", "shot\0.png")]
+    [InlineData("--remote-config names a file with a NUL character", "--remote-config", "\0")]
+    [InlineData("--screenshot must name a .png file", "--screenshot", "shot.jpg")]
+    [InlineData("--level expects a level index from 0 to 19, not '20'", "--level", "20")]
+    [InlineData("--level expects a level index from 0 to 19, not '99'", "--level", "99")]
+    [InlineData("--level expects a level index from 0 to 19", "--level", "2147483648")]
+    [InlineData("--mode expects 0 (normal scenery) or 1 (snow), not '2'", "--mode", "2")]
+    [InlineData("--width expects a window width from 640 to 7680 pixels, not '100000'", "--width", "100000")]
+    [InlineData("--width expects a window width from 640 to 7680", "--width", "2147483647")]
+    [InlineData("--width expects a window width from 640 to 7680", "--width", "639")]
+    [InlineData("--height expects a window height from 360 to 4320", "--height", "2147483647")]
+    [InlineData("--height expects a window height from 360 to 4320", "--height", "0")]
+    [InlineData("--seed expects a whole number, not 'lucky'", "--seed", "lucky")]
+    [InlineData("--exit-after expects seconds", "--exit-after", "NaN")]
+    [InlineData("--exit-after expects seconds", "--exit-after", "Infinity")]
+    [InlineData("unknown option '--x?y'", "--x\u0007y")]
     public void Rejects_Mistakes_WithOneLineThatNamesThem(string expected, params string[] args)
     {
         Assert.Null(LaunchOptions.Parse(args, out var error));
         Assert.Contains(expected, error);
+        Assert.DoesNotContain('\n', error!);
+        Assert.DoesNotContain('\0', error!);
     }
+
+    [Theory]
+    [InlineData("--level", "0")]
+    [InlineData("--level", "19")]
+    [InlineData("--mode", "1")]
+    [InlineData("--width", "640")]
+    [InlineData("--width", "7680")]
+    [InlineData("--height", "360")]
+    [InlineData("--height", "4320")]
+    [InlineData("--screenshot", "end.PNG")]
+    public void Accepts_TheEdgesOfEachRange(string option, string value) =>
+        Assert.NotNull(LaunchOptions.Parse([option, value], out _));
 
     [Fact]
     public void HeadlessRun_QuitsAfterTheClock_AndSavesItsLogInTheDataFolder()

@@ -17,6 +17,16 @@ namespace Pawhaven.Desktop.Automation;
 /// </summary>
 public static class InputScript
 {
+    // Bounds of the numbers a line may carry: far beyond any real input, well inside what the game's floats
+    // and clocks hold exactly enough to stay meaningful.
+    private const double MostLook = 3600; // degrees in one action: ten turns
+    private const double MostMove = 100_000; // pixels of mouse motion in one action
+    private const double MostPointer = 100; // window sizes away from the corner (a moved pointer may leave the window)
+    private const double MostMetres = 100_000; // an expected position
+    private const double MostSeconds = 1e7; // a time, hold or timeout: about four months
+
+    private static readonly Dictionary<string, Key> KeyNames = BuildKeyNames();
+
     public static IReadOnlyList<ScriptAction> Load(string path, string screenshotFolder)
     {
         if (!File.Exists(path))
@@ -73,9 +83,9 @@ public static class InputScript
         }
 
         if (!root.TryGetProperty("at", out var atElement) || atElement.ValueKind != JsonValueKind.Number ||
-            !atElement.TryGetDouble(out var at) || at < 0 || !double.IsFinite(at))
+            !atElement.TryGetDouble(out var at) || at < 0 || !(at <= MostSeconds))
         {
-            throw new FormatException("needs \"at\": a time in seconds of at least 0");
+            throw new FormatException($"needs \"at\": a time in seconds from 0 to {MostSeconds:0}");
         }
 
         ScriptAction? action = null;
@@ -86,13 +96,13 @@ public static class InputScript
                 "at" or "hold" or "timeout" or "near" or "within" => null,
                 "expect" => new ScriptAction(at, ScriptActionKind.Expect, line) { Text = NonEmptyString(property), Near = Near(root), Within = Within(root) },
                 "button" => new ScriptAction(at, ScriptActionKind.Button, line) { Button = ParseButton(NonEmptyString(property)), HoldSeconds = Hold(root) },
-                "pointer" => new ScriptAction(at, ScriptActionKind.Pointer, line) { Look = ParsePair(property, "[x, y] as fractions of the window") },
-                "move" => new ScriptAction(at, ScriptActionKind.Move, line) { Look = ParsePair(property, "[dx, dy] in pixels") },
+                "pointer" => new ScriptAction(at, ScriptActionKind.Pointer, line) { Look = ParsePair(property, "[x, y] as fractions of the window", MostPointer) },
+                "move" => new ScriptAction(at, ScriptActionKind.Move, line) { Look = ParsePair(property, "[dx, dy] in pixels", MostMove) },
                 "waitfor" => new ScriptAction(at, ScriptActionKind.WaitFor, line) { Text = NonEmptyString(property), HoldSeconds = Timeout(root) },
                 "click" => new ScriptAction(at, ScriptActionKind.Click, line) { Text = NonEmptyString(property) },
                 "type" => new ScriptAction(at, ScriptActionKind.Type, line) { Text = String(property) },
                 "key" => new ScriptAction(at, ScriptActionKind.Key, line) { Key = ParseKey(NonEmptyString(property)), HoldSeconds = Hold(root) },
-                "look" => new ScriptAction(at, ScriptActionKind.Look, line) { Look = ParsePair(property, "[yaw, pitch] in degrees") },
+                "look" => new ScriptAction(at, ScriptActionKind.Look, line) { Look = ParsePair(property, "[yaw, pitch] in degrees", MostLook) },
                 "screenshot" => new ScriptAction(at, ScriptActionKind.Screenshot, line) { Text = ScreenshotPath(NonEmptyString(property), screenshotFolder) },
                 "quit" => property.Value.ValueKind == JsonValueKind.True
                     ? new ScriptAction(at, ScriptActionKind.Quit, line)
@@ -131,9 +141,9 @@ public static class InputScript
             return 0.1; // a tap long enough for any frame rate
         }
 
-        return hold.ValueKind == JsonValueKind.Number && hold.GetDouble() is var s && s > 0 && double.IsFinite(s)
+        return hold.ValueKind == JsonValueKind.Number && hold.GetDouble() is var s && s > 0 && s <= MostSeconds
             ? s
-            : throw new FormatException("\"hold\" must be a positive number of seconds");
+            : throw new FormatException($"\"hold\" must be a positive number of seconds, at most {MostSeconds:0}");
     }
 
     private static double Timeout(JsonElement root)
@@ -143,50 +153,65 @@ public static class InputScript
             return 30;
         }
 
-        return timeout.ValueKind == JsonValueKind.Number && timeout.GetDouble() is var s && s > 0 && double.IsFinite(s)
+        return timeout.ValueKind == JsonValueKind.Number && timeout.GetDouble() is var s && s > 0 && s <= MostSeconds
             ? s
-            : throw new FormatException("\"timeout\" must be a positive number of seconds");
+            : throw new FormatException($"\"timeout\" must be a positive number of seconds, at most {MostSeconds:0}");
     }
 
-    private static Key ParseKey(string name)
+    // One key by its exact name (any case) or a short alias; never a list such as "Grave,Z" or a number.
+    private static Key ParseKey(string name) =>
+        KeyNames.TryGetValue(name, out var key)
+            ? key
+            : throw new FormatException($"unknown key \"{Shown(name)}\" (one key name, such as W, Space, Escape or 1)");
+
+    private static Dictionary<string, Key> BuildKeyNames()
     {
-        var aliases = new Dictionary<string, Key>(StringComparer.OrdinalIgnoreCase)
+        var names = new Dictionary<string, Key>(StringComparer.OrdinalIgnoreCase)
         {
             ["Shift"] = Key.LeftShift, ["Ctrl"] = Key.LeftControl, ["Control"] = Key.LeftControl, ["Alt"] = Key.LeftAlt,
             ["Esc"] = Key.Escape, ["Return"] = Key.Enter,
         };
-        if (aliases.TryGetValue(name, out var aliased))
+        foreach (var key in Enum.GetValues<Key>())
         {
-            return aliased;
+            if (key != Key.None)
+            {
+                names.TryAdd(key.ToString(), key);
+            }
         }
 
-        if (name.Length == 1 && char.IsAsciiDigit(name[0]))
+        for (var d = 0; d <= 9; d++)
         {
-            return Key.Digit0 + (name[0] - '0');
+            names[d.ToString(CultureInfo.InvariantCulture)] = Key.Digit0 + d;
         }
 
-        return Enum.TryParse<Key>(name, ignoreCase: true, out var key) && key != Key.None && !int.TryParse(name, out _)
-            ? key
-            : throw new FormatException($"unknown key \"{name}\"");
+        return names;
     }
 
-    private static Vector2 ParsePair(JsonProperty p, string what)
+    private static Vector2 ParsePair(JsonProperty p, string what, double most)
     {
         var value = p.Value;
         if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != 2 ||
             value[0].ValueKind != JsonValueKind.Number || value[1].ValueKind != JsonValueKind.Number ||
-            !double.IsFinite(value[0].GetDouble()) || !double.IsFinite(value[1].GetDouble()))
+            !(Math.Abs(value[0].GetDouble()) <= most) || !(Math.Abs(value[1].GetDouble()) <= most))
         {
-            throw new FormatException($"\"{p.Name}\" must be {what}");
+            throw new FormatException($"\"{p.Name}\" must be {what}, each from -{most:0} to {most:0}");
         }
 
         return new Vector2((float)value[0].GetDouble(), (float)value[1].GetDouble());
     }
 
-    private static MouseButton ParseButton(string name) =>
-        Enum.TryParse<MouseButton>(name, ignoreCase: true, out var button) && !int.TryParse(name, out _)
-            ? button
-            : throw new FormatException($"unknown mouse button \"{name}\" (Left, Right or Middle)");
+    private static MouseButton ParseButton(string name)
+    {
+        foreach (var button in Enum.GetValues<MouseButton>())
+        {
+            if (string.Equals(button.ToString(), name, StringComparison.OrdinalIgnoreCase))
+            {
+                return button;
+            }
+        }
+
+        throw new FormatException($"unknown mouse button \"{Shown(name)}\" (Left, Right or Middle)");
+    }
 
     private static Vector3? Near(JsonElement root)
     {
@@ -203,9 +228,9 @@ public static class InputScript
         var v = new float[3];
         for (var i = 0; i < 3; i++)
         {
-            if (near[i].ValueKind != JsonValueKind.Number || !double.IsFinite(near[i].GetDouble()))
+            if (near[i].ValueKind != JsonValueKind.Number || !(Math.Abs(near[i].GetDouble()) <= MostMetres))
             {
-                throw new FormatException("\"near\" must be [x, y, z] in metres");
+                throw new FormatException($"\"near\" must be [x, y, z] in metres, each from -{MostMetres:0} to {MostMetres:0}");
             }
 
             v[i] = (float)near[i].GetDouble();
@@ -221,19 +246,43 @@ public static class InputScript
             return 0.25;
         }
 
-        return within.ValueKind == JsonValueKind.Number && within.GetDouble() is var m && m > 0 && double.IsFinite(m)
+        return within.ValueKind == JsonValueKind.Number && within.GetDouble() is var m && m > 0 && m <= MostMetres
             ? m
-            : throw new FormatException("\"within\" must be a positive number of metres");
+            : throw new FormatException($"\"within\" must be a positive number of metres, at most {MostMetres:0}");
     }
 
     // Relative names resolve against the given folder (the working directory of the run).
     private static string ScreenshotPath(string name, string folder)
     {
-        if (!name.EndsWith(".png", true, CultureInfo.InvariantCulture))
+        if (name.Contains('\0', StringComparison.Ordinal) || string.IsNullOrWhiteSpace(name))
         {
-            throw new FormatException($"\"screenshot\" must name a .png file, not \"{name}\"");
+            throw new FormatException("\"screenshot\" must name a file: no NUL character, not only spaces");
         }
 
-        return Path.GetFullPath(name, folder);
+        if (!name.EndsWith(".png", true, CultureInfo.InvariantCulture))
+        {
+            throw new FormatException($"\"screenshot\" must name a .png file, not \"{Shown(name)}\"");
+        }
+
+        try
+        {
+            return Path.GetFullPath(name, folder);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new FormatException($"\"screenshot\" cannot use \"{Shown(name)}\": {e.Message}");
+        }
+    }
+
+    // A name echoed in a message stays short and printable.
+    private static string Shown(string text)
+    {
+        var shown = new System.Text.StringBuilder(Math.Min(text.Length, 40));
+        foreach (var c in text.Length > 40 ? text[..40] : text)
+        {
+            shown.Append(char.IsControl(c) ? '?' : c);
+        }
+
+        return text.Length > 40 ? shown + "..." : shown.ToString();
     }
 }

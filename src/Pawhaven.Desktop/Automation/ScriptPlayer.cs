@@ -28,6 +28,9 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptAction> actions, GameEngi
 
     public bool Finished => _next >= actions.Count && _held.Count == 0;
 
+    /// <summary>Actions that failed so far: a click with nothing to click, an expect that did not hold, a wait that timed out.</summary>
+    public int Failures { get; private set; }
+
     /// <summary>Call after the host has read the real devices, so scripted holds win over them.</summary>
     public void Update(double runElapsed)
     {
@@ -89,6 +92,7 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptAction> actions, GameEngi
                 case ScriptActionKind.Click:
                     if (!click(action.Text))
                     {
+                        Failures++;
                         engine.Log.Error($"Input script line {action.Line}: no visible button '{action.Text}' to click in scene '{engine.Scenes.ActiveSceneName}'.");
                     }
 
@@ -108,10 +112,12 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptAction> actions, GameEngi
         var found = engine.Find(expect.Text);
         if (found == null)
         {
+            Failures++;
             engine.Log.Error($"Input script line {expect.Line}: expected '{expect.Text}' in scene '{engine.Scenes.ActiveSceneName}', but it is not there.");
         }
         else if (expect.Near is { } near && Vector3.Distance(found.Transform.Position, near) is var off && off > expect.Within)
         {
+            Failures++;
             engine.Log.Error($"Input script line {expect.Line}: expected '{expect.Text}' within {expect.Within:0.###} m of {near}, but it is {off:0.###} m away at {found.Transform.Position}.");
         }
     }
@@ -141,6 +147,7 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptAction> actions, GameEngi
         var done = _readySince >= 0 && runElapsed - _readySince >= SteadySeconds;
         if (!done && runElapsed - _waitStarted >= wait.HoldSeconds)
         {
+            Failures++;
             engine.Log.Error($"Input script line {wait.Line}: waited {wait.HoldSeconds:0.#} s for '{wait.Text}' in scene '{engine.Scenes.ActiveSceneName}'.");
             done = true;
         }

@@ -160,6 +160,15 @@ internal sealed class UiRenderer : IDisposable
                 _ => rect.Right - width,
             };
             var top = y + i * lineHeight + (lineHeight - pixelSize) / 2;
+            var from = Math.Clamp(item.SelectionStart - consumed, 0, line.Length);
+            var to = Math.Clamp(item.SelectionEnd - consumed, 0, line.Length);
+            if (to > from)
+            {
+                var left = Raylib.MeasureTextEx(font, line[..from], pixelSize, spacing).X;
+                var right = Raylib.MeasureTextEx(font, line[..to], pixelSize, spacing).X;
+                Raylib.DrawRectangleRec(new Rectangle(x + left, top, right - left, pixelSize), new Color(90, 150, 255, 110));
+            }
+
             if (line.Length > 0)
             {
                 Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(top)), pixelSize, spacing, color);

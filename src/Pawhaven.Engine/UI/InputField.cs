@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Input;
 
@@ -6,9 +7,12 @@ namespace Pawhaven.Engine.UI;
 /// <summary>
 /// A single-line text box. A click focuses it (the caret goes to the end); while focused it takes the
 /// frame's typed text at the caret, Backspace and Delete remove a character, Left, Right, Home and End move
-/// the caret, and Enter ends the edit. A press anywhere else also ends the edit. Ending the edit unfocuses
+/// the caret (with Shift they select; Ctrl+A selects all; typing, Backspace and Delete replace a selection),
+/// and Enter ends the edit. A press anywhere else also ends the edit. Ending the edit unfocuses
 /// the field and calls <see cref="OnEndEdit"/>. <see cref="TextComponent"/> and
 /// <see cref="PlaceholderComponent"/>, when set, are kept showing the text and the placeholder.
+/// A character here is what a reader sees as one (a grapheme cluster: an emoji with its modifiers and joiners,
+/// a letter with its accents), so the caret, the deletes, the selection and the limit never split one.
 /// </summary>
 public sealed class InputField : Selectable
 {
@@ -16,6 +20,7 @@ public sealed class InputField : Selectable
     private string _placeholder = string.Empty;
     private int _characterLimit;
     private int _caret;
+    private int _anchor;
     private Text? _textComponent;
     private Text? _placeholderComponent;
 
@@ -45,7 +50,10 @@ public sealed class InputField : Selectable
         }
     }
 
-    /// <summary>Most characters the text may hold; 0 for no limit.</summary>
+    /// <summary>Longest single character taken from typing, in UTF-16 units: the longest emoji sequences fit, endless accent stacks do not.</summary>
+    public const int MaxCharacterLength = 32;
+
+    /// <summary>Most characters (grapheme clusters) the text may hold; 0 for no limit.</summary>
     public int CharacterLimit
     {
         get => _characterLimit;
@@ -58,12 +66,23 @@ public sealed class InputField : Selectable
 
     public bool IsFocused => System.Focused == this;
 
-    /// <summary>Index in <see cref="Text"/> before which typing inserts (0..length).</summary>
+    /// <summary>Index in <see cref="Text"/> before which typing inserts (0..length), always between two characters; setting it clears the selection.</summary>
     public int CaretPosition
     {
         get => _caret;
-        set => _caret = Math.Clamp(value, 0, _text.Length);
+        set => _caret = _anchor = Snap(_text, value);
     }
+
+    /// <summary>Start of the selected text (inclusive), equal to <see cref="SelectionEnd"/> when nothing is selected.</summary>
+    public int SelectionStart => Math.Min(_anchor, _caret);
+
+    /// <summary>End of the selected text (exclusive).</summary>
+    public int SelectionEnd => Math.Max(_anchor, _caret);
+
+    public bool HasSelection => _anchor != _caret;
+
+    /// <summary>The text's length in characters as a reader counts them.</summary>
+    public int CharacterCount => new StringInfo(_text).LengthInTextElements;
 
     public Text? TextComponent
     {
@@ -97,12 +116,13 @@ public sealed class InputField : Selectable
         value ??= string.Empty;
         if (_characterLimit > 0 && value.Length > _characterLimit)
         {
-            // Never keep half of an emoji or other pair.
-            value = value[..(char.IsHighSurrogate(value[_characterLimit - 1]) ? _characterLimit - 1 : _characterLimit)];
+            // Whole characters only: never half of an emoji or a letter without its accent.
+            value = value[..PrefixLength(value, _characterLimit)];
         }
 
         _text = value;
-        _caret = Math.Min(_caret, _text.Length);
+        _caret = Snap(_text, _caret);
+        _anchor = Snap(_text, _anchor);
         Sync();
     }
 
@@ -118,7 +138,10 @@ public sealed class InputField : Selectable
         }
     }
 
-    /// <summary>Inserts at the caret as far as the character limit allows, skipping control characters.</summary>
+    /// <summary>
+    /// Inserts at the caret, in place of the selection, as many whole characters as the limit allows, skipping
+    /// control characters and any character longer than <see cref="MaxCharacterLength"/>.
+    /// </summary>
     public void InsertText(string typed)
     {
         if (string.IsNullOrEmpty(typed))
@@ -126,39 +149,50 @@ public sealed class InputField : Selectable
             return;
         }
 
-        var room = _characterLimit > 0 ? _characterLimit - _text.Length : int.MaxValue;
-        var count = 0;
-        var cutPair = false;
-        for (var i = 0; i < typed.Length && count < room; i++)
-        {
-            if (!char.IsControl(typed[i]))
-            {
-                count++;
-                cutPair = char.IsHighSurrogate(typed[i]);
-            }
-        }
-
-        // The limit falls inside a surrogate pair: leave the whole character out.
-        if (cutPair && count == room)
-        {
-            count--;
-        }
-
-        if (count == 0)
+        var clean = Filter(typed);
+        if (clean.Length == 0)
         {
             return;
         }
 
-        // Typing is rare and short; building the new string here is the only allocation.
-        var inserted = count == typed.Length ? typed : Filter(typed, count);
-        var caret = _caret;
-        Text = _text.Insert(caret, inserted);
-        _caret = Math.Min(caret + inserted.Length, _text.Length);
+        var start = SelectionStart;
+        var kept = _text.Remove(start, SelectionEnd - start);
+
+        // Typed text is short: take whole characters while the result stays within the limits. A combining mark
+        // typed on its own joins the character before it, so the result is what is counted.
+        var longest = Math.Max(MaxCharacterLength, Longest(kept)); // a long one set by code stays, but typing adds none
+        var take = 0;
+        var elements = StringInfo.GetTextElementEnumerator(clean);
+        while (elements.MoveNext())
+        {
+            var next = take + elements.GetTextElement().Length;
+            if (!Fits(kept.Insert(start, clean[..next]), longest))
+            {
+                break;
+            }
+
+            take = next;
+        }
+
+        if (take == 0)
+        {
+            return;
+        }
+
+        Text = kept.Insert(start, clean[..take]);
+        _caret = _anchor = Snap(_text, start + take);
+    }
+
+    /// <summary>Selects the whole text.</summary>
+    public void SelectAll()
+    {
+        _anchor = 0;
+        _caret = _text.Length;
     }
 
     internal override void PointerClick() => Focus();
 
-    internal void GainedFocus() => _caret = _text.Length;
+    internal void GainedFocus() => _caret = _anchor = _text.Length;
 
     internal void LostFocus() => OnEndEdit.InvokeGuarded(this, nameof(OnEndEdit), _text);
 
@@ -166,44 +200,142 @@ public sealed class InputField : Selectable
     internal bool HandleKeyboard(InputState input)
     {
         InsertText(input.TypedText);
-        if (input.GetKeyDown(Key.Backspace) && _caret > 0)
+        var shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
+        if (input.GetKeyDown(Key.A) && (input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl)))
         {
-            var caret = _caret;
-            var width = caret > 1 && char.IsLowSurrogate(_text[caret - 1]) && char.IsHighSurrogate(_text[caret - 2]) ? 2 : 1;
-            Text = _text.Remove(caret - width, width);
-            _caret = caret - width;
+            SelectAll();
         }
 
-        if (input.GetKeyDown(Key.Delete) && _caret < _text.Length)
+        if (input.GetKeyDown(Key.Backspace))
         {
-            var caret = _caret;
-            var width = caret + 1 < _text.Length && char.IsHighSurrogate(_text[caret]) && char.IsLowSurrogate(_text[caret + 1]) ? 2 : 1;
-            Text = _text.Remove(caret, width);
-            _caret = caret;
+            DeleteBackward();
+        }
+
+        if (input.GetKeyDown(Key.Delete))
+        {
+            DeleteForward();
         }
 
         if (input.GetKeyDown(Key.Left))
         {
-            CaretPosition = _caret - 1;
+            MoveCaret(HasSelection && !shift ? SelectionStart : Previous(_text, _caret), shift);
         }
 
         if (input.GetKeyDown(Key.Right))
         {
-            CaretPosition = _caret + 1;
+            MoveCaret(HasSelection && !shift ? SelectionEnd : Next(_text, _caret), shift);
         }
 
         if (input.GetKeyDown(Key.Home))
         {
-            _caret = 0;
+            MoveCaret(0, shift);
         }
 
         if (input.GetKeyDown(Key.End))
         {
-            _caret = _text.Length;
+            MoveCaret(_text.Length, shift);
         }
 
         return !input.GetKeyDown(Key.Enter);
     }
+
+    private void MoveCaret(int to, bool select)
+    {
+        _caret = Snap(_text, to);
+        if (!select)
+        {
+            _anchor = _caret;
+        }
+    }
+
+    private void DeleteBackward()
+    {
+        var from = HasSelection ? SelectionStart : Previous(_text, _caret);
+        RemoveRange(from, HasSelection ? SelectionEnd : _caret);
+    }
+
+    private void DeleteForward()
+    {
+        var to = HasSelection ? SelectionEnd : Next(_text, _caret);
+        RemoveRange(HasSelection ? SelectionStart : _caret, to);
+    }
+
+    private void RemoveRange(int from, int to)
+    {
+        if (to <= from)
+        {
+            return;
+        }
+
+        Text = _text.Remove(from, to - from);
+        _caret = _anchor = Snap(_text, from);
+    }
+
+    private bool Fits(string candidate, int longest)
+    {
+        var count = 0;
+        for (var at = 0; at < candidate.Length; count++)
+        {
+            var length = StringInfo.GetNextTextElementLength(candidate, at);
+            if (length > longest || (_characterLimit > 0 && count >= _characterLimit))
+            {
+                return false;
+            }
+
+            at += length;
+        }
+
+        return true;
+    }
+
+    private static int Longest(string s)
+    {
+        var longest = 0;
+        for (var at = 0; at < s.Length;)
+        {
+            var length = StringInfo.GetNextTextElementLength(s, at);
+            longest = Math.Max(longest, length);
+            at += length;
+        }
+
+        return longest;
+    }
+
+    /// <summary>UTF-16 length of the first <paramref name="characters"/> characters of <paramref name="s"/>.</summary>
+    private static int PrefixLength(string s, int characters)
+    {
+        var length = 0;
+        for (var n = 0; n < characters && length < s.Length; n++)
+        {
+            length += StringInfo.GetNextTextElementLength(s, length);
+        }
+
+        return length;
+    }
+
+    // The boundary between characters at or before index.
+    private static int Snap(string s, int index)
+    {
+        index = Math.Clamp(index, 0, s.Length);
+        var at = 0;
+        while (at < s.Length)
+        {
+            var next = at + StringInfo.GetNextTextElementLength(s, at);
+            if (next > index)
+            {
+                return at;
+            }
+
+            at = next;
+        }
+
+        return at;
+    }
+
+    private static int Previous(string s, int index) => index <= 0 ? 0 : Snap(s, index - 1);
+
+    private static int Next(string s, int index) =>
+        index >= s.Length ? s.Length : index + StringInfo.GetNextTextElementLength(s, index);
 
     protected internal override void OnEnable()
     {
@@ -218,11 +350,25 @@ public sealed class InputField : Selectable
         OnEndEdit = OnEndEdit.Copy();
     }
 
-    private static string Filter(string typed, int count)
+    private static string Filter(string typed)
     {
+        var count = 0;
+        for (var i = 0; i < typed.Length; i++)
+        {
+            if (!char.IsControl(typed[i]))
+            {
+                count++;
+            }
+        }
+
+        if (count == typed.Length)
+        {
+            return typed;
+        }
+
         var chars = new char[count];
         var n = 0;
-        for (var i = 0; i < typed.Length && n < count; i++)
+        for (var i = 0; i < typed.Length; i++)
         {
             if (!char.IsControl(typed[i]))
             {

@@ -27,6 +27,11 @@ public readonly struct UiDrawItem
     /// <summary>For the text of the focused input field, the caret's index into the string; otherwise -1.</summary>
     public int Caret { get; init; }
 
+    /// <summary>For the text of the focused input field, the selected range [start, end) of the string; start equals end when nothing is selected.</summary>
+    public int SelectionStart { get; init; }
+
+    public int SelectionEnd { get; init; }
+
     public Image? Image => Graphic as Image;
 
     public Text? Text => Graphic as Text;

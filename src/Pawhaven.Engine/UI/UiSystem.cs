@@ -311,6 +311,8 @@ public sealed partial class UiSystem : IEngineSystem
                 PixelScale = MathF.Abs(frame.Scale.Y),
                 Canvas = canvas,
                 Caret = Focused != null && Focused.TextComponent == graphic ? Focused.CaretPosition : -1,
+                SelectionStart = Focused != null && Focused.TextComponent == graphic ? Focused.SelectionStart : 0,
+                SelectionEnd = Focused != null && Focused.TextComponent == graphic ? Focused.SelectionEnd : 0,
             });
         }
 

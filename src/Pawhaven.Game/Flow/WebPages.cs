@@ -16,8 +16,10 @@ public static class WebPages
     public const string DefaultOtherGamePage = "https://pawhaven.example/games/road-tails";
     public const string DefaultPrivacyPage = "https://pawhaven.example/privacy";
 
-    // Launchers that take a single address, tried in order along PATH.
-    private static readonly string[] Launchers = ["xdg-open", "open", "gio", "sensible-browser", "x-www-browser"];
+    // How a desktop hands an address to the browser, tried in order along PATH: the program and the arguments before the address.
+    private static readonly (string Program, string[] Arguments)[] Launchers = OperatingSystem.IsMacOS()
+        ? [("open", [])]
+        : [("xdg-open", []), ("gio", ["open"])];
 
     static WebPages() => ProcessStatics.Register(ResetSettings);
 
@@ -35,40 +37,100 @@ public static class WebPages
     /// <summary>Opens an address; the default starts the system browser.</summary>
     public static Action<string, Logger> Opener { get; set; } = OpenInBrowser;
 
-    /// <summary>Logs the address, then hands it to <see cref="Opener"/>.</summary>
-    public static void Open(string address, Logger log)
-    {
-        log.Info("Opening " + address);
-        Opener(address, log);
-    }
+    /// <summary>Hands the address to <see cref="Opener"/>, which logs what came of it.</summary>
+    public static void Open(string address, Logger log) => Opener(address, log);
 
     /// <summary>Logs instead of launching: for headless runs and tests.</summary>
-    public static void LogOnly(string address, Logger log)
-    {
-    }
+    public static void LogOnly(string address, Logger log) => log.Info($"Not opening {address}: a run without a window starts no browser.");
 
-    private static void OpenInBrowser(string address, Logger log)
+    private static void OpenInBrowser(string address, Logger log) =>
+        StartLauncher(address, log, Environment.GetEnvironmentVariable("PATH"), HasDesktop());
+
+    /// <summary>
+    /// Starts the first launcher found on <paramref name="searchPath"/> for an http(s) address and logs that it ran,
+    /// then its exit status when it ends; with no launcher or no desktop, logs one warning naming the address.
+    /// True when a launcher started.
+    /// </summary>
+    internal static bool StartLauncher(string address, Logger log, string? searchPath, bool hasDesktop)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
         {
             log.Warning($"Not opening '{address}': only http and https addresses are opened.");
-            return;
+            return false;
         }
 
-        var launcher = HasDesktop() ? FindLauncher() : null;
-        if (launcher == null)
+        if (!hasDesktop)
         {
-            log.Info($"No web browser found; visit {address} to see the page.");
-            return;
+            log.Warning($"Cannot open {address}: there is no graphical session to show a browser in. Visit the address in a web browser.");
+            return false;
         }
 
+        if (OperatingSystem.IsWindows())
+        {
+            return Launch(new ProcessStartInfo(address) { UseShellExecute = true }, "the system browser", address, log);
+        }
+
+        foreach (var (program, arguments) in Launchers)
+        {
+            if (Find(program, searchPath) is not { } path)
+            {
+                continue;
+            }
+
+            var start = new ProcessStartInfo(path) { UseShellExecute = false };
+            foreach (var argument in arguments)
+            {
+                start.ArgumentList.Add(argument);
+            }
+
+            start.ArgumentList.Add(address); // one argument, never through a shell
+            return Launch(start, string.Join(' ', [program, .. arguments]), address, log);
+        }
+
+        log.Warning($"Cannot open {address}: neither xdg-open nor gio is installed. Visit the address in a web browser.");
+        return false;
+    }
+
+    private static bool Launch(ProcessStartInfo start, string name, string address, Logger log)
+    {
+        Process? process = null;
+        var started = new Lock();
         try
         {
-            using var process = Process.Start(new ProcessStartInfo(launcher, address) { UseShellExecute = false });
+            process = new Process { StartInfo = start, EnableRaisingEvents = true };
+            // The launcher may wait for the browser, so its end is reported when it comes (on a pool thread), not waited for here.
+            process.Exited += (_, _) =>
+            {
+                lock (started)
+                {
+                    // the start line comes first
+                }
+
+                var code = process.ExitCode;
+                if (code == 0)
+                {
+                    log.Info($"{name} passed {address} to the browser (exit status 0).");
+                }
+                else
+                {
+                    log.Warning($"{name} could not open {address} (exit status {code}). Visit the address in a web browser.");
+                }
+
+                process.Dispose();
+            };
+            lock (started)
+            {
+                process.Start();
+                log.Info($"Started {name} for {address}.");
+            }
+
+            return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            log.Warning($"The web browser could not be started ({e.Message}); visit {address} to see the page.");
+            process?.Dispose();
+            log.Warning($"{name} could not be started ({e.Message}). Visit {address} in a web browser.");
+            return false;
         }
     }
 
@@ -78,22 +140,18 @@ public static class WebPages
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    private static string? FindLauncher()
+    private static string? Find(string program, string? searchPath)
     {
-        var path = Environment.GetEnvironmentVariable("PATH");
-        if (string.IsNullOrEmpty(path))
+        if (string.IsNullOrEmpty(searchPath))
         {
             return null;
         }
 
-        foreach (var name in Launchers)
+        foreach (var dir in searchPath.Split(Path.PathSeparator))
         {
-            foreach (var dir in path.Split(Path.PathSeparator))
+            if (dir.Length > 0 && File.Exists(Path.Combine(dir, program)))
             {
-                if (dir.Length > 0 && File.Exists(Path.Combine(dir, name)))
-                {
-                    return Path.Combine(dir, name);
-                }
+                return Path.Combine(dir, program);
             }
         }
 

@@ -19,8 +19,7 @@ public sealed class PlayerControlsPanel : Behaviour
             return;
         }
 
-        Player!.CanMove = true;
-        Player.CanLook = true;
+        Player!.LetGoPointer(this);
         if (Player.IsActiveAndEnabled && Player.LockCursorWhileEnabled)
         {
             Player.LockCursor();
@@ -34,8 +33,6 @@ public sealed class PlayerControlsPanel : Behaviour
             return;
         }
 
-        Player!.CanMove = false;
-        Player.CanLook = false;
-        Player.ReleaseCursor();
+        Player!.HoldPointer(this);
     }
 }

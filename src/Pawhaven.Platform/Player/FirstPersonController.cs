@@ -68,10 +68,26 @@ public class FirstPersonController : Behaviour
     /// <summary>Seconds between footsteps at walking speed; running steps come faster.</summary>
     public float FootstepInterval { get; set; } = 0.45f;
 
-    /// <summary>Walking and jumping; off, the player still falls.</summary>
-    public bool CanMove { get; set; } = true;
+    private readonly List<object> _pointerHolders = new();
+    private bool _canMove = true;
+    private bool _canLook = true;
 
-    public bool CanLook { get; set; } = true;
+    /// <summary>Walking and jumping; off, or while a panel holds the pointer, the player still falls.</summary>
+    public bool CanMove
+    {
+        get => _canMove && _pointerHolders.Count == 0;
+        set => _canMove = value;
+    }
+
+    /// <summary>Turning the view; off while a panel holds the pointer.</summary>
+    public bool CanLook
+    {
+        get => _canLook && _pointerHolders.Count == 0;
+        set => _canLook = value;
+    }
+
+    /// <summary>True while some panel holds the pointer (see <see cref="HoldPointer"/>).</summary>
+    public bool PointerHeld => _pointerHolders.Count > 0;
 
     /// <summary>Lock and hide the pointer while the controller is enabled, free it when disabled.</summary>
     public bool LockCursorWhileEnabled { get; set; } = true;
@@ -150,11 +166,41 @@ public class FirstPersonController : Behaviour
         return true;
     }
 
+    /// <summary>Captures the pointer for the view, unless a panel holds it: then it stays free for that panel's buttons.</summary>
     public void LockCursor()
     {
+        _releasedByPause = false;
+        if (PointerHeld)
+        {
+            ReleaseCursor();
+            return;
+        }
+
         Cursor.LockState = CursorLockMode.Locked;
         Cursor.Visible = false;
-        _releasedByPause = false;
+    }
+
+    /// <summary>
+    /// A panel on screen that needs the pointer holds it: the view and walking stop and the pointer stays free,
+    /// whatever else asks to capture it (a pause resuming, another panel closing), until every holder has let go.
+    /// </summary>
+    public void HoldPointer(object holder)
+    {
+        if (!_pointerHolders.Contains(holder))
+        {
+            _pointerHolders.Add(holder);
+        }
+
+        ReleaseCursor();
+    }
+
+    /// <summary>Ends <paramref name="holder"/>'s hold; when it was the last, the view takes the pointer back.</summary>
+    public void LetGoPointer(object holder)
+    {
+        if (_pointerHolders.Remove(holder) && _pointerHolders.Count == 0 && IsActiveAndEnabled && LockCursorWhileEnabled)
+        {
+            LockCursor();
+        }
     }
 
     public void ReleaseCursor()

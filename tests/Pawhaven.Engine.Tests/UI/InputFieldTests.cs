@@ -125,4 +125,97 @@ public class InputFieldTests
         Assert.Equal(3, items.Single(i => i.Graphic == form.Shown).Caret);
         Assert.DoesNotContain(items, i => i.Graphic == placeholder);
     }
+
+    public static TheoryData<string, string[], string, int> Edits => new()
+    {
+        // case, typed text and <keys> in order, text, caret (UTF-16 index); the field holds 5 characters
+        { "left over an emoji, then type", ["Rex😀", "<Left>", "!"], "Rex!😀", 4 },
+        { "backspace after an emoji", ["Rex😀", "<Left>", "<Right>", "<Backspace>"], "Rex", 3 },
+        { "delete before an emoji", ["a😀b", "<Home>", "<Right>", "<Delete>"], "ab", 1 },
+        { "a joined family is one character", ["👨‍👩‍👧x", "<Left>", "<Left>", "<Delete>"], "x", 0 },
+        { "a letter with its accent", ["e\u0301t", "<Home>", "<Right>", "<Backspace>"], "t", 0 },
+        { "two flags", ["🇫🇷🇩🇪", "<Left>", "<Backspace>"], "🇩🇪", 0 },
+        { "an emoji with its skin tone", ["👍🏽", "<Backspace>"], "", 0 },
+        { "the limit counts emoji, not halves", ["😀😀😀😀😀😀"], "😀😀😀😀😀", 10 },
+        { "a joined emoji fits as the fifth", ["abcd", "👨‍👩‍👧"], "abcd👨‍👩‍👧", 12 },
+        { "an accent typed alone joins its letter, even at the limit", ["abcde", "\u0301"], "abcde\u0301", 6 },
+        { "shift selects whole emoji, typing replaces", ["Rex😀", "<S-Left>", "<S-Left>", "Z"], "ReZ", 3 },
+        { "select all, delete", ["ab😀", "<C-A>", "<Delete>"], "", 0 },
+        { "shift+home, backspace", ["ab😀c", "<Left>", "<S-Home>", "<Backspace>"], "c", 0 },
+        { "left ends a selection at its start", ["abc", "<S-Left>", "<S-Left>", "<Left>", "X"], "aXbc", 2 },
+        { "an endless accent stack is not taken", ["a" + new string('\u0301', 40), "b"], "b", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Edits))]
+    public void Editing_MovesAndDeletesWholeCharacters(string label, string[] steps, string text, int caret)
+    {
+        var form = NameForm();
+        using var host = form.Host;
+        host.ClickAt(300, 140);
+        foreach (var step in steps)
+        {
+            if (step is ['<', .., '>'])
+            {
+                PressKey(host, step[1..^1]);
+            }
+            else
+            {
+                Type(host, step);
+            }
+
+            Assert.True(WholeCharacters(form.Field.Text, form.Field.CaretPosition), $"{label}: split after {step}");
+        }
+
+        Assert.Equal(text, form.Field.Text);
+        Assert.Equal(caret, form.Field.CaretPosition);
+        Assert.False(form.Field.HasSelection);
+    }
+
+    [Fact]
+    public void SettingTheCaretInsideAnEmoji_PutsItBeforeTheEmoji()
+    {
+        var form = NameForm();
+        using var host = form.Host;
+        form.Field.Text = "a😀";
+
+        form.Field.CaretPosition = 2;
+
+        Assert.Equal(1, form.Field.CaretPosition);
+    }
+
+    private static void PressKey(Hosting.HeadlessHost host, string name)
+    {
+        var modifier = name switch
+        {
+            ['S', '-', ..] => Input.Key.LeftShift,
+            ['C', '-', ..] => Input.Key.LeftControl,
+            _ => Input.Key.None,
+        };
+        var key = Enum.Parse<Input.Key>(modifier == Input.Key.None ? name : name[2..]);
+        if (modifier != Input.Key.None)
+        {
+            host.Input.SetKey(modifier, true);
+        }
+
+        host.Press(key);
+        if (modifier != Input.Key.None)
+        {
+            host.Input.SetKey(modifier, false);
+        }
+    }
+
+    // No lone surrogate, and the caret on a boundary between characters.
+    private static bool WholeCharacters(string text, int caret)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) ? i + 1 >= text.Length || !char.IsLowSurrogate(text[++i]) : char.IsLowSurrogate(text[i]))
+            {
+                return false;
+            }
+        }
+
+        return System.Globalization.StringInfo.ParseCombiningCharacters(text).Contains(caret) || caret == text.Length;
+    }
 }

@@ -110,7 +110,6 @@ public class MainMenuTests
         host.OpenMainMenu();
         host.Click(button);
         Assert.Equal([address], GameHost.OpenedPages);
-        Assert.True(host.Log.Contains("Opening " + address));
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public class PlayerNameInputTests
         { "10,000 characters", new string('x', 10_000), new string('x', FieldLimit) },
         { "control characters", "\u0000Re\u0007x\t\r\n\u001b[2J\u007f", "Rex[2J" },
         { "only control characters", "\u0001\u0002\n", "" },
-        { "emoji cut by the limit", new string('a', FieldLimit - 1) + "😀😀", new string('a', FieldLimit - 1) },
+        { "emoji cut by the limit", new string('a', FieldLimit - 1) + "😀😀", new string('a', FieldLimit - 1) + "😀" },
         { "emoji that fits", "Mia 😀", "Mia 😀" },
         { "right-to-left and joiners", "\u202Eesuom\u200D", "\u202Eesuom\u200D" },
     };
@@ -61,6 +61,22 @@ public class PlayerNameInputTests
         Assert.True(ValidUtf16(kept), $"stored {Escape(kept)}");
         host.Prefs.Save();
         Assert.Equal(kept, new Prefs(host.DataDirectory, new Logger(writeToConsole: false)).GetString(PrefKeys.Name));
+    }
+
+    [Fact]
+    public void TypingAfterTheCaretMovesBackOverAnEmoji_KeepsTheEmojiWhole()
+    {
+        using var host = GameHost.Start();
+        OpenProfile(host);
+        host.TypeInto("Name Field", "Rex😀");
+        host.Press(Key.Left);
+        host.Input.AddText("!");
+        host.Frame();
+        host.Press(Key.Left);
+        host.Press(Key.Delete);
+        host.Click("Save");
+
+        Assert.Equal("Rex😀", host.Prefs.GetString(PrefKeys.Name));
     }
 
     public static TheoryData<string, string> StoredNames => new()

@@ -5,7 +5,7 @@ namespace Pawhaven.Game.Scenes.Hud;
 
 /// <summary>
 /// While a popup or panel is up the pointer is free for its buttons and the view holds still; when the last
-/// one closes the view takes the pointer back.
+/// one closes the view takes the pointer back, unless another panel (the tool panel) still holds it.
 /// </summary>
 public sealed class ModalCursor : Behaviour
 {
@@ -33,15 +33,13 @@ public sealed class ModalCursor : Behaviour
         }
 
         _holding = anyOpen;
-        Player.CanLook = !anyOpen;
-        Player.CanMove = !anyOpen;
         if (anyOpen)
         {
-            Player.ReleaseCursor();
+            Player.HoldPointer(this);
         }
-        else if (Player.IsActiveAndEnabled)
+        else
         {
-            Player.LockCursor();
+            Player.LetGoPointer(this);
         }
     }
 }

@@ -108,15 +108,13 @@ public sealed class WeaponPanel : Behaviour
         }
 
         _holding = open;
-        Player!.CanLook = !open;
-        Player.CanMove = !open;
         if (open)
         {
-            Player.ReleaseCursor();
+            Player!.HoldPointer(this);
         }
-        else if (Player.IsActiveAndEnabled && Player.LockCursorWhileEnabled)
+        else
         {
-            Player.LockCursor();
+            Player!.LetGoPointer(this);
         }
     }
 

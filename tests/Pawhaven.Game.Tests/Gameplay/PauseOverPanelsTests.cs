@@ -1,0 +1,80 @@
+using Pawhaven.Engine.Hosting;
+using Pawhaven.Engine.Input;
+using Pawhaven.Engine.UI;
+using Pawhaven.Game.Gameplay;
+using Pawhaven.Game.Tests.Support;
+using Pawhaven.Game.Vehicles;
+
+namespace Pawhaven.Game.Tests.Gameplay;
+
+/// <summary>
+/// A panel left on screen when the pause opens still has the pointer after Resume (by the button or the pause
+/// key): the cursor stays free and shown, the view holds still, and the panel's button closes it, after which
+/// the view takes the pointer back.
+/// </summary>
+public class PauseOverPanelsTests
+{
+    public static TheoryData<string, int, string, string, bool> Panels => new()
+    {
+        // panel, level number, panel object, the panel's button, resume by the Resume button (else the pause key)
+        { "tool panel", 11, "Weapon Select Panel", WeaponsHandler.ButtonName(1), true },
+        { "tool panel", 11, "Weapon Select Panel", WeaponsHandler.ButtonName(1), false },
+        { "no-cash notice", 13, "No Cash", "No Cash OK", true },
+        { "no-cash notice", 13, "No Cash", "No Cash OK", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void APanelUpAcrossPauseAndResume_StillAnswersClicks(string panel, int levelNumber, string panelName, string button, bool byButton)
+    {
+        using var host = GameHost.Start();
+        host.Prefs.SetInt("UnlockedLevel1", levelNumber);
+        LevelManges.LevelindexS = levelNumber - 1;
+        host.LoadScene("GamePlay 2");
+        host.Step(0.5);
+        var player = host.FindComponent<FirstPersonPlayer>();
+        Assert.Equal(CursorLockMode.Locked, host.Engine.Cursor.LockState);
+
+        Open(host, panel);
+        host.Step(0.2);
+        Assert.True(host.TryFind(panelName) != null, $"{panel} did not open");
+
+        host.Press(Key.Escape);
+        Assert.True(host.TryFind("Pause Panel") != null, "the pause did not open");
+        if (byButton)
+        {
+            host.Click("Resume");
+        }
+        else
+        {
+            host.Press(Key.Escape);
+        }
+
+        host.Step(0.2);
+        Assert.Null(host.TryFind("Pause Panel"));
+        Assert.True(host.TryFind(panelName) != null, $"{panel} went away with the pause");
+        Assert.Equal(CursorLockMode.None, host.Engine.Cursor.LockState);
+        Assert.True(host.Engine.Cursor.Visible, "the pointer is hidden over the panel");
+        Assert.False(player.CanLook);
+        Assert.False(player.CanMove);
+
+        host.Click(button);
+        host.Step(0.5);
+        Assert.Null(host.TryFind(panelName));
+        Assert.Equal(CursorLockMode.Locked, host.Engine.Cursor.LockState);
+        Assert.True(player.CanLook);
+        Assert.True(player.CanMove);
+    }
+
+    private static void Open(HeadlessHost host, string panel)
+    {
+        if (panel == "tool panel")
+        {
+            host.Press(Key.Tab);
+        }
+        else
+        {
+            host.Click("Unlock Cat"); // the first try with no coins shows the notice
+        }
+    }
+}
