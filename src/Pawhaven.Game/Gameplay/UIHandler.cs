@@ -71,8 +71,21 @@ public sealed class UIHandler : Behaviour
         Invoke(nameof(OnLevelComplete), time);
     }
 
+    /// <summary>Whether this level has been completed (and paid) since the scene loaded.</summary>
+    public bool LevelCompleted { get; private set; }
+
+    /// <summary>
+    /// Pays the level reward and shows the popup, once per level: several ways can ask for the completion
+    /// (a task and a carried object, a volume entered twice), and only the first one counts.
+    /// </summary>
     public void OnLevelComplete()
     {
+        if (LevelCompleted)
+        {
+            return;
+        }
+
+        LevelCompleted = true;
         var handler = GameplayHandler.instance;
         if (handler != null && handler.levels.Length > 0)
         {

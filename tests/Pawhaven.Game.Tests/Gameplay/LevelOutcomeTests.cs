@@ -66,6 +66,33 @@ public class LevelOutcomeTests
         Assert.Equal(1, host.Analytics().Count("wyk_gp_levelcompleted2"));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(14)]
+    public void ALevel_IsPaidOnce_HoweverManyWaysAskForItsCompletion(int level)
+    {
+        using var host = GameHost.Start();
+        host.Prefs.SetInt("TotalEarning", 300);
+        host.Prefs.SetInt("levels", level + 1);
+        LevelManges.LevelindexS = level;
+        host.LoadScene(GamePlay2Scene.Name);
+        host.Frame();
+
+        // A task and a carried object, or one volume entered twice: each asks with its own delay.
+        host.Hud().DelayOnLevelComplete(0);
+        host.Hud().DelayOnLevelComplete(1);
+        host.Hud().DelayOnLevelComplete(4);
+        host.Step(5);
+
+        Assert.True(host.IsShown("Level Complete"));
+        Assert.Equal(400, host.Balance());
+        Assert.Equal("400", host.TextOf("Coins"));
+        Assert.Equal(1, host.Analytics().Count("wyk_gp_levelcompleted" + (level + 1)));
+    }
+
     public static TheoryData<int, int, int, int, int, string> NextLevelCases => new()
     {
         // Levelselected, UnlockedLevel1 before -> after, index before -> after (-1: a random replay 1–3), scene after
