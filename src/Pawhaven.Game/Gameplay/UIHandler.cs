@@ -51,6 +51,9 @@ public sealed class UIHandler : Behaviour
     public int randomlevel;
 
     private int coinMultiplier = 1;
+    private bool _paused;
+    private bool _controlsBeforePause;
+    private float _timeScaleBeforePause = 1;
 
     static UIHandler() => ProcessStatics.Register(static () => instance = null);
 
@@ -132,8 +135,19 @@ public sealed class UIHandler : Behaviour
         MenuSounds.Popup();
     }
 
+    /// <summary>
+    /// Opens the pause panel and stops the clock, noting what the pause covers (the player controls and the
+    /// clock), so that <see cref="Resume"/> brings back exactly that, whatever else the pause button runs.
+    /// </summary>
     public void PauseGame()
     {
+        if (!_paused)
+        {
+            _paused = true;
+            _controlsBeforePause = playerUI?.ActiveSelf ?? false;
+            _timeScaleBeforePause = Time.TimeScale;
+        }
+
         PausePanel?.SetActive(true);
         Time.TimeScale = 0;
         MenuSounds.Click();
@@ -143,7 +157,14 @@ public sealed class UIHandler : Behaviour
     public void Resume()
     {
         RemoteAds.InterstitialOrBreak("resumebtn_inter");
-        Time.TimeScale = 1;
+        // A panel or a cut-scene under the pause keeps its clock and its hidden controls.
+        Time.TimeScale = _paused ? _timeScaleBeforePause : 1;
+        if (_paused)
+        {
+            playerUI?.SetActive(_controlsBeforePause);
+            _paused = false;
+        }
+
         PausePanel?.SetActive(false);
         MenuSounds.Click();
         LogWithLevel(AnalyticsEvents.ResumeLevel);

@@ -196,6 +196,30 @@ public class LevelOutcomeTests
     }
 
     [Fact]
+    public void PauseAndResume_InPlay_GiveTheControlsAndThePointerBackToTheView()
+    {
+        using var host = GameHost.Start();
+        LevelManges.LevelindexS = 2;
+        host.LoadScene(GamePlay2Scene.Name);
+        host.Step(0.5);
+        Assert.True(host.IsShown("Player UI"));
+
+        host.Click("Pause");
+        host.Frame();
+        host.Click("Resume");
+        host.Frame();
+        Assert.True(host.IsShown("Player UI"));
+        Assert.Equal(1f, host.Time.TimeScale);
+        Assert.Equal(CursorLockMode.Locked, host.Engine.Cursor.LockState);
+
+        host.Press(Key.Escape);
+        Assert.True(host.IsShown("Pause Panel"));
+        host.Press(Key.Escape);
+        Assert.True(host.IsShown("Player UI"));
+        Assert.Equal(CursorLockMode.Locked, host.Engine.Cursor.LockState);
+    }
+
+    [Fact]
     public void PauseKey_OpensAndClosesThePausePanel_ButNotOverTheLevelComplete()
     {
         using var host = GameplayTestScene.Play(1);

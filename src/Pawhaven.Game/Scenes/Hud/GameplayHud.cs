@@ -62,7 +62,7 @@ public static partial class GameplayHud
         ui.nocash = NoCashNotice(canvas);
         // Above the level's own cards and modals (sort 11) and notices (12): a pause or the level's end covers everything.
         var popups = Canvas("Gameplay Popups", sortOrder: 13);
-        ui.PausePanel = PausePanel(popups, ui, player, bindings);
+        ui.PausePanel = PausePanel(popups, ui, bindings);
         ui.levelCompletePopup = LevelCompletePopup(popups, ui);
         SceneObject?[] panels =
         [
@@ -206,18 +206,15 @@ public static partial class GameplayHud
         return root;
     }
 
-    private static SceneObject PausePanel(SceneObject canvas, UIHandler ui, FirstPersonPlayer? player, KeyBindings bindings)
+    private static SceneObject PausePanel(SceneObject canvas, UIHandler ui, KeyBindings bindings)
     {
         var card = Dialog(canvas, "Pause Panel", "Paused", new Vector2(820, 660), out var root);
         Label(card, "Pause Text", "The animals will wait for you.  " + KeyName(bindings[InputAction.Pause]) + " resumes.", Top, new Vector2(740, 60), new Vector2(0, -170), 32, SoftInk);
-        Button(card, "Resume", "Resume", Center, WideButton, new Vector2(0, 10), Green, UiIcons.Play, 42, ui.Resume, () => player?.LockCursor());
+        // The pointer goes back to the view only when nothing else is up (the modal cursor decides).
+        Button(card, "Resume", "Resume", Center, WideButton, new Vector2(0, 10), Green, UiIcons.Play, 42, ui.Resume);
         Button(card, "Restart", "Restart", Center, WideButton, new Vector2(0, -120), Teal, UiIcons.Back, 42, ui.Restart);
         Button(card, "Home", "Home", Center, WideButton, new Vector2(0, -250), Orange, UiIcons.Shelter, 42, ui.Home);
-        canvas.AddComponent<PauseKey>(k =>
-        {
-            k.Handler = ui;
-            k.Player = player;
-        });
+        canvas.AddComponent<PauseKey>(k => k.Handler = ui);
         root.SetActive(false);
         return root;
     }
