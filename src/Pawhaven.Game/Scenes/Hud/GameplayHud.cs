@@ -58,7 +58,7 @@ public static partial class GameplayHud
             LockButtons(canvas, ui);
         }
 
-        TaskPopups(canvas, ui, gameplay);
+        TaskPopups(canvas, ui, gameplay, hands);
         ui.nocash = NoCashNotice(canvas);
         // Above the level's own cards and modals (sort 11) and notices (12): a pause or the level's end covers everything.
         var popups = Canvas("Gameplay Popups", sortOrder: 13);
