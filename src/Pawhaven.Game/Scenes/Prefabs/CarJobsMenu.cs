@@ -70,7 +70,8 @@ public static class CarJobsMenu
         panel.AddComponent<Image>(i => i.Sprite = UiBackgrounds.Play);
         Label(panel, "Menu Title", "Car Jobs", Top, new Vector2(900, 120), new Vector2(0, -50), 90, Color.White, bold: true);
         // In the title's row, at the right: under the title it would meet the job cards once a banner pushes the top down.
-        menu.PlayerScoreText = Label(panel, "Score", "0", TopRight, new Vector2(400, 60), new Vector2(-60, -80), 44, Gold, bold: true, TextAlignment.Right);
+        // The balance, not the menu's score (nothing ever raises it), is the number a player looks for here.
+        CoinCounter(panel, "Coin Counter", TopRight, new Vector2(-40, -62));
         var start = Button(panel, "Start Job", "Start Job", Center, new Vector2(560, 160), new Vector2(0, 60), Orange, UiIcons.Play, 56,
             () => loading.SetActive(true), () => menu.BtnClick("Play"));
         var settings = Button(panel, "Job Settings", "Settings", Center, new Vector2(360, 110), new Vector2(-390, -160), Teal, UiIcons.Settings, 38,
