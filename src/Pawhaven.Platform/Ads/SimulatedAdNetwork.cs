@@ -1,5 +1,4 @@
 using Pawhaven.Engine.Core;
-using Pawhaven.Engine.Input;
 
 namespace Pawhaven.Platform.Ads;
 
@@ -21,8 +20,6 @@ public sealed class SimulatedAdNetwork : IEngineSystem
     private readonly List<AdRequestRecord> _requests = new();
     private readonly List<Action<InitializationStatus>> _initWaiters = new();
     private FullScreenAdPanel? _showing;
-    private CursorLockMode _savedLock;
-    private bool _savedVisible;
     private bool _initializing;
     private int _responseCounter;
 
@@ -155,12 +152,6 @@ public sealed class SimulatedAdNetwork : IEngineSystem
     {
         _showing?.Advance(_engine.Time.UnscaledDeltaTime);
         Callbacks.Drain();
-        if (_showing != null)
-        {
-            // Gameplay may lock the pointer every frame; the ad needs it free to be closed.
-            _engine.Cursor.LockState = CursorLockMode.None;
-            _engine.Cursor.Visible = true;
-        }
     }
 
     internal void Register(BannerView banner) => _banners.Add(banner);
@@ -228,8 +219,8 @@ public sealed class SimulatedAdNetwork : IEngineSystem
         }
 
         ad.MarkShown();
-        _savedLock = _engine.Cursor.LockState;
-        _savedVisible = _engine.Cursor.Visible;
+        // The ad needs the pointer free to be closed; what the game asks meanwhile takes over when it goes.
+        _engine.Cursor.Hold(this);
         _showing = new FullScreenAdPanel(this, _overlay, ad, onReward);
         Callbacks.After(0, () =>
         {
@@ -282,8 +273,7 @@ public sealed class SimulatedAdNetwork : IEngineSystem
     {
         panel.Remove();
         _showing = null;
-        _engine.Cursor.LockState = _savedLock;
-        _engine.Cursor.Visible = _savedVisible;
+        _engine.Cursor.Release(this);
     }
 
     private void CompleteInitialization()
