@@ -3,6 +3,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Timing;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Profile;
 using Pawhaven.Platform.Ads;
 using Pawhaven.Platform.Consent;
 
@@ -119,9 +120,16 @@ public sealed partial class AdsManager : Behaviour
         Invoke(nameof(ShowAppOpenAd), 8f);
     }
 
+    /// <summary>The house promotion that says a daily reward is waiting.</summary>
+    public const string DailyRewardCreative = "daily";
+
+    /// <summary>Banners showing a promotion that no longer applies (a claimed daily reward) show another one now.</summary>
+    public void RefreshHouseAds() => SimulatedAdNetwork.Of(Engine).RefreshCreatives();
+
     protected override void Start()
     {
         var network = SimulatedAdNetwork.Of(Engine);
+        network.CreativeFilter = creative => creative.Id != DailyRewardCreative || DailyReward7days.RewardWaiting(Prefs, Engine.DeviceClock.LocalNow.DayOfYear);
         network.RaiseEventsOnMainThread = true;
         network.Initialize(OnInitialized);
         _appState = AppStateNotifier.Of(Engine);

@@ -62,6 +62,12 @@ public sealed class SimulatedAdNetwork : IEngineSystem
     /// <summary>Length of the rewarded formats' video; the reward and "Close Ad" come when it ends.</summary>
     public float RewardedVideoSeconds { get; set; } = 5f;
 
+    /// <summary>
+    /// Which house creatives may be served now; null serves every one. The game narrows it to the promotions that
+    /// still apply to the player (a claimed daily reward is not "waiting" any more).
+    /// </summary>
+    public Func<HouseAdCreative, bool>? CreativeFilter { get; set; }
+
     /// <summary>What the rewarded formats grant.</summary>
     public Reward Reward { get; set; } = new("coins", 1);
 
@@ -145,6 +151,19 @@ public sealed class SimulatedAdNetwork : IEngineSystem
         return true;
     }
 
+    /// <summary>Gives every banner whose creative <see cref="CreativeFilter"/> no longer serves another one, at once.</summary>
+    public void RefreshCreatives()
+    {
+        for (var i = _banners.Count - 1; i >= 0; i--)
+        {
+            var banner = _banners[i];
+            if (banner.Creative is { } shown && !Serves(shown))
+            {
+                banner.ReplaceCreative(PickCreative());
+            }
+        }
+    }
+
     /// <summary>The strip drawn for <paramref name="banner"/>, or null when it is not on screen.</summary>
     public SceneObject? BannerVisual(BannerView banner) => _overlay.VisualOf(banner);
 
@@ -178,8 +197,7 @@ public sealed class SimulatedAdNetwork : IEngineSystem
             return;
         }
 
-        var creatives = HouseAdCreative.All;
-        var creative = creatives[Random.Next(creatives.Count)];
+        var creative = PickCreative();
         var loaded = new LoadedCreative(creative, new ResponseInfo(responseId, "Pawhaven house ads", creative.Id), new AdValue(ValueMicros(format), "USD"));
         Callbacks.After(latency, () => answer(loaded, null));
     }
@@ -288,6 +306,29 @@ public sealed class SimulatedAdNetwork : IEngineSystem
         }
 
         _initWaiters.Clear();
+    }
+
+    private bool Serves(HouseAdCreative creative) => CreativeFilter?.Invoke(creative) ?? true;
+
+    /// <summary>One draw of the seeded source whatever the filter, so a replay keeps its sequence.</summary>
+    private HouseAdCreative PickCreative()
+    {
+        var all = HouseAdCreative.All;
+        if (CreativeFilter == null)
+        {
+            return all[Random.Next(all.Count)];
+        }
+
+        var served = new List<HouseAdCreative>(all.Count);
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (Serves(all[i]))
+            {
+                served.Add(all[i]);
+            }
+        }
+
+        return served.Count == 0 ? all[Random.Next(all.Count)] : served[Random.Next(served.Count)];
     }
 
     private LoadAdError? ErrorFor(AdFormat format, string adUnitId, string responseId)
