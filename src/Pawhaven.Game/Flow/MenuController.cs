@@ -211,6 +211,15 @@ public sealed class MenuController : Behaviour
         }
     }
 
+    /// <summary>The menu's button click, on its own effects source, so the menu's "Sound" volume is what it plays at.</summary>
+    public void PlayClick()
+    {
+        if (SoundSource is { Clip: { } click })
+        {
+            SoundSource.PlayOneShot(click);
+        }
+    }
+
     public void neversleep()
     {
         Time.TimeScale = 1;

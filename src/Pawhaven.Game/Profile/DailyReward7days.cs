@@ -1,7 +1,9 @@
 using Pawhaven.Engine.Mathematics;
 using Pawhaven.Engine.Core;
+using Pawhaven.Engine.Storage;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;
+using Pawhaven.Game.Services;
 
 namespace Pawhaven.Game.Profile;
 
@@ -23,6 +25,16 @@ public sealed class DailyReward7days : Behaviour
     public int currentDay = 1;
     public int coins;
     public SceneObject[] claimedbtn = [];
+
+    /// <summary>
+    /// True when the calendar, opened now, would offer a day to claim: on the first look of a new day, or while
+    /// day 1 is next (it is always open). After today's claim neither holds, so the promotions stop saying a reward waits.
+    /// </summary>
+    public static bool RewardWaiting(Prefs prefs, int dayOfYear)
+    {
+        ArgumentNullException.ThrowIfNull(prefs);
+        return prefs.GetInt(PrefKeys.LastClaimedDay, -1) != dayOfYear || prefs.GetInt(PrefKeys.CurrentDay, 1) == 1;
+    }
 
     protected override void Start()
     {
@@ -78,6 +90,7 @@ public sealed class DailyReward7days : Behaviour
         Invoke(nameof(offrewardpanel), 3f);
         SetLockIcon(buttonIndex, false);
         UpdateButtonsInteractability();
+        AdsManager.Live?.RefreshHouseAds();
     }
 
     public void day1reward()
