@@ -27,6 +27,9 @@ public sealed class SceneManager
 
     public bool IsLoadPending => _pendingScene != null;
 
+    /// <summary>The scene the end of this frame will load, or null when none was requested.</summary>
+    public string? PendingSceneName => _pendingScene;
+
     /// <summary>Raised after a scene has been built and its objects awoken, with the scene's name.</summary>
     public event Action<string>? SceneLoaded;
 

@@ -73,7 +73,7 @@ public static partial class GameplayHud
         ];
         if (tasks != null)
         {
-            panels = [.. panels, .. WireTasks(canvas, ui, tasks, levelIndex)];
+            panels = [.. panels, .. WireTasks(engine, canvas, ui, tasks, levelIndex)];
         }
 
         canvas.AddComponent<ModalCursor>(m =>
