@@ -51,7 +51,7 @@ internal sealed class DesktopHost : IDisposable
             flags |= ConfigFlags.VSyncHint; // read once: the driver fixes it when the window opens
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLog.Route(_engine.Log);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width ?? _settings.WindowWidth, _options.Height ?? _settings.WindowHeight, "Pawhaven");
         if (!Raylib.IsWindowReady())
@@ -178,6 +178,8 @@ internal sealed class DesktopHost : IDisposable
         {
             Raylib.CloseWindow();
         }
+
+        NativeLog.Unroute();
     }
 
     private void HandleWindowKeys()

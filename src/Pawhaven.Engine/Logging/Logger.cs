@@ -65,7 +65,10 @@ public sealed class Logger : IDisposable
         return false;
     }
 
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => Write(level, message, WriteToConsole);
+
+    /// <summary>Records a line; <paramref name="toConsole"/> false keeps it out of the terminal (log file and memory only).</summary>
+    public void Write(LogLevel level, string message, bool toConsole)
     {
         var line = new LogLine(level, message, Clock?.Invoke() ?? 0);
         lock (_gate)
@@ -76,7 +79,7 @@ public sealed class Logger : IDisposable
                 ErrorCount++;
             }
 
-            if (WriteToConsole)
+            if (toConsole)
             {
                 var writer = level == LogLevel.Info ? Console.Out : Console.Error;
                 writer.WriteLine(line.ToString());
