@@ -59,6 +59,7 @@ internal sealed class DesktopHost : IDisposable
             throw new InvalidOperationException("The window could not be opened (no usable display or OpenGL 3.3).");
         }
 
+        AppIcon.With(Raylib.SetWindowIcon);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetTargetFPS(_options.FixedStep ? 0 : _settings.FrameCap); // a replay runs as fast as it draws
