@@ -5,7 +5,7 @@ using Pawhaven.Engine.Core;
 namespace Pawhaven.Platform.Crash;
 
 /// <summary>
-/// The crash-reporting stand-in of one engine: each recorded exception becomes one text file in
+/// The crash reporter of one engine: each recorded exception becomes one text file in
 /// <c>crash/</c> under the data folder (time, kind, type, message, stack, recent breadcrumbs) and one log line.
 /// Unhandled exceptions reach it through <see cref="ReportUnhandled"/> (the host's hook) and are fatal
 /// reports when <see cref="ReportUncaughtExceptionsAsFatal"/> is on. Every member is safe from any thread,
