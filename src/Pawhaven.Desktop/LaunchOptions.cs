@@ -25,6 +25,7 @@ public sealed class LaunchOptions
           --date YYYY-MM-DD      the device's local date as the game sees it
           --bench                measure frames per second in the window against a bare draw loop
           --bench drive          the same with the town car driven along the main road
+          --version              show the game's version
           --help                 show this text
 
         exit status:
@@ -80,6 +81,8 @@ public sealed class LaunchOptions
     public DateTime? Date { get; private set; }
 
     public bool ShowHelp { get; private set; }
+
+    public bool ShowVersion { get; private set; }
 
     /// <summary>Measure the window's frame rate (and a bare draw loop of the same meshes) instead of playing.</summary>
     public bool Bench { get; private set; }
@@ -225,6 +228,9 @@ public sealed class LaunchOptions
                             i++;
                         }
 
+                        break;
+                    case "--version":
+                        o.ShowVersion = true;
                         break;
                     case "--help" or "-h":
                         o.ShowHelp = true;

@@ -29,6 +29,12 @@ public static class Program
             return ExitCodes.Ok;
         }
 
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(Pawhaven.Game.Flow.GameVersion.Full);
+            return 0;
+        }
+
         // Everything the command line names is checked before anything is written.
         var scene = options.Scene ?? GameScenes.Boot;
         if (!GameScenes.Exists(scene))
@@ -119,6 +125,8 @@ public static class Program
             Seed = options.Seed,
             DeviceClock = options.Date is { } date ? new FixedDeviceClock(date.Date + DateTime.Now.TimeOfDay) : null,
         });
+        // The first line of every log says which build wrote it.
+        engine.Log.Info($"{Pawhaven.Game.Flow.GameVersion.Full} starting on {System.Runtime.InteropServices.RuntimeInformation.OSDescription.Trim()}.");
         GameScenes.Register(engine);
         engine.AddSystem(new FirstFrameClock(engine));
         SimulatedAdNetwork.Of(engine).Mode = SimulatedAdNetwork.ParseMode(options.Ads); // before any scene: --seed replays stay exact

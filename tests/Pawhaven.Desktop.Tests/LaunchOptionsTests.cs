@@ -80,12 +80,36 @@ public class LaunchOptionsTests
         try
         {
             Assert.Equal(0, Program.Main(["--headless", "--exit-after", "1", "--data-dir", dir]));
-            Assert.Contains("Pawhaven started.", File.ReadAllText(Path.Combine(dir, "log.txt")));
+            var log = File.ReadAllLines(Path.Combine(dir, "log.txt"));
+            Assert.Contains($"[info] Pawhaven {Pawhaven.Game.Flow.GameVersion.Number}", log[0]); // a log says which build wrote it
+            Assert.Contains(log, l => l.Contains("Pawhaven started.", StringComparison.Ordinal));
             Assert.Equal(2, Program.Main(["--headless", "--scene", "Nowhere", "--data-dir", dir]));
         }
         finally
         {
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    [Fact]
+    public void Version_IsTheProjectsVersion_AndTheOptionSaysIt()
+    {
+        var props = File.ReadAllText(Path.Combine(RepoRoot(), "Directory.Build.props"));
+        var version = System.Text.RegularExpressions.Regex.Match(props, "<Version>([^<]+)</Version>").Groups[1].Value;
+        Assert.Equal(version, Pawhaven.Game.Flow.GameVersion.Number);
+        Assert.StartsWith($"Pawhaven {version}", Pawhaven.Game.Flow.GameVersion.Full);
+        Assert.True(LaunchOptions.Parse(["--version"], out _)!.ShowVersion);
+        Assert.Contains("--version", LaunchOptions.Usage);
+    }
+
+    private static string RepoRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Pawhaven.slnx")))
+        {
+            dir = dir.Parent;
+        }
+
+        return dir?.FullName ?? throw new InvalidOperationException("The repository root was not found above " + AppContext.BaseDirectory);
     }
 }

@@ -16,7 +16,7 @@ internal static class WindowBench
 {
     public static void Run(GameEngine engine, int width, int height, double seconds, bool drive = false)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Window.NativeLog.Route(engine.Log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, "Pawhaven bench");
         Raylib.SetTargetFPS(0);
@@ -101,6 +101,7 @@ internal static class WindowBench
         Raylib.UnloadMaterial(bare);
         renderer.Dispose(); // GL objects go before the context does
         Raylib.CloseWindow();
+        Window.NativeLog.Unroute();
         var line = $"bench {engine.Scenes.ActiveSceneName}{(drive ? " driving" : string.Empty)} {width}x{height}: {registry.Renderers.Count} mesh renderers; " +
                    $"ours median {ours:0.00} ms ({1000 / ours:0} fps, {drawCalls} draw calls, {Median(vertices):0} vertices, at most {(vertices.Count > 0 ? vertices[^1] : 0):0}, {oursCpu:0.0} ms of processor time a frame, " +
                    $"the first {oursFirst:0} ms, after it one frame in a hundred slower than {oursSlow:0.0} ms and the slowest {oursWorst:0.0} ms); " +

@@ -51,7 +51,7 @@ internal sealed class DesktopHost : IDisposable
             flags |= ConfigFlags.VSyncHint; // read once: the driver fixes it when the window opens
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLog.Route(_engine.Log);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width ?? _settings.WindowWidth, _options.Height ?? _settings.WindowHeight, "Pawhaven");
         if (!Raylib.IsWindowReady())
@@ -59,6 +59,7 @@ internal sealed class DesktopHost : IDisposable
             throw new InvalidOperationException("The window could not be opened (no usable display or OpenGL 3.3).");
         }
 
+        AppIcon.With(Raylib.SetWindowIcon);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetTargetFPS(_options.FixedStep ? 0 : _settings.FrameCap); // a replay runs as fast as it draws
@@ -178,6 +179,8 @@ internal sealed class DesktopHost : IDisposable
         {
             Raylib.CloseWindow();
         }
+
+        NativeLog.Unroute();
     }
 
     private void HandleWindowKeys()

@@ -84,7 +84,10 @@ public sealed class Logger : IDisposable
         return false;
     }
 
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => Write(level, message, WriteToConsole);
+
+    /// <summary>Records a line; <paramref name="toConsole"/> false keeps it out of the terminal (log file and memory only).</summary>
+    public void Write(LogLevel level, string message, bool toConsole)
     {
         var line = new LogLine(level, message, Clock?.Invoke() ?? 0);
         lock (_gate)
@@ -100,7 +103,7 @@ public sealed class Logger : IDisposable
                 ErrorCount++;
             }
 
-            if (WriteToConsole)
+            if (toConsole)
             {
                 WriteConsole(level == LogLevel.Info ? Console.Out : Console.Error, line.ToString());
             }

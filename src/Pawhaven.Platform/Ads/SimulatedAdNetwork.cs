@@ -3,7 +3,7 @@ using Pawhaven.Engine.Core;
 namespace Pawhaven.Platform.Ads;
 
 /// <summary>
-/// The mobile-ads stand-in of one engine: it answers ad requests with the game's own house ads after a
+/// The simulated ad network of one engine: it answers ad requests with the game's own house ads after a
 /// latency of real time (so it runs while the game is paused), draws banners and full-screen ads with the UI
 /// model on a top-most canvas, and raises every event on the engine's thread during the frame. The host
 /// sets <see cref="Mode"/> (the <c>--ads</c> option) before the game first asks for an ad.

@@ -5,7 +5,7 @@ using Pawhaven.Platform.Ads;
 namespace Pawhaven.Platform.Consent;
 
 /// <summary>
-/// The consent stand-in of one engine. An update decides from the request (its debug geography) whether the
+/// The consent service of one engine. An update decides from the request (its debug geography) whether the
 /// player must be asked; the player's answer in the dialog is kept in <c>consent.json</c> in the data folder
 /// (in memory when the engine has none), so a later launch starts with it. Agreeing gives
 /// <see cref="ConsentStatus.Obtained"/>; declining records <see cref="ConsentChoice.Declined"/> with status
