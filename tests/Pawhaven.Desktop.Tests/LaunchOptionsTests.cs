@@ -19,6 +19,9 @@ public class LaunchOptionsTests
         Assert.Equal(4, o.Level);
         Assert.Equal(new DateTime(2026, 3, 1), o.Date);
         Assert.Equal("nofill", o.Ads);
+        Assert.Null(o.Quality); // the stored setting stands
+
+        Assert.Equal(Pawhaven.Platform.Settings.GraphicsQuality.High, LaunchOptions.Parse(["--bench", "drive", "--quality", "high"], out _)!.Quality);
     }
 
     [Theory]
@@ -30,6 +33,7 @@ public class LaunchOptionsTests
     [InlineData("--level expects a whole number of at least 0", "--level", "-3")]
     [InlineData("--ads expects fill, nofill, slow or fail", "--ads", "always")]
     [InlineData("--date expects YYYY-MM-DD", "--date", "1/2/2026")]
+    [InlineData("--quality expects low, medium or high", "--quality", "ultra")]
     public void Rejects_Mistakes_WithOneLineThatNamesThem(string expected, params string[] args)
     {
         Assert.Null(LaunchOptions.Parse(args, out var error));

@@ -17,12 +17,17 @@ public sealed class PcSettings(Prefs prefs)
     public const string InvertYKey = "pc.mouse.inverty";
     public const string FieldOfViewKey = "pc.fov";
     public const string UiScaleKey = "pc.ui.scale";
+    public const string QualityKey = "pc.quality";
 
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
-    public const int DefaultFrameCap = 144;
+    /// <summary>60: under software GL a higher cap keeps many more cores busy for frames few screens show.</summary>
+    public const int DefaultFrameCap = 60;
     public const float DefaultSensitivity = 1f;
     public const float DefaultFieldOfView = 70f;
+
+    /// <summary>Medium: anti-aliasing off, the level measured to fit 60 fps on software GL (docs/benchmarks.md).</summary>
+    public const GraphicsQuality DefaultQuality = GraphicsQuality.Medium;
 
     /// <summary>Frame caps offered in the settings; 0 means none.</summary>
     public static readonly int[] FrameCaps = [30, 60, 120, 144, 240, 0];
@@ -86,6 +91,18 @@ public sealed class PcSettings(Prefs prefs)
     {
         get => Math.Clamp(prefs.GetFloat(UiScaleKey, 1f), 0.75f, 1.5f);
         set => Set(UiScaleKey, Math.Clamp(value, 0.75f, 1.5f));
+    }
+
+    /// <summary>Ground detail, far-mesh distance and anti-aliasing together; anti-aliasing applies when the window next opens.</summary>
+    public GraphicsQuality Quality
+    {
+        get => prefs.GetInt(QualityKey, (int)DefaultQuality) switch
+        {
+            <= 0 => GraphicsQuality.Low,
+            1 => GraphicsQuality.Medium,
+            _ => GraphicsQuality.High,
+        };
+        set => Set(QualityKey, (int)value);
     }
 
     private void Set(string key, int value)
