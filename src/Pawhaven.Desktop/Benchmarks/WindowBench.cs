@@ -56,6 +56,20 @@ internal static class WindowBench
         var renderer = new SceneRenderer { Quality = quality };
         var ui = new UiRenderer(renderer, engine.Log.Warning);
         var registry = RenderRegistry.Of(engine);
+        // Shaders and surface textures warm as they do behind the game's boot splash, which the scene was loaded past.
+        var warming = true;
+        for (var step = 0; warming; step++)
+        {
+            Raylib.BeginDrawing();
+            if (step == 0)
+            {
+                ui.WarmUp(SurfaceTextures.All[0]());
+            }
+
+            warming = renderer.WarmUp(SurfaceTextures.All);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.EndDrawing();
+        }
 
         // Driving, every loop draws the same frames: the seconds are game time, a fixed stretch of road however fast
         // the frames come (the clock only stops a run that is far too slow).
@@ -79,6 +93,7 @@ internal static class WindowBench
             var capture = registry.ActiveCamera is { } camera && (drive ? frameIndex % DriveSampleFrames == 0 : true) ? new FrameMerger() : null;
             renderer.Capture = capture == null ? null : capture.Add;
             Raylib.BeginDrawing();
+            ui.Prepare(engine);
             renderer.Render(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             ui.Render(engine);
             var draw = clock.Elapsed.TotalMilliseconds;
@@ -128,6 +143,7 @@ internal static class WindowBench
                 camera.FieldOfView,
                 CameraProjection.Perspective);
             Raylib.BeginDrawing();
+            ui.Prepare(engine);
             Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
             Raylib.BeginMode3D(view);
             foreach (var (mesh, world, color) in draws)
@@ -160,6 +176,7 @@ internal static class WindowBench
             Tick(engine, drive);
             var (shot, meshes, _) = shots[Math.Min(shots.Count - 1, shotIndex++ / (drive ? DriveSampleFrames : 1) % shots.Count)];
             Raylib.BeginDrawing();
+            ui.Prepare(engine);
             renderer.RenderMerged(engine, shot, meshes, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             ui.Render(engine);
             Raylib.EndDrawing();

@@ -25,7 +25,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<EngineTexture, (EngineColor Average, int Version)> _averages = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<uint, TextureFilter> _filters = new();
     private readonly StaticBatcher _batcher = new();
-    private readonly FarMeshes _far = new();
+    private readonly BackgroundWork _work = new();
+    private readonly FarMeshes _far;
     private int[] _order = [];
     private float[] _nearest = [];
     private readonly List<MeshRenderer> _transparent = new();
@@ -37,8 +38,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
+        _far = new FarMeshes(_work.Post);
         _particleTexture = MakeSoftDot();
         _batcher.Attach(this);
+        _batcher.MergeOn(_work.Post);
     }
 
     /// <summary>Ground detail and far-mesh distance of the frames drawn from now on (anti-aliasing is the window's).</summary>
@@ -207,8 +210,45 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawMesh(mesh, _flat, world);
     }
 
+    private int _warmed;
+    private EngineMesh? _warmMesh;
+
+    /// <summary>
+    /// One step of warming up software GL before the scenes need it: each shader's first draw compiles it and each
+    /// surface texture's first use uploads it and builds its mip levels, a 100 ms stall at a level's first frame if
+    /// left to then. Call at the start of a frame, before <see cref="Render"/> clears it, once a frame while the boot
+    /// splash shows; false once everything is warm.
+    /// </summary>
+    public bool WarmUp(IReadOnlyList<Func<EngineTexture>> surfaces)
+    {
+        var steps = 2 + surfaces.Count;
+        if (_warmed >= steps)
+        {
+            return false;
+        }
+
+        _warmMesh ??= new EngineMesh("Warm-up", [new(-1, -1, 0), new(1, -1, 0), new(0, 1, 0)], [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ], [Vector2.Zero, Vector2.UnitX, Vector2.One], [0, 1, 2]);
+        var camera = new Camera3D(new Vector3(0, 0, 5), Vector3.Zero, Vector3.UnitY, 60, CameraProjection.Perspective);
+        Raylib.BeginMode3D(camera);
+        var material = _warmed < 2 ? new Pawhaven.Engine.Rendering.Material(EngineColor.White) : new Pawhaven.Engine.Rendering.Material(EngineColor.White, surfaces[_warmed - 2]());
+        if (_warmed == 1)
+        {
+            Rlgl.DisableDepthMask(); // transparent draws
+        }
+
+        DrawMesh(_warmMesh, material, Matrix4x4.Identity);
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+        _warmed++;
+        return _warmed < steps;
+    }
+
+    /// <summary>True while batches or far copies are still being made in the background.</summary>
+    public bool Preparing => _batcher.Building || _work.Pending > 0;
+
     public void Dispose()
     {
+        _work.Dispose();
         _batcher.Dispose(this); // batches forget their own meshes first
         foreach (var mesh in _meshes.Values)
         {

@@ -57,6 +57,7 @@ internal sealed class DesktopHost : IDisposable
         var clock = Stopwatch.StartNew();
         var last = 0.0;
         long frames = 0;
+        var warming = true;
         while (!Raylib.WindowShouldClose() && !stop() && !_engine.QuitRequested)
         {
             var now = _options.FixedStep ? frames * FixedStepSeconds : clock.Elapsed.TotalSeconds;
@@ -93,6 +94,13 @@ internal sealed class DesktopHost : IDisposable
             Raylib.BeginDrawing();
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
+            if (frames == 2)
+            {
+                _ui.WarmUp(SurfaceTextures.All[0]()); // the boot splash's first frame is up: the rest waits no longer
+            }
+
+            warming = warming && frames >= 2 && _renderer.WarmUp(SurfaceTextures.All); // a piece a frame, behind the boot splash
+            _ui.Prepare(_engine);
             _renderer.Render(_engine, width, height);
             _ui.Render(_engine);
             _overlay.Draw(_engine, _renderer, tickMs, _frameClock.Elapsed.TotalMilliseconds);
