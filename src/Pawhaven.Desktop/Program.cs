@@ -128,6 +128,7 @@ public static class Program
         // The first line of every log says which build wrote it.
         engine.Log.Info($"{Pawhaven.Game.Flow.GameVersion.Full} starting on {System.Runtime.InteropServices.RuntimeInformation.OSDescription.Trim()}.");
         GameScenes.Register(engine);
+        Pawhaven.Game.Art.AudioWarmup.Start(); // the radio's minute of songs is made behind the boot splash, not in a job's first frame
         engine.AddSystem(new FirstFrameClock(engine));
         SimulatedAdNetwork.Of(engine).Mode = SimulatedAdNetwork.ParseMode(options.Ads); // before any scene: --seed replays stay exact
         if (options.RemoteConfig != null)
@@ -186,7 +187,7 @@ public static class Program
             engine.Scenes.LoadScene(scene);
             if (options.Bench)
             {
-                Benchmarks.WindowBench.Run(engine, options.Width ?? 1280, options.Height ?? 720, options.ExitAfterSeconds ?? (options.BenchDrive ? 10 : 8), options.BenchDrive);
+                Benchmarks.WindowBench.Run(engine, options);
             }
             else if (options.Headless)
             {

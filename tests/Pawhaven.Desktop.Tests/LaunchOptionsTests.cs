@@ -19,6 +19,9 @@ public class LaunchOptionsTests
         Assert.Equal(4, o.Level);
         Assert.Equal(new DateTime(2026, 3, 1), o.Date);
         Assert.Equal("nofill", o.Ads);
+        Assert.Null(o.Quality); // the stored setting stands
+
+        Assert.Equal(Pawhaven.Platform.Settings.GraphicsQuality.High, LaunchOptions.Parse(["--bench", "drive", "--quality", "high"], out _)!.Quality);
     }
 
     [Theory]
@@ -53,6 +56,7 @@ public class LaunchOptionsTests
     [InlineData("--exit-after expects seconds", "--exit-after", "NaN")]
     [InlineData("--exit-after expects seconds", "--exit-after", "Infinity")]
     [InlineData("unknown option '--x?y'", "--x\u0007y")]
+    [InlineData("--quality expects low, medium or high", "--quality", "ultra")]
     public void Rejects_Mistakes_WithOneLineThatNamesThem(string expected, params string[] args)
     {
         Assert.Null(LaunchOptions.Parse(args, out var error));

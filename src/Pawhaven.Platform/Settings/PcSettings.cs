@@ -17,10 +17,12 @@ public sealed class PcSettings(Prefs prefs)
     public const string InvertYKey = "pc.mouse.inverty";
     public const string FieldOfViewKey = "pc.fov";
     public const string UiScaleKey = "pc.ui.scale";
+    public const string QualityKey = "pc.quality";
 
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
-    public const int DefaultFrameCap = 144;
+    /// <summary>60: under software GL a higher cap keeps many more cores busy for frames few screens show.</summary>
+    public const int DefaultFrameCap = 60;
     public const float DefaultSensitivity = 1f;
     public const float DefaultFieldOfView = 70f;
     public const int MinWidth = 640;
@@ -30,6 +32,9 @@ public sealed class PcSettings(Prefs prefs)
 
     /// <summary>Highest frame cap a stored value may name; above it the cap means nothing a screen shows.</summary>
     public const int MaxFrameCap = 1000;
+
+    /// <summary>Medium: anti-aliasing off, the level measured to fit 60 fps on software GL (docs/benchmarks.md).</summary>
+    public const GraphicsQuality DefaultQuality = GraphicsQuality.Medium;
 
     /// <summary>Frame caps offered in the settings; 0 means none.</summary>
     public static readonly int[] FrameCaps = [30, 60, 120, 144, 240, 0];
@@ -93,6 +98,18 @@ public sealed class PcSettings(Prefs prefs)
     {
         get => prefs.GetFloat(UiScaleKey, 1f, 0.75f, 1.5f);
         set => Set(UiScaleKey, Math.Clamp(value, 0.75f, 1.5f));
+    }
+
+    /// <summary>Ground detail, far-mesh distance and anti-aliasing together; anti-aliasing applies when the window next opens.</summary>
+    public GraphicsQuality Quality
+    {
+        get => prefs.GetInt(QualityKey, (int)DefaultQuality) switch
+        {
+            <= 0 => GraphicsQuality.Low,
+            1 => GraphicsQuality.Medium,
+            _ => GraphicsQuality.High,
+        };
+        set => Set(QualityKey, (int)value);
     }
 
     private void Set(string key, int value)
