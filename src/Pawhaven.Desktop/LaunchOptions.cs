@@ -10,6 +10,7 @@ public sealed class LaunchOptions
           --scene NAME           start in this scene instead of the boot scene
           --level N              level index before the gameplay scene loads
           --mode M               scenery mode before the gameplay scene loads
+          --night                play the gameplay scene at night (as chosen in level selection)
           --data-dir DIR         keep preferences, logs and reports in DIR
           --headless             no window; the fixed clock runs as fast as it can
           --exit-after SECONDS   quit (saving) after that many seconds of the clock
@@ -33,6 +34,8 @@ public sealed class LaunchOptions
     public int? Level { get; private set; }
 
     public int? Mode { get; private set; }
+
+    public bool Night { get; private set; }
 
     public string? DataDirectory { get; private set; }
 
@@ -112,6 +115,9 @@ public sealed class LaunchOptions
                         break;
                     case "--mode":
                         o.Mode = Int(0);
+                        break;
+                    case "--night":
+                        o.Night = true;
                         break;
                     case "--data-dir":
                         o.DataDirectory = Path.GetFullPath(Value());

@@ -120,6 +120,8 @@ public static class Program
             Pawhaven.Game.Gameplay.LevelManges.modeindex = mode;
         }
 
+        Pawhaven.Game.Gameplay.LevelManges.IsNight = options.Night;
+
         var stop = false;
         Console.CancelKeyPress += (_, e) =>
         {
