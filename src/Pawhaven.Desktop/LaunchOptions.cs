@@ -10,6 +10,7 @@ public sealed class LaunchOptions
           --scene NAME           start in this scene instead of the boot scene
           --level N              level index (0 to 19) before the gameplay scene loads
           --mode M               scenery mode before the gameplay scene loads: 0 normal, 1 snow
+          --night                play the gameplay scene at night (as chosen in level selection)
           --data-dir DIR         keep preferences, logs and reports in DIR
           --headless             no window; the fixed clock runs as fast as it can
           --exit-after SECONDS   quit (saving) after that many seconds of the clock
@@ -52,6 +53,8 @@ public sealed class LaunchOptions
     public int? Level { get; private set; }
 
     public int? Mode { get; private set; }
+
+    public bool Night { get; private set; }
 
     public string? DataDirectory { get; private set; }
 
@@ -162,6 +165,9 @@ public sealed class LaunchOptions
                         break;
                     case "--mode":
                         o.Mode = Int(0, 1, "0 (normal scenery) or 1 (snow)");
+                        break;
+                    case "--night":
+                        o.Night = true;
                         break;
                     case "--data-dir":
                         o.DataDirectory = FullPath("folder");

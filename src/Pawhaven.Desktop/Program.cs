@@ -154,6 +154,8 @@ public static class Program
             Pawhaven.Game.Gameplay.LevelManges.modeindex = mode;
         }
 
+        Pawhaven.Game.Gameplay.LevelManges.IsNight = options.Night;
+
         // Ctrl+C, a closed terminal and a shutdown end the run the way a quit does, saving first;
         // a second signal while that is under way ends the process at once.
         ScriptPlayer? played = null;

@@ -105,6 +105,9 @@ public sealed class LevelSelection : Behaviour
 
     public void SelectMode(int i) => LevelManges.modeindex = i;
 
+    /// <summary>Day (false) or night (true) for the levels played from here on.</summary>
+    public void SelectTimeOfDay(bool night) => LevelManges.IsNight = night;
+
     public void ModeCitySel() => RemoteAds.InterstitialOrBreak("modesel_inter");
 
     public void DifficultyMode() => RemoteAds.InterstitialOrBreak("difficulty_inter");

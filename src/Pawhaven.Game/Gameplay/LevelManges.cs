@@ -7,8 +7,8 @@ using Pawhaven.Game.Flow;
 namespace Pawhaven.Game.Gameplay;
 
 /// <summary>
-/// Carries the chosen level and scenery mode from level selection into "GamePlay 2" and across its
-/// reloads. The two values live for the process and are never stored.
+/// Carries the chosen level, scenery mode and time of day from level selection into "GamePlay 2" and across
+/// its reloads. The values live for the process and are never stored.
 /// </summary>
 public class LevelManges : Behaviour
 {
@@ -18,10 +18,14 @@ public class LevelManges : Behaviour
     /// <summary>Scenery mode: 0 normal, any other value snow.</summary>
     public static int modeindex;
 
+    /// <summary>The time of day chosen with the mode: true plays "GamePlay 2" as a night scene. Kept like the mode, never stored.</summary>
+    public static bool IsNight;
+
     static LevelManges() => ProcessStatics.Register(static () =>
     {
         LevelindexS = 0;
         modeindex = 0;
+        IsNight = false;
     });
 
     /// <summary>

@@ -43,7 +43,7 @@ public static class GamePlay2Scene
         var snow = LevelManges.modeindex != 0;
         SceneBasics.SoundService(SoundLibrary.GameplayMusic);
 
-        var world = BuildWorld(engine, snow);
+        var world = BuildWorld(engine, snow, LevelManges.IsNight);
         var player = Player(out var hands);
         var tasks = new LevelTasks(
             new SceneObject("Game Manager").AddComponent<GameManager>(),
@@ -114,9 +114,9 @@ public static class GamePlay2Scene
     ];
 
     /// <summary>The map: shelter, town, village and road, with the named places the level records use.</summary>
-    private static World BuildWorld(GameEngine engine, bool snow)
+    private static World BuildWorld(GameEngine engine, bool snow, bool night)
     {
-        var map = GameWorld.Build(engine, snow);
+        var map = GameWorld.Build(engine, snow, night);
         var swappable = map.Style.Swappable;
         var world = new World
         {

@@ -56,9 +56,9 @@ public static class LevelSelectionScene
 
         Heading(dayNight, "Day or Night?");
         Card(dayNight, "Day", "Day", "Bright and busy streets", UiIcons.Sun, new Vector2(-300, -40), Orange,
-            selection.modeplayevent, () => Show(dayNight, levels));
+            () => selection.SelectTimeOfDay(false), selection.modeplayevent, () => Show(dayNight, levels));
         Card(dayNight, "Night", "Night", "Quiet evening at the shelter", UiIcons.Moon, new Vector2(300, -40), Purple,
-            selection.modeplayevent, () => Show(dayNight, levels));
+            () => selection.SelectTimeOfDay(true), selection.modeplayevent, () => Show(dayNight, levels));
         selection.daynightTutorial = Tutorial(dayNight, "Day Night Tutorial", "Choose when your shift at the shelter begins.");
         dayNight.SetActive(false);
 

@@ -297,7 +297,12 @@ public sealed partial class AdsManager
         {
             Log.Info("Ad not ready, loading a new one...");
             rewardInterPanel?.SetActive(false);
-            LoadAdmobRewardedInterstitialAd();
+            // An earlier offer's ad still on screen is left to play out (its close asks for the next one):
+            // replacing it now would take it off screen before it pays.
+            if (ad == null || SimulatedAdNetwork.Of(Engine).ShowingAd != ad)
+            {
+                LoadAdmobRewardedInterstitialAd();
+            }
         }
     }
 

@@ -188,18 +188,18 @@ public class InputFieldTests
     {
         var modifier = name switch
         {
-            ['S', '-', ..] => Input.Key.LeftShift,
-            ['C', '-', ..] => Input.Key.LeftControl,
-            _ => Input.Key.None,
+            ['S', '-', ..] => Pawhaven.Engine.Input.Key.LeftShift,
+            ['C', '-', ..] => Pawhaven.Engine.Input.Key.LeftControl,
+            _ => Pawhaven.Engine.Input.Key.None,
         };
-        var key = Enum.Parse<Input.Key>(modifier == Input.Key.None ? name : name[2..]);
-        if (modifier != Input.Key.None)
+        var key = Enum.Parse<Pawhaven.Engine.Input.Key>(modifier == Pawhaven.Engine.Input.Key.None ? name : name[2..]);
+        if (modifier != Pawhaven.Engine.Input.Key.None)
         {
             host.Input.SetKey(modifier, true);
         }
 
         host.Press(key);
-        if (modifier != Input.Key.None)
+        if (modifier != Pawhaven.Engine.Input.Key.None)
         {
             host.Input.SetKey(modifier, false);
         }

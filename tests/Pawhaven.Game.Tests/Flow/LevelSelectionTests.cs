@@ -8,12 +8,41 @@ namespace Pawhaven.Game.Tests.Flow;
 
 public class LevelSelectionTests
 {
-    private static void OpenLevelGrid(Pawhaven.Engine.Hosting.HeadlessHost host, string mode = "Normal Mode")
+    private static void OpenLevelGrid(Pawhaven.Engine.Hosting.HeadlessHost host, string mode = "Normal Mode", string time = "Day")
     {
         host.LoadScene("LevelSelection");
         host.Click(mode);
         host.Frame();
-        host.Click("Day");
+        host.Click(time);
+    }
+
+    [Theory]
+    [InlineData("Normal Mode", "Night", true)]
+    [InlineData("Snow Mode", "Night", true)]
+    [InlineData("Normal Mode", "Day", false)]
+    public void DayOrNight_MakesTheLevelADayOrANightScene_AndTheNextLevelKeepsIt(string mode, string time, bool night)
+    {
+        using var host = GameHost.Start();
+        OpenLevelGrid(host, mode, time);
+        host.Click("Level 1");
+        Assert.True(host.StepUntil(() => host.ActiveScene() == "GamePlay 2", 10));
+        for (var load = 0; load < 2; load++)
+        {
+            Assert.Equal(night, LevelManges.IsNight);
+            var air = Engine.Rendering.RenderRegistry.Of(host.Engine).Settings;
+            Assert.Equal(night, air.SkyTop.B < 0.3f);
+            Assert.Equal(night, air.FogColor.G < 0.3f);
+            Assert.Equal(night, host.Find("Sun").GetComponent<Engine.Rendering.Light>()!.Intensity < 0.5f);
+            Assert.Equal(night, host.TryFind("Moon") != null);
+            Assert.Equal(night, host.TryFind("Lamp Light") != null); // the pools under the street lamps
+            var pane = host.Find("Window").Transform.Find("Glass")!.SceneObject.GetComponent<Engine.Rendering.MeshRenderer>()!.Material;
+            Assert.Equal(night, pane.Unlit); // lit rooms behind the windows
+            Assert.Equal(mode == "Snow Mode", host.TryFind("Snowfall") != null);
+
+            // The next level reloads the scene with the same choice, as it does with the mode.
+            host.LoadScene("GamePlay 2");
+            host.Frame();
+        }
     }
 
     [Fact]

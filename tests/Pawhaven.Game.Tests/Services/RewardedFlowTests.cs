@@ -117,6 +117,29 @@ public class RewardedFlowTests
     }
 
     [Fact]
+    public void TwoOffersTwoSecondsApart_TheFirstsAdPlaysToItsEnd_AndPays500Once()
+    {
+        using var host = StartAdsFixture(m => m.TestMode = false);
+        var ads = host.Manager();
+        var coins = host.Prefs.GetInt("TotalEarning");
+        ads.ShowInterAdWithDelay();
+        host.Step(2);
+        ads.ShowInterAdWithDelay(); // a second focus regain while the first offer waits
+        host.Step(3.1);
+        var shown = host.Ads().ShowingAd;
+        Assert.Equal(AdFormat.RewardedInterstitial, shown!.Format);
+
+        host.Step(2.1); // the second offer's check finds that ad on screen
+        Assert.True(host.Logged("Ad not ready, loading a new one..."));
+        Assert.Same(shown, host.Ads().ShowingAd);
+        host.WatchAdToTheEnd();
+        host.Step(2);
+
+        Assert.Equal(coins + 500, host.Prefs.GetInt("TotalEarning"));
+        Assert.True(host.StepUntil(() => ads.rewardedInterstitialAd is { } next && next.CanShowAd(), 3)); // its close asked for the next
+    }
+
+    [Fact]
     public void TimedOffer_InTestMode_AsksWithTheRewardedTestUnit_SoItEndsNotReadyAndAsksAgain()
     {
         using var host = StartAdsFixture(m => m.TestMode = true);

@@ -14,9 +14,14 @@ public static class Shapes
     private static readonly Lazy<Mesh> CylinderMesh = new(() => BuildCylinder(6, 1f, "Low Cylinder"));
     private static readonly Lazy<Mesh> ConeMesh = new(() => BuildCylinder(6, 0f, "Low Cone"));
     private static readonly Lazy<Mesh> WedgeMesh = new(BuildWedge);
+    private static readonly Lazy<Mesh> RoundBallMesh = new(() => BuildBall(18, 12));
+    private static readonly Lazy<Mesh> GlowDiscMesh = new(() => BuildGlowDisc(24));
 
     /// <summary>A faceted sphere of diameter 1.</summary>
     public static Mesh Ball => BallMesh.Value;
+
+    /// <summary>A sphere of diameter 1 with enough sides to read round at any size (the moon).</summary>
+    public static Mesh RoundBall => RoundBallMesh.Value;
 
     /// <summary>A six-sided cylinder of diameter 1 and height 1 along Y.</summary>
     public static Mesh Cylinder => CylinderMesh.Value;
@@ -26,6 +31,12 @@ public static class Shapes
 
     /// <summary>A gable roof: floor 1 × 1 at y −0.5, ridge along X at y +0.5.</summary>
     public static Mesh Wedge => WedgeMesh.Value;
+
+    /// <summary>
+    /// A flat disc of diameter 1 facing up whose vertex alpha falls from 1 at the centre to 0 at the rim: with a
+    /// translucent unlit material it draws a soft pool of light.
+    /// </summary>
+    public static Mesh GlowDisc => GlowDiscMesh.Value;
 
     /// <summary>A convex polygon as one flat face, turned to face away from <paramref name="inside"/>.</summary>
     public static void AddFacet(MeshBuilder b, ReadOnlySpan<Vector3> points, Vector3 inside, Color? color = null)
@@ -103,6 +114,33 @@ public static class Shapes
         }
 
         return b.Build("Low Ball");
+    }
+
+    private static Mesh BuildGlowDisc(int segments)
+    {
+        var b = new MeshBuilder();
+        var clear = new Color(1f, 1f, 1f, 0f);
+        var centre = b.AddVertex(Vector3.Zero, Vector3.UnitY, new Vector2(0.5f, 0.5f), Color.White);
+        var mid = new int[segments];
+        var rim = new int[segments];
+        for (var i = 0; i < segments; i++)
+        {
+            // Counter-clockwise seen from above, so the face points up.
+            var a = i * MathF.Tau / segments;
+            var dir = new Vector3(MathF.Cos(a), 0, -MathF.Sin(a));
+            mid[i] = b.AddVertex(dir * 0.22f, Vector3.UnitY, new Vector2(0.5f, 0.5f), new Color(1f, 1f, 1f, 0.75f));
+            rim[i] = b.AddVertex(dir * 0.5f, Vector3.UnitY, new Vector2(0.5f, 0.5f), clear);
+        }
+
+        for (var i = 0; i < segments; i++)
+        {
+            var j = (i + 1) % segments;
+            b.AddTriangle(centre, mid[i], mid[j]);
+            b.AddTriangle(mid[i], rim[i], rim[j]);
+            b.AddTriangle(mid[i], rim[j], mid[j]);
+        }
+
+        return b.Build("Glow Disc");
     }
 
     private static Mesh BuildCylinder(int sides, float topScale, string name)

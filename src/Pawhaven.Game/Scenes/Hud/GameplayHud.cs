@@ -143,7 +143,10 @@ public static partial class GameplayHud
             i.CornerRadius = 52;
         });
         Icon(badge, "Objective Icon", UiIcons.Paw, Center, new Vector2(66, 66));
-        Icon(face, "Mode Icon", snow ? UiIcons.Snowflake : UiIcons.Sun, TopLeft, new Vector2(34, 34), new Vector2(146, -18), snow ? new Color(0.7f, 0.85f, 1f) : Gold);
+        // The snowflake for snow mode; otherwise the time of day the run was started in.
+        var night = Gameplay.LevelManges.IsNight;
+        Icon(face, "Mode Icon", snow ? UiIcons.Snowflake : night ? UiIcons.Moon : UiIcons.Sun, TopLeft, new Vector2(34, 34), new Vector2(146, -18),
+            snow ? new Color(0.7f, 0.85f, 1f) : night ? new Color(0.85f, 0.86f, 1f) : Gold);
         Label(face, "Objective Caption", "LEVEL " + (levelIndex + 1) + "  ·  OBJECTIVE", TopLeft, new Vector2(520, 40), new Vector2(190, -16), 26, Gold, bold: true, TextAlignment.Left);
         ui.objective_Text = Label(face, "Objective Text", string.Empty, TopLeft, new Vector2(560, 84), new Vector2(148, -52), 34, Color.White, bold: true, TextAlignment.Left);
         RoundButton(face, "Hide Objective", UiIcons.Close, Right, 64, new Vector2(-22, 0), new Color(0.36f, 0.38f, 0.5f), () => ui.OpenClose_Objective_Popup(false));

@@ -29,7 +29,7 @@ public sealed class FuelPumpBay : Behaviour
         }
 
         Hint?.SetActive(true);
-        if (Cursor.LockState == CursorLockMode.Locked)
+        if (Cursor.RequestedLockState == CursorLockMode.Locked)
         {
             Cursor.LockState = CursorLockMode.None;
             Cursor.Visible = true;

@@ -68,7 +68,7 @@ public sealed class MissionDriving : Behaviour
 
         if (Input.GetKeyDown(Key.Tab))
         {
-            var free = Cursor.LockState == CursorLockMode.Locked;
+            var free = Cursor.RequestedLockState == CursorLockMode.Locked; // the game's own choice, even under an ad
             Cursor.LockState = free ? CursorLockMode.None : CursorLockMode.Locked;
             Cursor.Visible = free;
         }

@@ -126,7 +126,7 @@ public static class Buildings
     {
         var w = Parts.Group("Window", parent, position, yaw);
         Parts.Box(w.Transform, "Frame", new Vector3(0, 0, 0.02f), new Vector3(1.5f, 1.2f, 0.04f), s.Paint(Trim));
-        Parts.Box(w.Transform, "Glass", new Vector3(0, 0, 0.05f), new Vector3(1.3f, 1.0f, 0.03f), s.Paint(Glass));
+        Parts.Box(w.Transform, "Glass", new Vector3(0, 0, 0.05f), new Vector3(1.3f, 1.0f, 0.03f), s.WindowGlass);
     }
 
     /// <summary>A market stall with a striped awning and a counter; goods go on it.</summary>

@@ -17,14 +17,19 @@ public static class GameWorld
     public const string GroundLayer = "Ground";
     public const float MapSize = 320;
 
-    public static WorldAnchors Build(GameEngine engine, bool snow)
+    public static WorldAnchors Build(GameEngine engine, bool snow, bool night = false)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var style = new WorldStyle(snow);
+        var style = new WorldStyle(snow, night);
         var anchors = new WorldAnchors(style);
         var world = Parts.Group("World", null, Vector3.Zero).Transform;
 
         Sky(engine, anchors, world, snow);
+        if (night)
+        {
+            Night(engine, anchors, world, snow);
+        }
+
         Terrain(world, style);
         RoadNetwork.Build(anchors, world, style);
         ShelterArea.Build(anchors, world, style);
@@ -66,6 +71,40 @@ public static class GameWorld
         snowfall.AddComponent<CameraFollower>();
         snowfall.SetActive(snow);
         anchors.Snowfall = snowfall;
+    }
+
+    /// <summary>Turns the day's sky into a clear night: deep blue air, a pale moon for the sun, closer fog.</summary>
+    private static void Night(GameEngine engine, WorldAnchors anchors, Transform world, bool snow)
+    {
+        var settings = RenderRegistry.Of(engine).Settings;
+        settings.Ambient = snow ? new Color(0.3f, 0.34f, 0.46f) : new Color(0.24f, 0.27f, 0.4f);
+        settings.SkyTop = new Color(0.02f, 0.04f, 0.13f);
+        settings.SkyHorizon = snow ? new Color(0.2f, 0.24f, 0.38f) : new Color(0.14f, 0.17f, 0.33f);
+        settings.FogColor = settings.SkyHorizon;
+        settings.FogStart = 45;
+        settings.FogEnd = 230;
+
+        var moonlight = anchors.Sun!;
+        moonlight.Transform.EulerAngles = new Vector3(40, 150, 0);
+        var light = moonlight.GetComponent<Light>()!;
+        light.Color = new Color(0.62f, 0.7f, 0.95f);
+        light.Intensity = 0.42f;
+
+        // Unlit, so the fog does not hide it: it hangs over the far side of the map like a lamp in the sky.
+        var moon = new Material(new Color(0.95f, 0.95f, 0.85f)) { Unlit = true };
+        Parts.Shape(world, "Moon", Shapes.RoundBall, new Vector3(-95, 48, -150), new Vector3(9), moon);
+
+        // A scatter of stars on a dome over the map, the same every night.
+        var star = new Material(new Color(0.9f, 0.92f, 1f)) { Unlit = true };
+        var sky = Parts.Group("Stars", world, Vector3.Zero).Transform;
+        var random = new Random(7);
+        for (var i = 0; i < 70; i++)
+        {
+            var yaw = (float)(random.NextDouble() * MathF.Tau);
+            var rise = 0.25f + ((float)random.NextDouble() * 1.1f);
+            var at = new Vector3(MathF.Cos(yaw) * MathF.Cos(rise), MathF.Sin(rise), MathF.Sin(yaw) * MathF.Cos(rise)) * 190;
+            Parts.Shape(sky, "Star", Shapes.Ball, at, new Vector3(0.5f + ((float)random.NextDouble() * 0.7f)), star);
+        }
     }
 
     private static void Terrain(Transform world, WorldStyle s)

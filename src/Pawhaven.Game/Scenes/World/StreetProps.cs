@@ -82,6 +82,11 @@ public static class StreetProps
         Parts.Box(t, "Arm", new Vector3(0, 4.35f, 0.4f), new Vector3(0.08f, 0.08f, 0.9f), s.Paint(Iron));
         Parts.Box(t, "Lamp", new Vector3(0, 4.25f, 0.8f), new Vector3(0.3f, 0.14f, 0.45f), s.Glow);
         Parts.Shape(t, "Foot", Shapes.Cylinder, new Vector3(0, 0.2f, 0), new Vector3(0.3f, 0.4f, 0.3f), s.Paint(Iron));
+        if (s.Night)
+        {
+            Parts.Shape(t, "Lamp Light", Shapes.GlowDisc, new Vector3(0, 0.05f, 0.8f), new Vector3(8f, 1f, 8f), s.LampLight);
+        }
+
         return root;
     }
 

@@ -40,7 +40,7 @@ public static class WorldPreviewScene
 
     public static void Build(GameEngine engine)
     {
-        var anchors = GameWorld.Build(engine, snow: LevelManges.modeindex != 0);
+        var anchors = GameWorld.Build(engine, snow: LevelManges.modeindex != 0, night: LevelManges.IsNight);
         var camera = new SceneObject("Preview Camera");
         camera.AddComponent<Camera>(c =>
         {

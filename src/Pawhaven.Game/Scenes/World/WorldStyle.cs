@@ -17,9 +17,10 @@ public sealed class WorldStyle
     private readonly Dictionary<Color, Material> _paints = new();
     private readonly List<SwappableMaterial> _swappable = new();
 
-    public WorldStyle(bool snow)
+    public WorldStyle(bool snow, bool night = false)
     {
         Snow = snow;
+        Night = night;
         Ground = MakeSwappable(ProceduralTextures.Grass, 0.2f);
         Roof = MakeSwappable(ModelTextures.RoofTiles, 0.5f);
         FlatRoof = MakeSwappable(ModelTextures.Gravel, 0.25f);
@@ -32,12 +33,24 @@ public sealed class WorldStyle
         Painted = new Material(Color.White);
         Glow = new Material(new Color(1f, 0.93f, 0.7f)) { Unlit = true };
         Screen = new Material(Palette.Screen) { Unlit = true };
+        // Lit rooms behind the glass at night; by day the panes take the sky's light like any paint.
+        WindowGlass = night ? new Material(new Color(1f, 0.82f, 0.48f)) { Unlit = true } : Paint(Palette.Glass);
+        LampLight = new Material(new Color(1f, 0.88f, 0.58f, 0.45f)) { Unlit = true };
     }
 
     /// <summary>The normal-scenery style shared by prefabs built without one.</summary>
     public static WorldStyle Default => Shared.Value;
 
     public bool Snow { get; }
+
+    /// <summary>The night scene: lit windows, pools of light under the street lamps.</summary>
+    public bool Night { get; }
+
+    /// <summary>The panes of house and shop windows.</summary>
+    public Material WindowGlass { get; }
+
+    /// <summary>The soft warm pool a street lamp throws on the ground at night.</summary>
+    public Material LampLight { get; }
 
     public Material Ground { get; }
 
