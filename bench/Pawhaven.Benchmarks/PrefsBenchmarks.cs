@@ -58,6 +58,7 @@ public class PrefsBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
+        _career.WaitForBackgroundSave();
         _engine.Dispose();
         _pendingEngine.Dispose();
         Directory.Delete(_dir, recursive: true);
@@ -71,9 +72,20 @@ public class PrefsBenchmarks
     [Benchmark]
     public void SteadyFrame_ChangePending() => _pendingEngine.Tick(1 / 60.0);
 
-    /// <summary>One change and its flush: new file written and flushed, backup copied and flushed, rename, folder flushed.</summary>
+    /// <summary>What the autosave's frame pays for a change: the snapshot of the whole store, handed to the writer.</summary>
     [Benchmark]
-    public void Flush_FullCareer()
+    public void Flush_FullCareer_GameThread()
+    {
+        _career.SetInt("TotalEarning", ++_coins);
+        _career.SaveInBackground();
+    }
+
+    /// <summary>
+    /// The whole flush, waited for: new file written and flushed, the old one linked as the backup, the
+    /// rename and the folder flushed (the time the writer thread takes, or a quit's save).
+    /// </summary>
+    [Benchmark]
+    public void Flush_FullCareer_ToDisk()
     {
         _career.SetInt("TotalEarning", ++_coins);
         _career.Save();

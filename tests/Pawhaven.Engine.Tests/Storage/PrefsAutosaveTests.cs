@@ -24,12 +24,14 @@ public class PrefsAutosaveTests
         Assert.Equal(-1, OnDisk(host.DataDirectory, "TotalEarning"));
 
         host.Step(0.55);
+        host.Prefs.WaitForBackgroundSave(); // the frame only hands the values to the writer
         Assert.Equal(700, OnDisk(host.DataDirectory, "TotalEarning"));
         Assert.Equal(1, saves);
         Assert.False(host.Prefs.IsDirty);
 
         // Nothing changed: nothing is written however long the game runs.
         host.Step(5);
+        host.Prefs.WaitForBackgroundSave();
         Assert.Equal(1, saves);
     }
 
@@ -40,6 +42,7 @@ public class PrefsAutosaveTests
         host.Time.TimeScale = 0;
         host.Prefs.SetInt("day1", 1);
         host.Step(1.1);
+        host.Prefs.WaitForBackgroundSave();
 
         Assert.Equal(1, OnDisk(host.DataDirectory, "day1"));
     }
@@ -101,6 +104,23 @@ public class PrefsAutosaveTests
         finally
         {
             Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void ABackgroundSave_NeverReplacesANewerFile()
+    {
+        using var host = TestHost.WithScene(_ => { });
+        for (var round = 0; round < 20; round++)
+        {
+            host.Prefs.SetInt("TotalEarning", 2 * round);
+            host.Prefs.SaveInBackground();
+            host.Prefs.SetInt("TotalEarning", (2 * round) + 1);
+            host.Prefs.Save();
+            host.Prefs.WaitForBackgroundSave();
+
+            Assert.Equal((2 * round) + 1, OnDisk(host.DataDirectory, "TotalEarning"));
+            Assert.False(host.Prefs.IsDirty);
         }
     }
 

@@ -18,10 +18,11 @@ public sealed class PrefsFullDiskTests : IDisposable
     private Prefs Open(Logger? log = null) => new(_dir, log ?? new Logger(writeToConsole: false));
 
     [Theory]
-    [InlineData("prefs.json.tmp")] // the new file itself
-    [InlineData("prefs.json.bak.tmp")] // the backup copy of the old one
-    public void DiskFullDuringASave_KeepsTheOldFile_WarnsOnce_AndTheNextSaveAfterSpaceIsFreedWorks(string refusedFile)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DiskFullDuringASave_KeepsTheOldFile_WarnsOnce_AndTheNextSaveAfterSpaceIsFreedWorks(bool inBackground)
     {
+        const string refusedFile = "prefs.json.tmp"; // the new file; the backup is a second link to the old one and writes no data
         if (!File.Exists("/dev/full"))
         {
             return; // no such device on this system
@@ -39,7 +40,15 @@ public sealed class PrefsFullDiskTests : IDisposable
         {
             File.CreateSymbolicLink(Path.Combine(_dir, refusedFile), "/dev/full");
             prefs.SetInt("TotalEarning", coins);
-            prefs.Save();
+            if (inBackground)
+            {
+                prefs.SaveInBackground();
+                prefs.WaitForBackgroundSave();
+            }
+            else
+            {
+                prefs.Save();
+            }
         }
 
         Assert.Equal(before, File.ReadAllBytes(MainPath));
