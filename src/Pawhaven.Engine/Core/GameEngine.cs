@@ -161,6 +161,8 @@ public sealed partial class GameEngine : IDisposable
 
     public void Dispose()
     {
+        // A save under way finishes before the folder or the log may go away.
+        Prefs.WaitForBackgroundSave();
         foreach (var system in _systems)
         {
             (system as IDisposable)?.Dispose();
@@ -177,7 +179,7 @@ public sealed partial class GameEngine : IDisposable
         }
     }
 
-    /// <summary>Saves the stored preferences now (scene loads and the host's shutdown paths call it).</summary>
+    /// <summary>Saves the stored preferences now and waits for the disk (scene loads and the host's shutdown paths call it).</summary>
     public void SavePrefs()
     {
         Prefs.Save();
@@ -231,8 +233,10 @@ public sealed partial class GameEngine : IDisposable
     }
 
     // A change reaches the disk within _autosaveSeconds of the frame that made it; steady frames only test a flag.
+    // The file is written on a worker, so the frame that saves does not wait for the disk.
     private void Autosave()
     {
+        Prefs.ReportWorkerNotes();
         if (_autosaveSeconds <= 0 || !Prefs.IsDirty)
         {
             _prefsDirtySince = -1;
@@ -246,9 +250,9 @@ public sealed partial class GameEngine : IDisposable
         }
         else if (now - _prefsDirtySince >= _autosaveSeconds - 1e-9)
         {
-            Prefs.Save();
-            // A failed save (full disk) is tried again one interval later.
-            _prefsDirtySince = Prefs.IsDirty ? now : -1;
+            Prefs.SaveInBackground();
+            // Still dirty one interval later means the save failed (a full disk): it is tried again then.
+            _prefsDirtySince = now;
         }
     }
 

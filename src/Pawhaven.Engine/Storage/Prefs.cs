@@ -52,7 +52,11 @@ public sealed partial class Prefs
     private readonly string? _tmpPath;
     private readonly string? _backupPath;
     private readonly string? _backupTmpPath;
-    private bool _dirty;
+
+    // Counts changes (game thread only); the save that wrote a version records it, so the store is dirty
+    // while the two differ, including while a background save of the latest version is still under way.
+    private long _version;
+    private long _savedVersion;
     private bool _saveFailing;
 
     // Set when prefs.json is known to be broken but could not be moved aside, so the next save must
@@ -108,7 +112,7 @@ public sealed partial class Prefs
     public string? FilePath { get; }
 
     /// <summary>True when the values in memory differ from what was last loaded or saved.</summary>
-    public bool IsDirty => _dirty;
+    public bool IsDirty => _version != Volatile.Read(ref _savedVersion);
 
     /// <summary>Every stored key, whatever its type (a live view, in no particular order).</summary>
     public IReadOnlyCollection<string> Keys => _values.Keys;
@@ -205,7 +209,7 @@ public sealed partial class Prefs
         ArgumentNullException.ThrowIfNull(key);
         if (_values.Remove(key) | _kept.Remove(key))
         {
-            _dirty = true;
+            _version++;
         }
     }
 
@@ -215,57 +219,7 @@ public sealed partial class Prefs
         {
             _values.Clear();
             _kept.Clear();
-            _dirty = true;
-        }
-    }
-
-    /// <summary>
-    /// Writes the values to <c>prefs.json</c> if anything changed since the last load or save. The new
-    /// file replaces the old one by a rename and the folder is flushed after it, so a crash or a power cut
-    /// leaves either the old or the new file whole; the old file is kept as <c>prefs.json.bak</c>. A failure
-    /// (a full disk, a read-only folder) is logged once, the old file stays as it was and the values stay
-    /// in memory for the next save.
-    /// </summary>
-    public void Save()
-    {
-        if (FilePath == null || _savesHeldBecause != null)
-        {
-            return;
-        }
-
-        lock (_saveGate)
-        {
-            if (!_dirty)
-            {
-                return;
-            }
-
-            var bytes = Serialize();
-            _dirty = false;
-            try
-            {
-                WriteReplacing(bytes);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                _dirty = true;
-                TryDelete(_tmpPath!);
-                TryDelete(_backupTmpPath!);
-                if (!_saveFailing)
-                {
-                    _saveFailing = true;
-                    _log.Warning($"Cannot save the stored preferences to {FilePath}: {e.Message} The game keeps them in memory and will try again at the next save.");
-                }
-
-                return;
-            }
-
-            _mainFileBroken = false;
-            if (_saveFailing)
-            {
-                _saveFailing = false;
-                _log.Info($"Saved the stored preferences to {FilePath} again.");
-            }
+            _version++;
         }
     }
 
@@ -274,7 +228,7 @@ public sealed partial class Prefs
         ArgumentNullException.ThrowIfNull(key);
         if (_kept.Count > 0 && _kept.Remove(key))
         {
-            _dirty = true;
+            _version++;
         }
 
         ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_values, key, out var existed);
@@ -284,7 +238,7 @@ public sealed partial class Prefs
         }
 
         slot = entry;
-        _dirty = true;
+        _version++;
     }
 
     private byte[] Serialize()
@@ -368,10 +322,16 @@ public sealed partial class Prefs
 
         SaveStageHook?.Invoke("written");
 
-        // The backup is copied under a temporary name and renamed, so prefs.json.bak is never half-written.
+        // The old file becomes the backup under a temporary name, then renamed, so prefs.json.bak is never
+        // half-written. A second link to the old file costs no data written; a copy is the fallback.
         if (!_mainFileBroken && File.Exists(path))
         {
-            CopyFlushed(path, _backupTmpPath!);
+            TryDelete(_backupTmpPath!);
+            if (!NativeFiles.TryLink(path, _backupTmpPath!))
+            {
+                CopyFlushed(path, _backupTmpPath!);
+            }
+
             File.Move(_backupTmpPath!, _backupPath!, overwrite: true);
         }
 
@@ -379,7 +339,7 @@ public sealed partial class Prefs
 
         File.Move(_tmpPath!, path, overwrite: true);
         // Without this the rename itself may not survive a power cut.
-        DirectorySync.Flush(DataDirectory!);
+        NativeFiles.FlushFolder(DataDirectory!);
         SaveStageHook?.Invoke("renamed");
     }
 
@@ -443,7 +403,7 @@ public sealed partial class Prefs
         if (TryRead(backup, out var backupProblem) == ReadResult.Read)
         {
             // Rewrite prefs.json from these values at the next save.
-            _dirty = true;
+            _version++;
             _log.Info($"Read {_values.Count} stored preferences from the backup {backup}.");
             return;
         }

@@ -39,6 +39,33 @@ public class SoundTests
         Assert.True(sound._BGAudioSource.IsPlaying && sound._BGAudioSource.Loop);
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(-3f)]
+    public void StoredVolumesItCannotUse_PlayAtTheDefault_InEveryScene(float stored)
+    {
+        using var host = GameHost.Start();
+        foreach (var key in new[] { PrefKeys.Volume, PrefKeys.Music, PrefKeys.SoundVol, PrefKeys.MusicVol })
+        {
+            host.Prefs.SetFloat(key, stored);
+        }
+
+        // The host rethrows a failure in any hook, so each scene must load and play.
+        foreach (var (scene, _) in Pawhaven.Game.Scenes.GameScenes.All)
+        {
+            host.LoadScene(scene);
+            host.Step(0.5);
+            if (SoundManager.Instance is { } sound)
+            {
+                Assert.Equal(0.8f, sound._FGAudioSource!.Volume);
+                Assert.Equal(0.8f, sound._BGAudioSource!.Volume);
+            }
+        }
+
+        Assert.Equal(stored, host.Prefs.GetFloat(PrefKeys.Volume, 0)); // left as stored until the player moves a slider
+    }
+
     [Fact]
     public void PlayWithoutADefaultClip_Warns()
     {

@@ -272,6 +272,25 @@ public class LevelOutcomeTests
         Assert.True(host.Log.Contains("Reward granted: 800 coins. Total earnings: 2500"));
     }
 
+    [Fact]
+    public void Rewards_AtTheLargestBalance_StayThere_InsteadOfWrappingNegative()
+    {
+        using var host = GameplayTestScene.Play(1, beforeLoad: h => h.Prefs.SetInt("TotalEarning", int.MaxValue - 50));
+        host.CompleteLevel();
+        Assert.Equal(int.MaxValue, host.Balance());
+
+        // The doubled reward doubles past any int on the 24th payout.
+        var hud = host.Hud();
+        for (var i = 0; i < 40; i++)
+        {
+            hud.UpdateCoinsOnLevelComplete();
+        }
+
+        Assert.Equal(int.MaxValue, host.Balance());
+        Assert.Equal(int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), host.TextOf("Level Complete Coins"));
+        Assert.Equal(int.MaxValue, host.Prefs.GetInt("TotalEarning"));
+    }
+
     [Theory]
     [InlineData("w", 0, 5000, 5000, 1, true)] // a first press only arms the purchase
     [InlineData("w", 1, 2500, 500, 2, false)]

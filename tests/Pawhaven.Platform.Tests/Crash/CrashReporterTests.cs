@@ -75,4 +75,60 @@ public class CrashReporterTests
         Assert.Single(CrashReporter.Of(engine).Reports);
         Assert.True(engine.Log.Contains("kept in memory"));
     }
+
+
+    [Fact]
+    public void TheSameFaultRepeating_IsOneReportWithACount_AcrossRuns_AndTheLogIsNotFlooded()
+    {
+        var dir = ServiceHost.TempFolder();
+        try
+        {
+            string path;
+            using (var host = ServiceHost.Create(dir))
+            {
+                var reporter = host.CrashReporter();
+                CrashReport? last = null;
+                for (var i = 0; i < 1000; i++)
+                {
+                    last = reporter.RecordException(Thrown("tyre missing"));
+                }
+
+                path = last!.FilePath!;
+                Assert.Equal(1000, last.Count);
+                Assert.Single(reporter.Reports);
+                Assert.InRange(host.Log.Lines.Count(l => l.Message.StartsWith("Crash report", StringComparison.Ordinal)), 1, 4);
+            }
+
+            // The count written when the run ended, then carried on by the next run.
+            Assert.Contains("count: 1000\n", File.ReadAllText(path), StringComparison.Ordinal);
+            using (var host = ServiceHost.Create(dir))
+            {
+                var again = host.CrashReporter().RecordException(Thrown("tyre missing"))!;
+                Assert.Equal((path, 1001), (again.FilePath, again.Count));
+            }
+
+            Assert.Single(Directory.GetFiles(Path.Combine(dir, CrashReporter.FolderName)));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void TheCrashFolder_KeepsABoundedNumberOfReports_TheNewestStaying()
+    {
+        using var host = ServiceHost.Create();
+        var reporter = host.CrashReporter();
+        CrashReport? newest = null;
+        for (var n = 0; n < CrashReporter.MaxReportFiles + 15; n++)
+        {
+            // Never thrown, so without a stack: the message tells these faults apart.
+            newest = reporter.RecordException(new InvalidOperationException("fault " + n));
+        }
+
+        var files = Directory.GetFiles(Path.Combine(host.DataDirectory, CrashReporter.FolderName));
+        Assert.Equal(CrashReporter.MaxReportFiles, files.Length);
+        Assert.Contains(newest!.FilePath, files);
+    }
 }

@@ -39,6 +39,29 @@ public class FirstPersonControllerTests
         Assert.InRange(steps, 6, 8);                             // one every 0.45 s
     }
 
+    [Fact]
+    public void StoredBindingsAndLookSettingsItCannotUse_LeaveThePlayerWalkingOnTheDefaults()
+    {
+        FirstPersonController player = null!;
+        using var host = Loaded(() =>
+        {
+            Floor();
+            player = NewPlayer(Vector3.Zero);
+        });
+        host.Prefs.SetString(KeyBindings.KeyPrefix + nameof(InputAction.MoveForward), "200");
+        host.Prefs.SetString(KeyBindings.KeyPrefix + nameof(InputAction.Run), "Grave,Z");
+        host.Prefs.SetFloat(PcSettings.MouseSensitivityKey, float.NaN);
+        host.Prefs.SetFloat(PcSettings.FieldOfViewKey, float.PositiveInfinity);
+        host.Step(0.5);
+
+        host.Hold(Key.W, 3); // the default forward key; the host rethrows any failure in a hook
+        host.Step(0.5);
+
+        Assert.InRange(player.Transform.Position.Z, 9.5f, 11f);
+        Assert.True(float.IsFinite(player.Transform.Rotation.X) && float.IsFinite(player.Transform.Rotation.W));
+        Assert.Equal(2, host.Log.Lines.Count(l => l.Message.Contains("names no key", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData("key")]
     [InlineData("click")]

@@ -2,12 +2,13 @@ using System.Runtime.InteropServices;
 
 namespace Pawhaven.Engine.Storage;
 
-/// <summary>Flushes a folder's entries (a rename into it) to the disk, where the system allows it.</summary>
-internal static partial class DirectorySync
+/// <summary>The two file-system calls .NET does not offer: flushing a folder's entries, and a hard link.</summary>
+internal static partial class NativeFiles
 {
     private const int ReadOnly = 0;
 
-    public static void Flush(string directory)
+    /// <summary>Flushes the folder's entries (a rename into it) to the disk, where the system allows it.</summary>
+    public static void FlushFolder(string directory)
     {
         if (OperatingSystem.IsWindows())
         {
@@ -30,6 +31,10 @@ internal static partial class DirectorySync
         }
     }
 
+    /// <summary>Makes <paramref name="newPath"/> a second name of <paramref name="existing"/>; false where that is not possible.</summary>
+    public static bool TryLink(string existing, string newPath) =>
+        !OperatingSystem.IsWindows() && Link(existing, newPath) == 0;
+
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
     private static partial int Open(string path, int flags);
 
@@ -38,4 +43,7 @@ internal static partial class DirectorySync
 
     [LibraryImport("libc", EntryPoint = "close", SetLastError = true)]
     private static partial int Close(int fd);
+
+    [LibraryImport("libc", EntryPoint = "link", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int Link(string existing, string newPath);
 }
