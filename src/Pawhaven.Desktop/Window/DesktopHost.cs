@@ -60,6 +60,12 @@ internal sealed class DesktopHost : IDisposable
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        MouseButtonPresses.Install();
+        if (!MouseButtonPresses.Installed)
+        {
+            _engine.Log.Info($"Mouse clicks shorter than a frame may be missed here ({MouseButtonPresses.Problem}).");
+        }
+
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetTargetFPS(_options.FixedStep ? 0 : _settings.FrameCap); // a replay runs as fast as it draws
         if (_options.Fullscreen || _settings.Fullscreen)
