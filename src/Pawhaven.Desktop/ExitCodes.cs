@@ -12,6 +12,6 @@ public static class ExitCodes
     /// <summary>A mistake on the command line, in the input script or with the data folder; nothing was played.</summary>
     public const int BadStart = 2;
 
-    /// <summary>The run played, but an input-script action failed (a click, an expect or a waitfor).</summary>
+    /// <summary>The run played, but an input-script action failed (a click, an expect or a waitfor) or a screenshot could not be written.</summary>
     public const int ScriptFailed = 3;
 }

@@ -32,7 +32,8 @@ public sealed class LaunchOptions
           1  the game stopped on an error; a report is in the data folder's crash/
           2  a mistake on the command line, in the input script or with the data folder; nothing was played
           3  the run played, but an input-script action failed (a click found no button,
-             an expect did not hold, a waitfor timed out); the log names the line
+             an expect did not hold, a waitfor timed out) or a screenshot could not be
+             written; the log names the line
         """;
 
     /// <summary>The level indices of the gameplay scene.</summary>

@@ -121,6 +121,7 @@ public static class Program
         }
 
         ScriptPlayer? played = null;
+        var failedScreenshots = 0;
         var stop = false;
         Console.CancelKeyPress += (_, e) =>
         {
@@ -152,6 +153,7 @@ public static class Program
                 try
                 {
                     host.Run(player, () => stop);
+                    failedScreenshots = host.FailedScreenshots;
                 }
                 catch (Exception e) when (host.IsOpen)
                 {
@@ -178,9 +180,10 @@ public static class Program
         }
 
         engine.Prefs.Save();
-        if (played is { Failures: > 0 } failed)
+        var failures = (played?.Failures ?? 0) + failedScreenshots;
+        if (failures > 0)
         {
-            engine.Log.Error($"The input script had {failed.Failures} failed action{(failed.Failures == 1 ? "" : "s")} (the lines are logged above); exit status {ExitCodes.ScriptFailed}.");
+            engine.Log.Error($"{failures} script action{(failures == 1 ? "" : "s")} or screenshot{(failures == 1 ? "" : "s")} failed (logged above); exit status {ExitCodes.ScriptFailed}.");
         }
 
         // The peak is the figure the memory goal is about; a log line lets any run (a CI replay) report it.
@@ -189,7 +192,7 @@ public static class Program
             engine.Log.Info($"Pawhaven closed. Peak memory {self.PeakWorkingSet64 / (1024.0 * 1024.0):0} MB.");
         }
 
-        return played is { Failures: > 0 } ? ExitCodes.ScriptFailed : ExitCodes.Ok;
+        return failures > 0 ? ExitCodes.ScriptFailed : ExitCodes.Ok;
     }
 
     // It ends the program, so it is fatal whatever the game set for exceptions it survives.
