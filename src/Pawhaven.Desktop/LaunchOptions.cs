@@ -245,7 +245,7 @@ public sealed class LaunchOptions
     }
 
     // A value echoed in a message stays on one short line: control characters shown as '?', long values cut.
-    private static string Shown(string text)
+    internal static string Shown(string text)
     {
         const int Most = 80;
         var chars = new char[Math.Min(text.Length, Most)];

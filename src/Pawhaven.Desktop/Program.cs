@@ -32,7 +32,7 @@ public static class Program
         var scene = options.Scene ?? GameScenes.Boot;
         if (!GameScenes.Exists(scene))
         {
-            Console.Error.WriteLine($"pawhaven: unknown scene '{scene}'. Known scenes: {string.Join(", ", GameScenes.All.Select(s => s.Name))}.");
+            Console.Error.WriteLine($"pawhaven: unknown scene '{LaunchOptions.Shown(scene)}'. Known scenes: {string.Join(", ", GameScenes.All.Select(s => s.Name))}.");
             return ExitCodes.BadStart;
         }
 
