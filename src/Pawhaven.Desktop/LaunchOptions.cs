@@ -23,8 +23,11 @@ public sealed class LaunchOptions
           --remote-config FILE   values the remote-configuration service serves
           --seed N               seed of every random draw
           --date YYYY-MM-DD      the device's local date as the game sees it
-          --bench                measure frames per second in the window against a bare draw loop
+          --quality LEVEL        low | medium | high for this run, without changing the stored setting
+          --bench                measure the window's frames at each quality level (or --quality's) against
+                                 a bare draw loop and the merged-mesh limit; --exit-after sets the seconds of each
           --bench drive          the same with the town car driven along the main road
+          --version              show the game's version
           --help                 show this text
 
         exit status:
@@ -81,6 +84,11 @@ public sealed class LaunchOptions
     public DateTime? Date { get; private set; }
 
     public bool ShowHelp { get; private set; }
+
+    public bool ShowVersion { get; private set; }
+
+    /// <summary>Quality level of this run; null keeps the stored setting.</summary>
+    public Pawhaven.Platform.Settings.GraphicsQuality? Quality { get; private set; }
 
     /// <summary>Measure the window's frame rate (and a bare draw loop of the same meshes) instead of playing.</summary>
     public bool Bench { get; private set; }
@@ -226,6 +234,19 @@ public sealed class LaunchOptions
                             i++;
                         }
 
+                        break;
+                    case "--version":
+                        o.ShowVersion = true;
+                        break;
+                    case "--quality":
+                        var quality = Value();
+                        o.Quality = quality switch
+                        {
+                            "low" => Pawhaven.Platform.Settings.GraphicsQuality.Low,
+                            "medium" => Pawhaven.Platform.Settings.GraphicsQuality.Medium,
+                            "high" => Pawhaven.Platform.Settings.GraphicsQuality.High,
+                            _ => throw new FormatException($"--quality expects low, medium or high, not '{quality}'"),
+                        };
                         break;
                     case "--help" or "-h":
                         o.ShowHelp = true;

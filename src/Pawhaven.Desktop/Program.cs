@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Pawhaven.Desktop.Automation;
 using Pawhaven.Desktop.Window;
 using Pawhaven.Engine.Core;
@@ -28,6 +29,12 @@ public static class Program
             return ExitCodes.Ok;
         }
 
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(Pawhaven.Game.Flow.GameVersion.Full);
+            return 0;
+        }
+
         // Everything the command line names is checked before anything is written.
         var scene = options.Scene ?? GameScenes.Boot;
         if (!GameScenes.Exists(scene))
@@ -52,8 +59,12 @@ public static class Program
 
         // A folder named on the command line must work, or the player would lose the run's progress unawares;
         // an unusable default folder still lets the game start, saving nothing, and says so.
-        string? dataDirectory = options.DataDirectory ?? DataFolder.Default();
-        if (DataFolderProblem(dataDirectory) is { } problem)
+        var dataDirectory = options.DataDirectory ?? DataFolder.Default();
+        if (dataDirectory == null)
+        {
+            Console.Error.WriteLine("pawhaven: warning: neither XDG_DATA_HOME nor HOME names an absolute folder, so this run keeps progress in memory only and saves nothing. Use --data-dir to choose a folder.");
+        }
+        else if (DataFolderProblem(dataDirectory) is { } problem)
         {
             if (options.DataDirectory != null)
             {
@@ -65,7 +76,27 @@ public static class Program
             dataDirectory = null;
         }
 
-        return Run(options, scene, script, dataDirectory);
+        // Two games on one folder would each overwrite the other's progress.
+        DataFolderLock? folderLock = null;
+        if (dataDirectory != null)
+        {
+            folderLock = DataFolderLock.TryAcquire(dataDirectory, out var inUse, out var lockProblem);
+            if (inUse)
+            {
+                Console.Error.WriteLine($"pawhaven: the data folder '{dataDirectory}' is in use by another running Pawhaven; close it first or choose another folder with --data-dir.");
+                return 2;
+            }
+
+            if (folderLock == null)
+            {
+                Console.Error.WriteLine($"pawhaven: warning: cannot lock the data folder '{dataDirectory}' ({lockProblem}); another game started on it would not be stopped.");
+            }
+        }
+
+        using (folderLock)
+        {
+            return Run(options, scene, script, dataDirectory);
+        }
     }
 
     /// <summary>Why the game cannot create or write files in <paramref name="folder"/>, or null when it can.</summary>
@@ -94,7 +125,10 @@ public static class Program
             Seed = options.Seed,
             DeviceClock = options.Date is { } date ? new FixedDeviceClock(date.Date + DateTime.Now.TimeOfDay) : null,
         });
+        // The first line of every log says which build wrote it.
+        engine.Log.Info($"{Pawhaven.Game.Flow.GameVersion.Full} starting on {System.Runtime.InteropServices.RuntimeInformation.OSDescription.Trim()}.");
         GameScenes.Register(engine);
+        Pawhaven.Game.Art.AudioWarmup.Start(); // the radio's minute of songs is made behind the boot splash, not in a job's first frame
         engine.AddSystem(new FirstFrameClock(engine));
         SimulatedAdNetwork.Of(engine).Mode = SimulatedAdNetwork.ParseMode(options.Ads); // before any scene: --seed replays stay exact
         if (options.RemoteConfig != null)
@@ -120,14 +154,29 @@ public static class Program
             Pawhaven.Game.Gameplay.LevelManges.modeindex = mode;
         }
 
+        // Ctrl+C, a closed terminal and a shutdown end the run the way a quit does, saving first;
+        // a second signal while that is under way ends the process at once.
         ScriptPlayer? played = null;
         var failedScreenshots = 0;
-        var stop = false;
-        Console.CancelKeyPress += (_, e) =>
+        var stopSignals = 0;
+        bool Stop() => Volatile.Read(ref stopSignals) > 0;
+        Console.CancelKeyPress += (_, e) => e.Cancel = Interlocked.Increment(ref stopSignals) == 1;
+        using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => c.Cancel = Interlocked.Increment(ref stopSignals) == 1);
+        using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, c => c.Cancel = Interlocked.Increment(ref stopSignals) == 1);
+        var stop = (Func<bool>)Stop;
+
+        // An exception on another thread ends the process; what the game holds is saved first, as far as it can be.
+        UnhandledExceptionEventHandler onUnhandled = (_, e) =>
         {
-            e.Cancel = true;
-            stop = true;
+            if (e.ExceptionObject is Exception exception)
+            {
+                crashes.RecordException(exception, fatal: true);
+            }
+
+            TrySaveFromAnyThread(engine);
         };
+        AppDomain.CurrentDomain.UnhandledException += onUnhandled;
+        using var unhook = new Unhook(() => AppDomain.CurrentDomain.UnhandledException -= onUnhandled);
 
         try
         {
@@ -139,11 +188,11 @@ public static class Program
             engine.Scenes.LoadScene(scene);
             if (options.Bench)
             {
-                Benchmarks.WindowBench.Run(engine, options.Width ?? 1280, options.Height ?? 720, options.ExitAfterSeconds ?? (options.BenchDrive ? 10 : 8), options.BenchDrive);
+                Benchmarks.WindowBench.Run(engine, options);
             }
             else if (options.Headless)
             {
-                played = RunHeadless(engine, options, script, () => stop);
+                played = RunHeadless(engine, options, script, stop);
             }
             else if (DesktopHost.DisplayAvailable())
             {
@@ -152,34 +201,39 @@ public static class Program
                 played = player;
                 try
                 {
-                    host.Run(player, () => stop);
+                    host.Run(player, stop);
                     failedScreenshots = host.FailedScreenshots;
                 }
                 catch (Exception e) when (host.IsOpen)
                 {
-                    // Say what happened in the window itself instead of vanishing.
+                    // Say what happened in the window itself instead of vanishing; saved before the message waits.
                     var report = ReportCrash(crashes, e);
                     engine.Log.Error($"Pawhaven stopped because of an error: {e.Message.TrimEnd('.')}. A report was saved to {report}.");
-                    host.ShowCrash(report, () => stop);
-                    engine.Prefs.Save();
+                    engine.SavePrefs();
+                    host.ShowCrash(report, stop);
                     return ExitCodes.Crashed;
                 }
             }
             else
             {
                 engine.Log.Warning("No display found; running without a window on the real clock (use --headless for the fast clock).");
-                played = RunRealClock(engine, options, script, () => stop);
+                played = RunRealClock(engine, options, script, stop);
             }
         }
         catch (Exception e)
         {
             var report = ReportCrash(crashes, e);
             engine.Log.Error($"Pawhaven stopped because of an error: {e.Message.TrimEnd('.')}. A report was saved to {report}.");
-            engine.Prefs.Save();
+            engine.SavePrefs();
             return ExitCodes.Crashed;
         }
 
-        engine.Prefs.Save();
+        engine.SavePrefs();
+        if (Stop())
+        {
+            engine.Log.Info("Pawhaven was asked to stop by a signal; the progress is saved.");
+        }
+
         var failures = (played?.Failures ?? 0) + failedScreenshots;
         if (failures > 0)
         {
@@ -193,6 +247,18 @@ public static class Program
         }
 
         return failures > 0 ? ExitCodes.ScriptFailed : ExitCodes.Ok;
+    }
+
+    // The main thread may be changing a value meanwhile; a save that trips over that is given up.
+    private static void TrySaveFromAnyThread(GameEngine engine)
+    {
+        try
+        {
+            engine.Prefs.Save();
+        }
+        catch (Exception)
+        {
+        }
     }
 
     // It ends the program, so it is fatal whatever the game set for exceptions it survives.
@@ -268,6 +334,11 @@ public static class Program
         }
 
         return player;
+    }
+
+    private sealed class Unhook(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
     }
 
     /// <summary>Logs once how long the program took from its process start to the end of the first scene's first whole frame.</summary>

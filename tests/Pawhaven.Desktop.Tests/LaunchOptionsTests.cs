@@ -19,6 +19,9 @@ public class LaunchOptionsTests
         Assert.Equal(4, o.Level);
         Assert.Equal(new DateTime(2026, 3, 1), o.Date);
         Assert.Equal("nofill", o.Ads);
+        Assert.Null(o.Quality); // the stored setting stands
+
+        Assert.Equal(Pawhaven.Platform.Settings.GraphicsQuality.High, LaunchOptions.Parse(["--bench", "drive", "--quality", "high"], out _)!.Quality);
     }
 
     [Theory]
@@ -53,6 +56,7 @@ public class LaunchOptionsTests
     [InlineData("--exit-after expects seconds", "--exit-after", "NaN")]
     [InlineData("--exit-after expects seconds", "--exit-after", "Infinity")]
     [InlineData("unknown option '--x?y'", "--x\u0007y")]
+    [InlineData("--quality expects low, medium or high", "--quality", "ultra")]
     public void Rejects_Mistakes_WithOneLineThatNamesThem(string expected, params string[] args)
     {
         Assert.Null(LaunchOptions.Parse(args, out var error));
@@ -80,12 +84,36 @@ public class LaunchOptionsTests
         try
         {
             Assert.Equal(0, Program.Main(["--headless", "--exit-after", "1", "--data-dir", dir]));
-            Assert.Contains("Pawhaven started.", File.ReadAllText(Path.Combine(dir, "log.txt")));
+            var log = File.ReadAllLines(Path.Combine(dir, "log.txt"));
+            Assert.Contains($"[info] Pawhaven {Pawhaven.Game.Flow.GameVersion.Number}", log[0]); // a log says which build wrote it
+            Assert.Contains(log, l => l.Contains("Pawhaven started.", StringComparison.Ordinal));
             Assert.Equal(2, Program.Main(["--headless", "--scene", "Nowhere", "--data-dir", dir]));
         }
         finally
         {
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    [Fact]
+    public void Version_IsTheProjectsVersion_AndTheOptionSaysIt()
+    {
+        var props = File.ReadAllText(Path.Combine(RepoRoot(), "Directory.Build.props"));
+        var version = System.Text.RegularExpressions.Regex.Match(props, "<Version>([^<]+)</Version>").Groups[1].Value;
+        Assert.Equal(version, Pawhaven.Game.Flow.GameVersion.Number);
+        Assert.StartsWith($"Pawhaven {version}", Pawhaven.Game.Flow.GameVersion.Full);
+        Assert.True(LaunchOptions.Parse(["--version"], out _)!.ShowVersion);
+        Assert.Contains("--version", LaunchOptions.Usage);
+    }
+
+    private static string RepoRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Pawhaven.slnx")))
+        {
+            dir = dir.Parent;
+        }
+
+        return dir?.FullName ?? throw new InvalidOperationException("The repository root was not found above " + AppContext.BaseDirectory);
     }
 }

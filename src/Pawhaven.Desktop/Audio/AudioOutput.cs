@@ -20,8 +20,11 @@ internal sealed unsafe class AudioOutput : IDisposable
     public AudioOutput(GameEngine engine)
     {
         _mixer = AudioMixer.Of(engine);
-        Raylib.InitAudioDevice();
-        _ready = Raylib.IsAudioDeviceReady();
+        _ready = Window.NativeLog.QuietSoundProbe(() =>
+        {
+            Raylib.InitAudioDevice();
+            return Raylib.IsAudioDeviceReady();
+        });
         if (!_ready)
         {
             engine.Log.Warning("No sound device was found; the game runs silent.");

@@ -1,78 +1,140 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Pawhaven.Desktop.Rendering;
+using Pawhaven.Desktop.Window;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Rendering;
+using Pawhaven.Engine.UI;
+using Pawhaven.Platform.Settings;
 using Raylib_cs;
+using EngineMesh = Pawhaven.Engine.Rendering.Mesh;
+using Material = Pawhaven.Engine.Rendering.Material;
 
 namespace Pawhaven.Desktop.Benchmarks;
 
 /// <summary>
-/// Frame times of the real renderer against a bare loop that draws every mesh renderer of the same scene
-/// with one draw call each and the default shader: the cost a naive renderer would pay. The driving run
-/// measures both with the town car on the road and the throttle held, the view following the car.
+/// Frame times of the game as players get it (the window opened as the game opens it, with each quality level's
+/// anti-aliasing and the UI drawn, the frame cap off), side by side in one process with two yardsticks of the same
+/// frames: the bare loop, every mesh renderer in one draw call each with the default shader (a naive renderer),
+/// and the merged-mesh limit, the frame's own draws merged into a few world-space meshes drawn with the same
+/// shaders (the least these shaders can cost for that picture). The driving run holds the throttle of the town car
+/// and draws the same stretch of road in every loop.
 /// </summary>
 internal static class WindowBench
 {
-    public static void Run(GameEngine engine, int width, int height, double seconds, bool drive = false)
+    /// <summary>While driving, the limit merges one frame in this many and draws each merged view that often.</summary>
+    private const int DriveSampleFrames = 30;
+
+    public static void Run(GameEngine engine, LaunchOptions options)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(width, height, "Pawhaven bench");
-        Raylib.SetTargetFPS(0);
-        var renderer = new SceneRenderer();
+        var drive = options.BenchDrive;
+        var width = options.Width ?? 1280;
+        var height = options.Height ?? 720;
+        var seconds = options.ExitAfterSeconds ?? (drive ? 10 : 4);
+        var settings = new PcSettings(engine.Prefs);
+        GraphicsQuality[] levels = options.Quality is { } only ? [only] : [GraphicsQuality.Low, GraphicsQuality.Medium, GraphicsQuality.High];
 
         for (var i = 0; i < 5; i++)
         {
             engine.Tick(1 / 60.0); // past the load and the Starts
         }
 
+        var first = true;
+        foreach (var level in levels)
+        {
+            RunLevel(engine, settings, level, width, height, seconds, drive, first);
+            first = false;
+        }
+    }
+
+    private static void RunLevel(GameEngine engine, PcSettings settings, GraphicsQuality level, int width, int height, double seconds, bool drive, bool coldStart)
+    {
+        var quality = RenderQuality.For(level);
+        DesktopHost.Open(engine, settings, width, height, fullscreen: false, level, "Pawhaven bench");
+        Raylib.SetTargetFPS(0); // measure, do not pace
+        var renderer = new SceneRenderer { Quality = quality };
+        var ui = new UiRenderer(renderer, engine.Log.Warning);
+        var registry = RenderRegistry.Of(engine);
+        // Shaders and surface textures warm as they do behind the game's boot splash, which the scene was loaded past.
+        var warming = true;
+        for (var step = 0; warming; step++)
+        {
+            Raylib.BeginDrawing();
+            if (step == 0)
+            {
+                ui.WarmUp(SurfaceTextures.All[0]());
+            }
+
+            warming = renderer.WarmUp(SurfaceTextures.All);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.EndDrawing();
+        }
+
+        // Driving, every loop draws the same frames: the seconds are game time, a fixed stretch of road however fast
+        // the frames come (the clock only stops a run that is far too slow).
+        var frames = drive ? (int)(seconds * 60) : int.MaxValue;
+        var limit = drive ? seconds * 4 : seconds;
+        var vertices = new List<double>();
+        var stages = new Stages();
+        var shots = new List<(SceneRenderer.ViewShot Shot, List<(EngineMesh, Material)> Meshes, int Vertices)>();
+        var frameIndex = 0;
         if (drive)
         {
             DriveBench.Start(engine);
         }
 
-        var vertices = new List<double>();
-        // Driving, both loops draw the same frames: the seconds are game time, a fixed stretch of road however fast
-        // the frames come (the clock only stops a run that is far too slow).
-        var frames = drive ? (int)(seconds * 60) : int.MaxValue;
-        var limit = drive ? seconds * 4 : seconds;
         var ours = Measure(limit, frames, () =>
         {
-            if (drive)
+            var clock = Stopwatch.StartNew();
+            Tick(engine, drive);
+            var tick = clock.Elapsed.TotalMilliseconds;
+            // The limit's views: the last frame of a still view, one frame in DriveSampleFrames while driving.
+            var capture = registry.ActiveCamera is { } camera && (drive ? frameIndex % DriveSampleFrames == 0 : true) ? new FrameMerger() : null;
+            renderer.Capture = capture == null ? null : capture.Add;
+            Raylib.BeginDrawing();
+            ui.Prepare(engine);
+            renderer.Render(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            ui.Render(engine);
+            var draw = clock.Elapsed.TotalMilliseconds;
+            Raylib.EndDrawing();
+            stages.Add(tick, draw - tick, clock.Elapsed.TotalMilliseconds - draw);
+            renderer.Capture = null;
+            if (capture != null && registry.ActiveCamera is { } seen)
             {
-                DriveBench.Throttle(engine);
+                var merged = capture.Build();
+                var shot = (SceneRenderer.ViewShot.Of(seen), merged, merged.Sum(m => m.Item1.VertexCount));
+                if (drive || shots.Count == 0)
+                {
+                    shots.Add(shot);
+                }
+                else
+                {
+                    shots[0] = shot; // a still view keeps its latest frame
+                }
             }
 
-            engine.Tick(1 / 60.0);
-            Raylib.BeginDrawing();
-            renderer.Render(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Raylib.EndDrawing();
             vertices.Add(renderer.VerticesDrawn);
-        }, out var oursCpu, out var oursFirst, out var oursSlow, out var oursWorst);
+            frameIndex++;
+        });
         vertices.Sort();
+        var drawCalls = renderer.DrawCalls;
 
-        var registry = RenderRegistry.Of(engine);
         var draws = new List<(Raylib_cs.Mesh Mesh, Matrix4x4 World, Raylib_cs.Color Color)>();
         foreach (var r in registry.Renderers)
         {
             draws.Add((renderer.Upload(r.Mesh), SceneRenderer.ToGl(r.Transform.LocalToWorld), SceneRenderer.ToRl(r.Material.Color)));
         }
 
-        var bare = Raylib.LoadMaterialDefault();
+        var bareMaterial = Raylib.LoadMaterialDefault();
         if (drive)
         {
             DriveBench.Start(engine); // the same stretch of road again
         }
 
-        var baseline = Measure(limit, frames, () =>
+        var bare = Measure(limit, frames, () =>
         {
-            if (drive)
-            {
-                DriveBench.Throttle(engine);
-            }
-
-            engine.Tick(1 / 60.0);
+            Tick(engine, drive);
             var camera = registry.ActiveCamera!;
             var view = new Camera3D(
                 SceneRenderer.ToGl(camera.Transform.Position),
@@ -81,46 +143,148 @@ internal static class WindowBench
                 camera.FieldOfView,
                 CameraProjection.Perspective);
             Raylib.BeginDrawing();
+            ui.Prepare(engine);
             Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
             Raylib.BeginMode3D(view);
             foreach (var (mesh, world, color) in draws)
             {
                 unsafe
                 {
-                    bare.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+                    bareMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = color;
                 }
 
-                Raylib.DrawMesh(mesh, bare, world);
+                Raylib.DrawMesh(mesh, bareMaterial, world);
             }
 
             Raylib.EndMode3D();
+            ui.Render(engine);
             Raylib.EndDrawing();
-        }, out var bareCpu, out _, out _, out _);
+        });
+        Raylib.UnloadMaterial(bareMaterial);
 
-        var drawCalls = renderer.DrawCalls;
-        Raylib.UnloadMaterial(bare);
+        // The limit draws the captured views in turn (the game ticks too, so the UI moves as it did), the same count of frames.
+        var shotIndex = 0;
+        var limitVertices = shots.Count == 0 ? 0 : shots.Sum(s => s.Vertices) / shots.Count;
+        var limitMeshes = shots.Count == 0 ? 0 : shots.Sum(s => s.Meshes.Count) / shots.Count;
+        if (drive)
+        {
+            DriveBench.Start(engine);
+        }
+
+        var merged = shots.Count == 0 ? Result.None : Measure(limit, frames, () =>
+        {
+            Tick(engine, drive);
+            var (shot, meshes, _) = shots[Math.Min(shots.Count - 1, shotIndex++ / (drive ? DriveSampleFrames : 1) % shots.Count)];
+            Raylib.BeginDrawing();
+            ui.Prepare(engine);
+            renderer.RenderMerged(engine, shot, meshes, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            ui.Render(engine);
+            Raylib.EndDrawing();
+        });
+
+        foreach (var (_, meshes, _) in shots)
+        {
+            foreach (var (mesh, _) in meshes)
+            {
+                renderer.Forget(mesh);
+            }
+        }
+
+        ui.Dispose();
         renderer.Dispose(); // GL objects go before the context does
         Raylib.CloseWindow();
-        var line = $"bench {engine.Scenes.ActiveSceneName}{(drive ? " driving" : string.Empty)} {width}x{height}: {registry.Renderers.Count} mesh renderers; " +
-                   $"ours median {ours:0.00} ms ({1000 / ours:0} fps, {drawCalls} draw calls, {Median(vertices):0} vertices, at most {(vertices.Count > 0 ? vertices[^1] : 0):0}, {oursCpu:0.0} ms of processor time a frame, " +
-                   $"the first {oursFirst:0} ms, after it one frame in a hundred slower than {oursSlow:0.0} ms and the slowest {oursWorst:0.0} ms); " +
-                   $"bare loop median {baseline:0.00} ms ({1000 / baseline:0} fps, {draws.Count} draw calls, {bareCpu:0.0} ms of processor time a frame); " +
-                   $"ratio ours/bare {ours / baseline:0.00}";
+        Window.NativeLog.Unroute();
+
+        var f = CultureInfo.InvariantCulture;
+        var line = string.Format(f,
+            "bench {0}{1} {2}x{3} quality {4} (anti-aliasing {5}, ground {6}){7}: {8} mesh renderers; " +
+            "ours median {9:0.00} ms ({10:0} fps, {11} draw calls, {12:0} vertices, {13:0.0} ms of processor time a frame; update {14:0.00}, draw {15:0.00}, present {16:0.00} ms), " +
+            "the first {17:0} ms, p99 {18:0.0} ms ({19:0.00}x the median), slowest {20:0.0} ms; " +
+            "bare loop median {21:0.00} ms ({22} draw calls, {23:0.0} ms of processor time); " +
+            "merged-mesh limit median {24:0.00} ms ({25} meshes, {26} vertices, {27:0.0} ms of processor time); ratio ours/limit {28:0.00}, ours/bare {29:0.00}",
+            engine.Scenes.ActiveSceneName, drive ? " driving" : string.Empty, width, height, level, quality.Msaa ? "4x MSAA" : "off", quality.Ground,
+            coldStart ? string.Empty : " (warm process, new window)", registry.Renderers.Count,
+            ours.Median, 1000 / ours.Median, drawCalls, Median(vertices), ours.Cpu, stages.Update, stages.Draw, stages.Present,
+            ours.First, ours.P99, ours.P99 / ours.Median, ours.Worst,
+            bare.Median, draws.Count, bare.Cpu,
+            merged.Median, limitMeshes, limitVertices, merged.Cpu, ours.Median / merged.Median, ours.Median / bare.Median);
         Console.WriteLine(line);
         engine.Log.Info(line);
     }
 
+    private static void Tick(GameEngine engine, bool drive)
+    {
+        if (drive)
+        {
+            DriveBench.Throttle(engine);
+        }
+
+        var ui = UiSystem.Of(engine);
+        ui.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        engine.Tick(1 / 60.0);
+    }
+
     private static double Median(List<double> sorted) => sorted.Count == 0 ? double.NaN : sorted[sorted.Count / 2];
 
-    /// <summary>The median frame over <paramref name="seconds"/> of the clock, or <paramref name="frames"/> frames if
-    /// there are fewer; <paramref name="cpu"/> is the process's processor time a frame, over all its
-    /// threads (GL's rasterising threads too), which other work on a shared machine disturbs less than the clock;
-    /// <paramref name="slow"/> and <paramref name="worst"/> are the 99th percentile and the slowest frame after the
-    /// <paramref name="first"/>, which uploads the scene to the GPU and builds its batches; hitches in play show there.</summary>
-    private static double Measure(double seconds, int frames, Action frame, out double cpu, out double first, out double slow, out double worst)
+    /// <summary>Medians of the three stages of our frames: the game's update, drawing (our renderer's work and the
+    /// driver's vertex work on this thread) and presenting (waiting for the rasterising threads to finish the frame).</summary>
+    private sealed class Stages
+    {
+        private readonly List<double> _update = new(), _draw = new(), _present = new();
+
+        public double Update => Mid(_update);
+
+        public double Draw => Mid(_draw);
+
+        public double Present => Mid(_present);
+
+        public void Add(double update, double draw, double present)
+        {
+            _update.Add(update);
+            _draw.Add(draw);
+            _present.Add(present);
+        }
+
+        private static double Mid(List<double> values)
+        {
+            if (values.Count < 2)
+            {
+                return double.NaN;
+            }
+
+            var played = values.GetRange(1, values.Count - 1);
+            played.Sort();
+            return played[played.Count / 2];
+        }
+    }
+
+    /// <summary>
+    /// The median frame; the process's processor time a frame over all its threads (GL's rasterising threads too),
+    /// which other work on a shared machine disturbs less than the clock; the first frame, which uploads the scene
+    /// and builds its batches; and, after it, the 99th percentile and the slowest frame, where hitches show.
+    /// </summary>
+    internal readonly record struct Result(double Median, double Cpu, double First, double P99, double Worst)
+    {
+        public static readonly Result None = new(double.NaN, double.NaN, double.NaN, double.NaN, double.NaN);
+
+        public static Result Of(IReadOnlyList<double> times, double cpuMs)
+        {
+            if (times.Count == 0)
+            {
+                return None;
+            }
+
+            var played = times.Skip(times.Count > 1 ? 1 : 0).Order().ToList();
+            var all = times.Order().ToList();
+            return new Result(all[all.Count / 2], cpuMs / times.Count, times[0], played[Math.Min(played.Count - 1, played.Count * 99 / 100)], played[^1]);
+        }
+    }
+
+    /// <summary>Frames for <paramref name="seconds"/> of the clock, or <paramref name="frames"/> frames if there are fewer.</summary>
+    private static Result Measure(double seconds, int frames, Action frame)
     {
         var times = new List<double>();
-        var process = System.Diagnostics.Process.GetCurrentProcess();
+        var process = Process.GetCurrentProcess();
         var cpuBefore = process.TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         var watch = new Stopwatch();
@@ -132,13 +296,6 @@ internal static class WindowBench
         }
 
         process.Refresh();
-        cpu = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / Math.Max(1, times.Count);
-        first = times.Count == 0 ? double.NaN : times[0];
-        var played = times.Count > 1 ? times.GetRange(1, times.Count - 1) : times;
-        played.Sort();
-        slow = played.Count == 0 ? double.NaN : played[Math.Min(played.Count - 1, played.Count * 99 / 100)];
-        worst = played.Count == 0 ? double.NaN : played[^1];
-        times.Sort();
-        return times.Count == 0 ? double.NaN : times[times.Count / 2];
+        return Result.Of(times, (process.TotalProcessorTime - cpuBefore).TotalMilliseconds);
     }
 }

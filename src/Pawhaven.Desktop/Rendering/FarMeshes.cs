@@ -1,12 +1,14 @@
+using System.Collections.Concurrent;
 using EngineMesh = Pawhaven.Engine.Rendering.Mesh;
 
 namespace Pawhaven.Desktop.Rendering;
 
 /// <summary>
 /// Simplified copies of meshes for drawing from afar, made on first use and kept: one per power-of-two grid cube,
-/// so an object creeping away does not make a new copy every frame.
+/// so an object creeping away does not make a new copy every frame. Given a background queue, copies are made
+/// there and the original is drawn until its copy is ready: the first sight of a scene costs no simplifying.
 /// </summary>
-internal sealed class FarMeshes
+internal sealed class FarMeshes(Action<Action>? offload = null)
 {
     /// <summary>Meshes with fewer vertices are drawn as they are: a copy could save next to nothing.</summary>
     public const int MinVertices = 64;
@@ -17,6 +19,8 @@ internal sealed class FarMeshes
     public const int CoarsestLevel = 12;
 
     private readonly Dictionary<(EngineMesh, int), EngineMesh> _copies = new();
+    private readonly HashSet<(EngineMesh, int)> _pending = new();
+    private readonly ConcurrentQueue<((EngineMesh, int) Key, EngineMesh Copy)> _done = new();
 
     /// <summary>Copies made so far (the originals kept where simplifying saved too little count too).</summary>
     public int Count => _copies.Count;
@@ -33,18 +37,44 @@ internal sealed class FarMeshes
             return mesh;
         }
 
-        if (!_copies.TryGetValue((mesh, level), out var copy))
+        Collect();
+        var key = (mesh, level);
+        if (_copies.TryGetValue(key, out var copy))
         {
-            copy = MeshSimplifier.Simplify(mesh, FinestCube * (1 << level));
-            if (copy.VertexCount > mesh.VertexCount * 4 / 5)
-            {
-                copy = mesh; // not worth a second mesh on the GPU
-            }
-
-            _copies[(mesh, level)] = copy;
+            return copy;
         }
 
-        return copy;
+        if (offload == null)
+        {
+            copy = Make(mesh, level);
+            _copies[key] = copy;
+            return copy;
+        }
+
+        if (_pending.Add(key))
+        {
+            offload(() => _done.Enqueue((key, Make(mesh, level))));
+        }
+
+        return mesh;
+    }
+
+    private static EngineMesh Make(EngineMesh mesh, int level)
+    {
+        var copy = MeshSimplifier.Simplify(mesh, FinestCube * (1 << level));
+        return copy.VertexCount > mesh.VertexCount * 4 / 5 ? mesh : copy; // not worth a second mesh on the GPU
+    }
+
+    // Copies made in the background since; one whose mesh was forgotten meanwhile is dropped.
+    private void Collect()
+    {
+        while (_done.TryDequeue(out var made))
+        {
+            if (_pending.Remove(made.Key))
+            {
+                _copies[made.Key] = made.Copy;
+            }
+        }
     }
 
     /// <summary>The coarsest level whose cube is no bigger than <paramref name="cube"/>; −1 when even the finest is.</summary>
@@ -59,8 +89,16 @@ internal sealed class FarMeshes
     }
 
     /// <summary>Forgets the copy of <paramref name="mesh"/> at <paramref name="level"/>, if one was made.</summary>
-    public bool Remove(EngineMesh mesh, int level, out EngineMesh copy) => _copies.Remove((mesh, level), out copy!);
+    public bool Remove(EngineMesh mesh, int level, out EngineMesh copy)
+    {
+        _pending.Remove((mesh, level));
+        return _copies.Remove((mesh, level), out copy!);
+    }
 
     /// <summary>Forgets every copy (the scene's meshes went away).</summary>
-    public void Clear() => _copies.Clear();
+    public void Clear()
+    {
+        _copies.Clear();
+        _pending.Clear();
+    }
 }

@@ -5,8 +5,10 @@ namespace Pawhaven.Desktop.Rendering;
 /// <summary>
 /// TrueType fonts rasterised at the pixel sizes the UI asks for (rounded to a few steps), so text stays
 /// crisp from 720p to 4K. Falls back to the built-in font, with one warning, when no font file is found.
+/// A size not made yet is rasterised in the background while the nearest size already made stands in, scaled,
+/// for the frame or two that takes: a new screen's first frame does not wait for its fonts.
 /// </summary>
-internal sealed class FontCache : IDisposable
+internal sealed unsafe class FontCache : IDisposable
 {
     private static readonly string[] RegularPaths =
     [
@@ -23,6 +25,11 @@ internal sealed class FontCache : IDisposable
     private readonly string? _regular;
     private readonly string? _bold;
     private readonly int[] _codepoints;
+    private readonly Dictionary<(bool Bold, int Size), Task<Rasterised>> _pending = new();
+    private readonly Dictionary<bool, byte[]> _files = new();
+
+    // Glyphs and their atlas, made off the main thread; only the texture upload needs GL.
+    private readonly record struct Rasterised(nint Glyphs, nint Recs, Image Atlas, int Count);
 
     public FontCache(Action<string> warn)
     {
@@ -72,15 +79,88 @@ internal sealed class FontCache : IDisposable
         }
 
         var path = bold ? _bold : _regular;
-        font = path == null ? Raylib.GetFontDefault() : Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
-        if (path != null)
+        if (path == null)
         {
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            font = Raylib.GetFontDefault();
+            _fonts[(bold, size)] = font;
+            return (font, size);
         }
 
-        _fonts[(bold, size)] = font;
-        return (font, size);
+        if (_pending.TryGetValue((bold, size), out var job) && job.IsCompleted)
+        {
+            _pending.Remove((bold, size));
+            return (Store(bold, size, job.GetAwaiter().GetResult()), size);
+        }
+
+        if (Nearest(bold, size) is not { } standIn)
+        {
+            return (Store(bold, size, Rasterise(FileOf(bold, path), size)), size); // the first text of its weight
+        }
+
+        if (job == null)
+        {
+            var data = FileOf(bold, path);
+            _pending[(bold, size)] = Task.Factory.StartNew(() => Rasterise(data, size), CancellationToken.None, TaskCreationOptions.None, TaskScheduler.Default);
+        }
+
+        return standIn;
     }
+
+    private byte[] FileOf(bool bold, string path)
+    {
+        if (!_files.TryGetValue(bold, out var data))
+        {
+            _files[bold] = data = System.IO.File.ReadAllBytes(path);
+        }
+
+        return data;
+    }
+
+    private (Font, int)? Nearest(bool bold, int size)
+    {
+        (Font, int)? best = null;
+        foreach (var ((b, s), f) in _fonts)
+        {
+            if (b == bold && (best == null || Math.Abs(s - size) < Math.Abs(best.Value.Item2 - size)))
+            {
+                best = (f, s);
+            }
+        }
+
+        return best;
+    }
+
+    private Rasterised Rasterise(byte[] data, int size)
+    {
+        fixed (byte* file = data)
+        fixed (int* points = _codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(file, data.Length, size, points, _codepoints.Length, FontType.Default);
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, _codepoints.Length, size, Padding, 0);
+            return new Rasterised((nint)glyphs, (nint)recs, atlas, _codepoints.Length);
+        }
+    }
+
+    private Font Store(bool bold, int size, Rasterised made)
+    {
+        var font = new Font
+        {
+            BaseSize = size,
+            GlyphCount = made.Count,
+            GlyphPadding = Padding,
+            Glyphs = (GlyphInfo*)made.Glyphs,
+            Recs = (Rectangle*)made.Recs,
+            Texture = Raylib.LoadTextureFromImage(made.Atlas),
+        };
+        Raylib.UnloadImage(made.Atlas);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _fonts[(bold, size)] = font;
+        return font;
+    }
+
+    /// <summary>Pixels between glyphs in an atlas, as the window library's own font loading leaves.</summary>
+    private const int Padding = 4;
 
     public void Dispose()
     {
@@ -95,5 +175,17 @@ internal sealed class FontCache : IDisposable
         }
 
         _fonts.Clear();
+        foreach (var job in _pending.Values)
+        {
+            if (job.Wait(TimeSpan.FromSeconds(5)))
+            {
+                var made = job.Result;
+                Raylib.UnloadFontData((GlyphInfo*)made.Glyphs, made.Count);
+                Raylib.MemFree((void*)made.Recs);
+                Raylib.UnloadImage(made.Atlas);
+            }
+        }
+
+        _pending.Clear();
     }
 }

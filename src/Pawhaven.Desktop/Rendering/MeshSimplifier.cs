@@ -6,7 +6,7 @@ using EngineMesh = Pawhaven.Engine.Rendering.Mesh;
 namespace Pawhaven.Desktop.Rendering;
 
 /// <summary>
-/// Cheaper stand-ins for meshes seen from afar: every vertex snaps to the mean of the grid cube it falls in,
+/// Cheaper copies of meshes seen from afar: every vertex snaps to the mean of the grid cube it falls in,
 /// triangles that shrink to a line, fold over or repeat another are dropped, and the rest keep their colour
 /// with a flat normal of their new shape (on smooth meshes, the mean normal of each merged corner). With a
 /// cube no bigger than a pixel at the distance it is drawn from, the picture stays the same while far animals

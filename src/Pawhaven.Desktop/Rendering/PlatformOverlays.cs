@@ -8,7 +8,7 @@ using Raylib_cs;
 
 namespace Pawhaven.Desktop.Rendering;
 
-/// <summary>What the platform stand-ins ask to be drawn: outlines, guide arrows and the corner minimap.</summary>
+/// <summary>What the platform services ask to be drawn: outlines, guide arrows and the corner minimap.</summary>
 internal sealed class PlatformOverlays
 {
     private readonly List<MeshRenderer> _meshes = new();

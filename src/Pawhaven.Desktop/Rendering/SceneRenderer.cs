@@ -22,8 +22,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly Dictionary<EngineMesh, RlMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineTexture, (Texture2D Texture, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineTexture, (EngineColor Average, int Version)> _averages = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<uint, TextureFilter> _filters = new();
     private readonly StaticBatcher _batcher = new();
-    private readonly FarMeshes _far = new();
+    private readonly BackgroundWork _work = new();
+    private readonly FarMeshes _far;
     private int[] _order = [];
     private float[] _nearest = [];
     private readonly List<MeshRenderer> _transparent = new();
@@ -35,9 +38,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
+        _far = new FarMeshes(_work.Post);
         _particleTexture = MakeSoftDot();
         _batcher.Attach(this);
+        _batcher.MergeOn(_work.Post);
     }
+
+    /// <summary>Ground detail and far-mesh distance of the frames drawn from now on (anti-aliasing is the window's).</summary>
+    public RenderQuality Quality { get; set; } = RenderQuality.For(Pawhaven.Platform.Settings.PcSettings.DefaultQuality);
+
+    /// <summary>When set, told of every mesh drawn with its material and world matrix (the bench's merged-mesh limit).</summary>
+    internal Action<EngineMesh, Pawhaven.Engine.Rendering.Material, Matrix4x4>? Capture { get; set; }
 
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
@@ -62,7 +73,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls = 0;
         VerticesDrawn = 0;
         var registry = RenderRegistry.Of(engine);
-        var settings = registry.Settings;
         var camera = registry.ActiveCamera;
         if (camera == null)
         {
@@ -70,23 +80,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
-        if (camera.DrawSky)
-        {
-            Raylib.ClearBackground(ToRl(settings.SkyHorizon));
-            Raylib.DrawRectangleGradientV(0, 0, width, height / 2 + 1, ToRl(settings.SkyTop), ToRl(settings.SkyHorizon));
-        }
-        else
-        {
-            Raylib.ClearBackground(ToRl(camera.ClearColor));
-        }
-
-        var eye = camera.Transform.Position;
-        var forward = camera.Transform.Forward;
-        var view = new Camera3D(ToGl(eye), ToGl(eye + forward), ToGl(camera.Transform.Up), camera.FieldOfView, CameraProjection.Perspective);
-        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-        SetLighting(registry, eye);
-
-        Raylib.BeginMode3D(view);
+        var shot = ViewShot.Of(camera);
+        var view = BeginView(registry, shot, width, height);
+        var eye = shot.Eye;
+        var forward = shot.Forward;
         _batcher.Refresh(registry);
         var frustum = new ViewFrustum(eye, forward, camera.Transform.Up, camera.FieldOfView, width / (float)Math.Max(1, height), camera.FarClip, height);
         var batches = _batcher.Batches;
@@ -113,7 +110,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var k = 0; k < visible; k++)
         {
             var batch = batches[_order[k]];
-            DrawMesh(Far(batch.Mesh, batch.Material, frustum.MetresPerPixel(_nearest[k])), batch.Material, Matrix4x4.Identity);
+            DrawMesh(Far(batch.Mesh, batch.Material, frustum.MetresPerPixel(_nearest[k]) * Quality.FarPixels), batch.Material, Matrix4x4.Identity);
         }
 
         _transparent.Clear();
@@ -141,7 +138,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
             var scale = r.Transform.LossyScale;
             var largest = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-            var cube = frustum.MetresPerPixel(DistanceTo(min, max, eye)) / Math.Max(largest, 1e-4f);
+            var cube = frustum.MetresPerPixel(DistanceTo(min, max, eye)) * Quality.FarPixels / Math.Max(largest, 1e-4f);
             DrawMesh(Far(r.Mesh, r.Material, cube), r.Material, world);
         }
 
@@ -162,6 +159,50 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _overlays.Draw2D(engine, width, height);
     }
 
+    /// <summary>
+    /// Draws meshes already in world space from a captured view, with the scene's sky and lighting and nothing else:
+    /// the bench's merged-mesh limit, the least a frame of that view can cost with these shaders.
+    /// </summary>
+    internal void RenderMerged(GameEngine engine, ViewShot shot, IReadOnlyList<(EngineMesh Mesh, Pawhaven.Engine.Rendering.Material Material)> meshes, int width, int height)
+    {
+        DrawCalls = 0;
+        VerticesDrawn = 0;
+        BeginView(RenderRegistry.Of(engine), shot, width, height);
+        foreach (var (mesh, material) in meshes)
+        {
+            if (material.IsTransparent)
+            {
+                Rlgl.DisableDepthMask();
+            }
+
+            DrawMesh(mesh, material, Matrix4x4.Identity);
+            Rlgl.EnableDepthMask();
+        }
+
+        Raylib.EndMode3D();
+    }
+
+    // Sky or clear colour, clip planes, lighting, then the 3D pass is open.
+    private Camera3D BeginView(RenderRegistry registry, ViewShot shot, int width, int height)
+    {
+        var settings = registry.Settings;
+        if (shot.DrawSky)
+        {
+            Raylib.ClearBackground(ToRl(settings.SkyHorizon));
+            Raylib.DrawRectangleGradientV(0, 0, width, height / 2 + 1, ToRl(settings.SkyTop), ToRl(settings.SkyHorizon));
+        }
+        else
+        {
+            Raylib.ClearBackground(ToRl(shot.Clear));
+        }
+
+        var view = new Camera3D(ToGl(shot.Eye), ToGl(shot.Eye + shot.Forward), ToGl(shot.Up), shot.FieldOfView, CameraProjection.Perspective);
+        Rlgl.SetClipPlanes(shot.Near, shot.Far);
+        SetLighting(registry, shot.Eye);
+        Raylib.BeginMode3D(view);
+        return view;
+    }
+
     /// <summary>A mesh in one flat colour, ignoring light and fog (outlines).</summary>
     internal void DrawFlat(EngineMesh mesh, EngineColor color, Matrix4x4 world)
     {
@@ -169,8 +210,45 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawMesh(mesh, _flat, world);
     }
 
+    private int _warmed;
+    private EngineMesh? _warmMesh;
+
+    /// <summary>
+    /// One step of warming up software GL before the scenes need it: each shader's first draw compiles it and each
+    /// surface texture's first use uploads it and builds its mip levels, a 100 ms stall at a level's first frame if
+    /// left to then. Call at the start of a frame, before <see cref="Render"/> clears it, once a frame while the boot
+    /// splash shows; false once everything is warm.
+    /// </summary>
+    public bool WarmUp(IReadOnlyList<Func<EngineTexture>> surfaces)
+    {
+        var steps = 2 + surfaces.Count;
+        if (_warmed >= steps)
+        {
+            return false;
+        }
+
+        _warmMesh ??= new EngineMesh("Warm-up", [new(-1, -1, 0), new(1, -1, 0), new(0, 1, 0)], [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ], [Vector2.Zero, Vector2.UnitX, Vector2.One], [0, 1, 2]);
+        var camera = new Camera3D(new Vector3(0, 0, 5), Vector3.Zero, Vector3.UnitY, 60, CameraProjection.Perspective);
+        Raylib.BeginMode3D(camera);
+        var material = _warmed < 2 ? new Pawhaven.Engine.Rendering.Material(EngineColor.White) : new Pawhaven.Engine.Rendering.Material(EngineColor.White, surfaces[_warmed - 2]());
+        if (_warmed == 1)
+        {
+            Rlgl.DisableDepthMask(); // transparent draws
+        }
+
+        DrawMesh(_warmMesh, material, Matrix4x4.Identity);
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+        _warmed++;
+        return _warmed < steps;
+    }
+
+    /// <summary>True while batches or far copies are still being made in the background.</summary>
+    public bool Preparing => _batcher.Building || _work.Pending > 0;
+
     public void Dispose()
     {
+        _work.Dispose();
         _batcher.Dispose(this); // batches forget their own meshes first
         foreach (var mesh in _meshes.Values)
         {
@@ -264,9 +342,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     // The cheapest copy of the mesh that still looks the same: detail under a pixel (cube, in mesh units) merged.
-    // Textured meshes keep every vertex: merging them would smear their texture coordinates.
+    // Textured meshes keep every vertex (merging them would smear their texture coordinates) unless their texture is baked away.
     private EngineMesh Far(EngineMesh mesh, Pawhaven.Engine.Rendering.Material material, float cube) =>
-        material.Texture == null ? _far.Pick(mesh, cube) : mesh;
+        material.Texture == null || Baked(material.Texture) ? _far.Pick(mesh, cube) : mesh;
+
+    // Only smooth (surface) textures are baked: sharp ones are pictures whose detail is the point.
+    private bool Baked(EngineTexture texture) => Quality.Ground == GroundDetail.Baked && texture.Smooth;
+
+    /// <summary>Draws a mesh as the scene does, with the frame's lighting (the bench's merged-mesh limit).</summary>
+    internal void DrawWorldMesh(EngineMesh mesh, Pawhaven.Engine.Rendering.Material material, Matrix4x4 world) => DrawMesh(mesh, material, world);
 
     private void DrawMesh(EngineMesh mesh, Pawhaven.Engine.Rendering.Material material, Matrix4x4 world)
     {
@@ -275,20 +359,66 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
+        Capture?.Invoke(mesh, material, world);
         var rl = Upload(mesh);
-        var color = ToRl(material.Color);
-        if (material.Texture != null)
+        if (material.Texture != null && !Baked(material.Texture))
         {
-            _textured.Draw(rl, color, TextureOf(material.Texture), material.Tiling, material.Unlit, ToGl(world));
+            _textured.Draw(rl, ToRl(material.Color), SurfaceTexture(material.Texture), material.Tiling, material.Unlit, ToGl(world));
         }
         else
         {
             // No texture, no texture lookup: most of the picture is plain colours.
-            _plain.Draw(rl, color, DefaultTexture, Vector2.One, material.Unlit, ToGl(world));
+            var color = material.Texture == null ? material.Color : material.Color * AverageOf(material.Texture);
+            _plain.Draw(rl, ToRl(color), DefaultTexture, Vector2.One, material.Unlit, ToGl(world));
         }
 
         DrawCalls++;
         VerticesDrawn += mesh.VertexCount;
+    }
+
+    // A texture on a 3D surface, sampled as the quality level says.
+    private Texture2D SurfaceTexture(EngineTexture texture)
+    {
+        var gl = TextureOf(texture);
+        if (texture.Smooth)
+        {
+            var filter = Quality.Ground == GroundDetail.Trilinear ? TextureFilter.Trilinear : TextureFilter.Bilinear;
+            if (_filters.GetValueOrDefault(gl.Id, TextureFilter.Trilinear) != filter)
+            {
+                Raylib.SetTextureFilter(gl, filter); // with mipmaps, bilinear samples the nearest level only
+                _filters[gl.Id] = filter;
+            }
+        }
+
+        return gl;
+    }
+
+    private EngineColor AverageOf(EngineTexture texture)
+    {
+        if (_averages.TryGetValue(texture, out var entry) && entry.Version == texture.Version)
+        {
+            return entry.Average;
+        }
+
+        var average = Average(texture.Pixels);
+        _averages[texture] = (average, texture.Version);
+        return average;
+    }
+
+    /// <summary>The mean of RGBA pixels, as the farthest mip level shows them.</summary>
+    internal static EngineColor Average(ReadOnlySpan<byte> pixels)
+    {
+        long r = 0, g = 0, b = 0, a = 0;
+        for (var i = 0; i + 3 < pixels.Length; i += 4)
+        {
+            r += pixels[i];
+            g += pixels[i + 1];
+            b += pixels[i + 2];
+            a += pixels[i + 3];
+        }
+
+        var n = Math.Max(1, pixels.Length / 4) * 255f;
+        return new EngineColor(r / n, g / n, b / n, a / n);
     }
 
     internal Texture2D TextureOf(EngineTexture texture)
@@ -300,6 +430,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         if (entry.Texture.Id != 0)
         {
+            _filters.Remove(entry.Texture.Id);
             Raylib.UnloadTexture(entry.Texture);
         }
 
@@ -375,6 +506,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
+    }
+
+    /// <summary>Where a camera stood and what it saw with, kept so a view can be drawn again later.</summary>
+    internal readonly record struct ViewShot(Vector3 Eye, Vector3 Forward, Vector3 Up, float FieldOfView, float Near, float Far, bool DrawSky, EngineColor Clear)
+    {
+        public static ViewShot Of(Camera camera) => new(
+            camera.Transform.Position, camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, camera.NearClip, camera.FarClip, camera.DrawSky, camera.ClearColor);
     }
 
     // From p to the nearest point of the box (0 inside it).

@@ -7,7 +7,8 @@ namespace Pawhaven.Desktop.Rendering;
 /// <summary>
 /// Merges static mesh renderers that look alike into a few large meshes in world space, rebuilt when
 /// the set of static renderers changes. Draw calls set most of the frame budget, but under software GL
-/// vertices count too, so batches are also split by map cell: a view culls the cells it cannot see.
+/// vertices count too, so batches are also split by map cell: a view culls the cells it cannot see. Merging can
+/// run in the background: the renderers draw one by one until their batches are ready.
 /// </summary>
 internal sealed class StaticBatcher
 {
@@ -19,13 +20,39 @@ internal sealed class StaticBatcher
     private int _version = -1;
     private RenderRegistry? _registry;
     private SceneRenderer? _owner;
+    private Action<Action>? _offload;
+    private Task<Merged>? _building;
+
+    /// <summary>Where batches are merged: null merges them at once, in <see cref="Refresh"/>.</summary>
+    public void MergeOn(Action<Action>? offload) => _offload = offload;
 
     public IReadOnlyList<Batch> Batches => _batches;
 
     public bool IsBatched(MeshRenderer r) => _batched.Contains(r);
 
+    /// <summary>True while a new set of batches is being merged in the background (static renderers draw one by one meanwhile).</summary>
+    public bool Building => _building != null;
+
     public void Refresh(RenderRegistry registry)
     {
+        if (_building is { IsCompleted: true } done)
+        {
+            _building = null;
+            var merged = done.GetAwaiter().GetResult();
+            if (merged.Version == _version && registry == _registry)
+            {
+                Clear();
+                foreach (var (batch, members) in merged.Batches)
+                {
+                    _batches.Add(batch);
+                    foreach (var r in members)
+                    {
+                        _batched.Add(r);
+                    }
+                }
+            }
+        }
+
         if (registry == _registry && registry.StaticVersion == _version)
         {
             return;
@@ -33,8 +60,8 @@ internal sealed class StaticBatcher
 
         _registry = registry;
         _version = registry.StaticVersion;
-        Clear();
-        var groups = new Dictionary<(Pawhaven.Engine.Color, Texture?, System.Numerics.Vector2, bool, int, int), List<MeshRenderer>>();
+        Clear(); // until the new batches are ready, every static renderer draws on its own: the same picture
+        var groups = new Dictionary<(Pawhaven.Engine.Color, Texture?, System.Numerics.Vector2, bool, int, int), List<(MeshRenderer Renderer, EngineMesh Mesh, System.Numerics.Matrix4x4 World)>>();
         foreach (var r in registry.Renderers)
         {
             if (!r.SceneObject.IsStatic || r.Material.IsTransparent)
@@ -47,12 +74,38 @@ internal sealed class StaticBatcher
             var key = (m.Color, m.Texture, m.Tiling, m.Unlit, (int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
             if (!groups.TryGetValue(key, out var list))
             {
-                groups[key] = list = new List<MeshRenderer>();
+                groups[key] = list = new();
             }
 
-            list.Add(r);
+            list.Add((r, r.Mesh, r.Transform.LocalToWorld)); // read here, on the main thread; merged from this copy
         }
 
+        var version = _version;
+        if (_offload == null)
+        {
+            _building = Task.FromResult(Merge(groups, version));
+            Refresh(registry);
+            return;
+        }
+
+        var result = new TaskCompletionSource<Merged>();
+        _offload(() =>
+        {
+            try
+            {
+                result.SetResult(Merge(groups, version));
+            }
+            catch (Exception e)
+            {
+                result.SetException(e); // thrown again on the main thread, where the frame is drawn
+            }
+        });
+        _building = result.Task;
+    }
+
+    private static Merged Merge(Dictionary<(Pawhaven.Engine.Color, Texture?, System.Numerics.Vector2, bool, int, int), List<(MeshRenderer Renderer, EngineMesh Mesh, System.Numerics.Matrix4x4 World)>> groups, int version)
+    {
+        var batches = new List<(Batch, List<MeshRenderer>)>();
         foreach (var (key, list) in groups)
         {
             if (list.Count < 2)
@@ -62,23 +115,27 @@ internal sealed class StaticBatcher
 
             var material = new EngineMaterial(key.Item1, key.Item2) { Tiling = key.Item3, Unlit = key.Item4 };
             var builder = new MeshBuilder();
-            foreach (var r in list)
+            var members = new List<MeshRenderer>();
+            foreach (var (r, mesh, world) in list)
             {
-                if (builder.VertexCount + r.Mesh.VertexCount > EngineMesh.MaxVertices)
+                if (builder.VertexCount + mesh.VertexCount > EngineMesh.MaxVertices)
                 {
-                    _batches.Add(new Batch(builder.Build("Static batch"), material));
+                    batches.Add((new Batch(builder.Build("Static batch"), material), members));
                     builder = new MeshBuilder();
+                    members = new List<MeshRenderer>();
                 }
 
-                builder.Append(r.Mesh, r.Transform.LocalToWorld);
-                _batched.Add(r);
+                builder.Append(mesh, world);
+                members.Add(r);
             }
 
             if (builder.VertexCount > 0)
             {
-                _batches.Add(new Batch(builder.Build("Static batch"), material));
+                batches.Add((new Batch(builder.Build("Static batch"), material), members));
             }
         }
+
+        return new Merged(version, batches);
     }
 
     public void Attach(SceneRenderer owner) => _owner = owner;
@@ -101,4 +158,6 @@ internal sealed class StaticBatcher
     }
 
     internal sealed record Batch(EngineMesh Mesh, EngineMaterial Material);
+
+    private sealed record Merged(int Version, List<(Batch Batch, List<MeshRenderer> Members)> Batches);
 }

@@ -26,10 +26,36 @@ internal sealed class UiRenderer : IDisposable
 
     public int ItemCount => _items.Count;
 
-    public void Render(GameEngine engine)
+    /// <summary>
+    /// Gathers this frame's UI and uploads the textures it needs that are not on the GPU yet. Call before the scene is
+    /// drawn: software GL finishes every draw queued before a texture upload, so an upload after the scene would wait
+    /// for the whole scene to be rasterised.
+    /// </summary>
+    public void Prepare(GameEngine engine)
     {
         _items.Clear();
         UiSystem.Of(engine).CollectDrawables(_items);
+        _prepared = true;
+        foreach (var item in _items)
+        {
+            if (item.Image?.Sprite?.Texture is EngineTexture texture && item.Color.A > 0.003f)
+            {
+                _scene.TextureOf(texture);
+            }
+        }
+    }
+
+    private bool _prepared;
+
+    public void Render(GameEngine engine)
+    {
+        if (!_prepared)
+        {
+            _items.Clear();
+            UiSystem.Of(engine).CollectDrawables(_items);
+        }
+
+        _prepared = false;
         var blink = (engine.Time.UnscaledElapsed % 1f) < 0.55f;
         foreach (var item in _items)
         {
@@ -47,6 +73,24 @@ internal sealed class UiRenderer : IDisposable
                 DrawText(text, item, blink);
             }
         }
+    }
+
+    /// <summary>
+    /// Makes the regular and bold fonts at a body-text size (later sizes then have one to stand in while they are made)
+    /// and draws text and a smooth sprite once, so software GL compiles the UI's shaders now. Call inside a frame,
+    /// before the scene clears it.
+    /// </summary>
+    public void WarmUp(EngineTexture sprite)
+    {
+        foreach (var bold in (ReadOnlySpan<bool>)[false, true])
+        {
+            var (font, size) = _fonts.Get(32, bold);
+            Raylib.DrawTextEx(font, "Ag", Vector2.Zero, size, 1, Color.White);
+        }
+
+        var gl = _scene.TextureOf(sprite);
+        Raylib.DrawTexturePro(gl, new Rectangle(0, 0, sprite.Width, sprite.Height), new Rectangle(0, 0, 8, 8), Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive(); // drawn now, not at the end of the frame
     }
 
     public void Dispose() => _fonts.Dispose();

@@ -45,37 +45,11 @@ internal sealed class DesktopHost : IDisposable
     public void Run(ScriptPlayer? script, Func<bool> stop)
     {
         _settings = new PcSettings(_engine.Prefs);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (_settings.VSync)
-        {
-            flags |= ConfigFlags.VSyncHint; // read once: the driver fixes it when the window opens
-        }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.Width ?? _settings.WindowWidth, _options.Height ?? _settings.WindowHeight, "Pawhaven");
-        if (!Raylib.IsWindowReady())
-        {
-            throw new InvalidOperationException("The window could not be opened (no usable display or OpenGL 3.3).");
-        }
-
-        Raylib.SetExitKey(KeyboardKey.Null);
-        MouseButtonPresses.Install();
-        if (!MouseButtonPresses.Installed)
-        {
-            _engine.Log.Info($"Mouse clicks shorter than a frame may be missed here ({MouseButtonPresses.Problem}).");
-        }
-
-        Raylib.SetWindowMinSize(640, 360);
+        Open(_engine, _settings, _options.Width, _options.Height, _options.Fullscreen || _settings.Fullscreen, _options.Quality ?? _settings.Quality, "Pawhaven");
         Raylib.SetTargetFPS(_options.FixedStep ? 0 : _settings.FrameCap); // a replay runs as fast as it draws
-        if (_options.Fullscreen || _settings.Fullscreen)
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
-
         _settings.Changed += ApplySetting;
 
-        _renderer = new SceneRenderer();
+        _renderer = new SceneRenderer { Quality = RenderQuality.For(_options.Quality ?? _settings.Quality) };
         _ui = new UiRenderer(_renderer, _engine.Log.Warning);
         _overlay = new DebugOverlay();
         // The sound card's pull would pace the sounds by the wall clock, which a fixed step does not follow.
@@ -83,6 +57,7 @@ internal sealed class DesktopHost : IDisposable
         var clock = Stopwatch.StartNew();
         var last = 0.0;
         long frames = 0;
+        var warming = true;
         while (!Raylib.WindowShouldClose() && !stop() && !_engine.QuitRequested)
         {
             var now = _options.FixedStep ? frames * FixedStepSeconds : clock.Elapsed.TotalSeconds;
@@ -119,6 +94,13 @@ internal sealed class DesktopHost : IDisposable
             Raylib.BeginDrawing();
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
+            if (frames == 2)
+            {
+                _ui.WarmUp(SurfaceTextures.All[0]()); // the boot splash's first frame is up: the rest waits no longer
+            }
+
+            warming = warming && frames >= 2 && _renderer.WarmUp(SurfaceTextures.All); // a piece a frame, behind the boot splash
+            _ui.Prepare(_engine);
             _renderer.Render(_engine, width, height);
             _ui.Render(_engine);
             _overlay.Draw(_engine, _renderer, tickMs, _frameClock.Elapsed.TotalMilliseconds);
@@ -141,6 +123,47 @@ internal sealed class DesktopHost : IDisposable
             _overlay.Draw(_engine, _renderer, 0, 0);
             SaveScreenshot(_options.Screenshot);
             Raylib.EndDrawing();
+        }
+    }
+
+    /// <summary>
+    /// Opens the window as the game does: its size and mode from the settings unless given, the quality level's
+    /// anti-aliasing and vsync (both read once: the driver fixes them when the window opens). The bench opens it here too.
+    /// </summary>
+    internal static void Open(GameEngine engine, PcSettings settings, int? width, int? height, bool fullscreen, Pawhaven.Platform.Settings.GraphicsQuality quality, string title)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (RenderQuality.For(quality).Msaa)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        if (settings.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        SoftwareGl.LimitThreads(engine.Log.Info);
+        NativeLog.Route(engine.Log);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width ?? settings.WindowWidth, height ?? settings.WindowHeight, title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (no usable display or OpenGL 3.3).");
+        }
+
+        AppIcon.With(Raylib.SetWindowIcon);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        MouseButtonPresses.Install();
+        if (!MouseButtonPresses.Installed)
+        {
+            engine.Log.Info($"Mouse clicks shorter than a frame may be missed here ({MouseButtonPresses.Problem}).");
+        }
+
+        Raylib.SetWindowMinSize(640, 360);
+        if (fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
         }
     }
 
@@ -187,6 +210,8 @@ internal sealed class DesktopHost : IDisposable
         {
             Raylib.CloseWindow();
         }
+
+        NativeLog.Unroute();
     }
 
     private void HandleWindowKeys()
@@ -214,6 +239,9 @@ internal sealed class DesktopHost : IDisposable
                 break;
             case PcSettings.FrameCapKey:
                 Raylib.SetTargetFPS(_settings!.FrameCap);
+                break;
+            case PcSettings.QualityKey when _renderer != null && _options.Quality == null:
+                _renderer.Quality = RenderQuality.For(_settings!.Quality); // anti-aliasing waits for the next start
                 break;
             case PcSettings.WindowWidthKey or PcSettings.WindowHeightKey when !_settings!.Fullscreen:
                 Raylib.SetWindowSize(_settings.WindowWidth, _settings.WindowHeight);

@@ -29,4 +29,10 @@ public sealed class EngineOptions
     public int? Seed { get; init; }
 
     public HookFailurePolicy HookFailures { get; init; } = HookFailurePolicy.Log;
+
+    /// <summary>
+    /// Unscaled seconds a change to the stored preferences may wait before the engine saves it (changes in
+    /// that time go out in one save); zero or less turns the automatic save off.
+    /// </summary>
+    public double AutosaveSeconds { get; init; } = 1.0;
 }

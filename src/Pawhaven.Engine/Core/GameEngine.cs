@@ -32,7 +32,10 @@ public sealed partial class GameEngine : IDisposable
 
     private readonly List<IEngineSystem> _systems = new();
     private readonly bool _ownsLog;
+    private readonly double _autosaveSeconds;
+    private readonly Dictionary<string, int> _hookFailureCounts = new(StringComparer.Ordinal);
     private double _fixedAccumulator;
+    private double _prefsDirtySince = -1;
 
     public GameEngine(EngineOptions? options = null)
     {
@@ -47,6 +50,7 @@ public sealed partial class GameEngine : IDisposable
         Log = options.Log ?? new Logger(DataDirectory == null ? null : Path.Combine(DataDirectory, "log.txt"), options.LogToConsole);
         Log.Clock ??= () => Time.UnscaledElapsedPrecise;
         HookFailures = options.HookFailures;
+        _autosaveSeconds = options.AutosaveSeconds;
         DeviceClock = options.DeviceClock ?? new SystemDeviceClock();
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
         Prefs = new Prefs(DataDirectory, Log);
@@ -173,9 +177,29 @@ public sealed partial class GameEngine : IDisposable
         }
     }
 
+    /// <summary>Saves the stored preferences now (scene loads and the host's shutdown paths call it).</summary>
+    public void SavePrefs()
+    {
+        Prefs.Save();
+        _prefsDirtySince = -1;
+    }
+
     internal void ReportHookException(Behaviour target, string hook, Exception e)
     {
-        Log.Error($"{hook} of {target.GetType().Name} on '{target.Name}' threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        // A hook that throws every frame would bury the log; the same fault is logged in full once,
+        // then counted at 10, 100, 1000 … repeats.
+        var signature = string.Concat(target.GetType().FullName, "|", hook, "|", e.GetType().FullName, "|", e.TargetSite?.ToString());
+        ref var count = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_hookFailureCounts, signature, out _);
+        count = count == int.MaxValue ? count : count + 1;
+        if (count == 1)
+        {
+            Log.Error($"{hook} of {target.GetType().Name} on '{target.Name}' threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        }
+        else if (IsPowerOfTen(count))
+        {
+            Log.Error($"{hook} of {target.GetType().Name} on '{target.Name}' has thrown {e.GetType().Name} {count} times: {e.Message}");
+        }
+
         HookFailed?.Invoke(target, hook, e);
         if (HookFailures == HookFailurePolicy.Rethrow)
         {
@@ -193,6 +217,38 @@ public sealed partial class GameEngine : IDisposable
         catch (Exception e)
         {
             ReportHookException(target, name, e);
+        }
+    }
+
+    private static bool IsPowerOfTen(int n)
+    {
+        while (n >= 10 && n % 10 == 0)
+        {
+            n /= 10;
+        }
+
+        return n == 1;
+    }
+
+    // A change reaches the disk within _autosaveSeconds of the frame that made it; steady frames only test a flag.
+    private void Autosave()
+    {
+        if (_autosaveSeconds <= 0 || !Prefs.IsDirty)
+        {
+            _prefsDirtySince = -1;
+            return;
+        }
+
+        var now = Time.UnscaledElapsedPrecise;
+        if (_prefsDirtySince < 0)
+        {
+            _prefsDirtySince = now;
+        }
+        else if (now - _prefsDirtySince >= _autosaveSeconds - 1e-9)
+        {
+            Prefs.Save();
+            // A failed save (full disk) is tried again one interval later.
+            _prefsDirtySince = Prefs.IsDirty ? now : -1;
         }
     }
 
@@ -240,6 +296,8 @@ public sealed partial class GameEngine : IDisposable
         {
             _systems[i].EndOfFrame();
         }
+
+        Autosave();
     }
 
     internal void NotifySceneLoaded(string name)

@@ -5,21 +5,32 @@ public static class DataFolder
 {
     public const string AppFolderName = "pawhaven";
 
-    /// <summary><c>$XDG_DATA_HOME/pawhaven</c>, else <c>~/.local/share/pawhaven</c>; the local application data folder elsewhere.</summary>
-    public static string Default()
+    /// <summary>
+    /// <c>$XDG_DATA_HOME/pawhaven</c> when that is an absolute path, else <c>$HOME/.local/share/pawhaven</c>
+    /// when HOME is an absolute path; the local application data folder elsewhere. Null when there is no
+    /// usable place: a relative or empty value would put the files under the current directory.
+    /// </summary>
+    public static string? Default() => Default(Environment.GetEnvironmentVariable);
+
+    /// <summary>The same, reading the environment through <paramref name="variable"/>.</summary>
+    public static string? Default(Func<string, string?> variable)
     {
+        ArgumentNullException.ThrowIfNull(variable);
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
         {
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            var xdg = variable("XDG_DATA_HOME");
             if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
             {
                 return Path.Combine(xdg, AppFolderName);
             }
 
-            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            return Path.Combine(home, ".local", "share", AppFolderName);
+            var home = variable("HOME");
+            return !string.IsNullOrWhiteSpace(home) && Path.IsPathRooted(home)
+                ? Path.Combine(home, ".local", "share", AppFolderName)
+                : null;
         }
 
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), AppFolderName);
+        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        return Path.IsPathRooted(local) ? Path.Combine(local, AppFolderName) : null;
     }
 }

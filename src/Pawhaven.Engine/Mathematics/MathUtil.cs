@@ -16,6 +16,20 @@ public static class MathUtil
     public static Vector3 Right => Vector3.UnitX;
     public static Vector3 Up => Vector3.UnitY;
 
+    /// <summary><paramref name="a"/> + <paramref name="b"/>, held at <see cref="int.MaxValue"/> or <see cref="int.MinValue"/> instead of wrapping.</summary>
+    public static int SaturatingAdd(int a, int b)
+    {
+        var sum = (long)a + b;
+        return sum > int.MaxValue ? int.MaxValue : sum < int.MinValue ? int.MinValue : (int)sum;
+    }
+
+    /// <summary><paramref name="a"/> × <paramref name="b"/>, held at the int range instead of wrapping.</summary>
+    public static int SaturatingMultiply(int a, int b)
+    {
+        var product = (long)a * b;
+        return product > int.MaxValue ? int.MaxValue : product < int.MinValue ? int.MinValue : (int)product;
+    }
+
     public static float Clamp01(float v) => v < 0 ? 0 : v > 1 ? 1 : v;
 
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);

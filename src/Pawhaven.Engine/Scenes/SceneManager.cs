@@ -27,6 +27,9 @@ public sealed class SceneManager
 
     public bool IsLoadPending => _pendingScene != null;
 
+    /// <summary>The scene the end of this frame will load, or null when none was requested.</summary>
+    public string? PendingSceneName => _pendingScene;
+
     /// <summary>Raised after a scene has been built and its objects awoken, with the scene's name.</summary>
     public event Action<string>? SceneLoaded;
 
@@ -89,6 +92,8 @@ public sealed class SceneManager
         _pendingScene = null;
 
         _engine.UnloadSceneObjects();
+        // What the old scene wrote, up to its last OnDestroy, is on disk before the new one starts.
+        _engine.SavePrefs();
         ActiveSceneName = name;
         _engine.BuildScene(name, _builders[name]);
         // Every operation of the frame finishes with the scene that won.

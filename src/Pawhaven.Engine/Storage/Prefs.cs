@@ -9,11 +9,13 @@ namespace Pawhaven.Engine.Storage;
 
 /// <summary>
 /// The game's persistent key-value store of ints, floats and strings. Values live in memory; they are
-/// loaded once from <c>prefs.json</c> in the data folder and written back only when <see cref="Save"/>
-/// is called. A damaged file never stops the game: it is moved aside and the backup is tried.
+/// loaded once from <c>prefs.json</c> in the data folder and written back when <see cref="Save"/> is
+/// called (the engine calls it within a second of any change). A file that does not parse never stops
+/// the game: it is moved aside and the backup is tried. Entries the game cannot read are kept in the
+/// file as they are until the game writes that key itself.
 /// Meant for the game thread; <see cref="Save"/> takes a lock so two saves never interleave.
 /// </summary>
-public sealed class Prefs
+public sealed partial class Prefs
 {
     public const string FileName = "prefs.json";
 
@@ -40,6 +42,10 @@ public sealed class Prefs
     };
 
     private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
+
+    // Entries of a shape this build does not know, as raw JSON, written back untouched until the game
+    // writes or deletes the key (a newer build or a hand edit may have stored them).
+    private readonly Dictionary<string, string> _kept = new(StringComparer.Ordinal);
     private readonly Logger _log;
     private readonly Func<DateTime> _now;
     private readonly object _saveGate = new();
@@ -52,6 +58,10 @@ public sealed class Prefs
     // Set when prefs.json is known to be broken but could not be moved aside, so the next save must
     // not copy it over a good backup.
     private bool _mainFileBroken;
+
+    // Set when prefs.json exists but could not be opened (not a parse failure): replacing it would
+    // destroy values this run never saw, so the run saves nothing.
+    private string? _savesHeldBecause;
 
     /// <summary>
     /// Creates the store and loads <c>prefs.json</c> from <paramref name="dataDirectory"/>.
@@ -112,16 +122,42 @@ public sealed class Prefs
     public int GetInt(string key, int defaultValue)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _values.TryGetValue(key, out var entry) && entry.Kind == Kind.Int ? entry.Bits : defaultValue;
+        if (_values.TryGetValue(key, out var entry))
+        {
+            if (entry.Kind == Kind.Int)
+            {
+                return entry.Bits;
+            }
+
+            WarnWrongType(key, entry.Kind, Kind.Int, defaultValue.ToString(CultureInfo.InvariantCulture));
+        }
+        else if (_kept.Count > 0 && _kept.ContainsKey(key))
+        {
+            WarnUnknownShape(key, defaultValue.ToString(CultureInfo.InvariantCulture));
+        }
+
+        return defaultValue;
     }
 
-    /// <summary>The float stored under <paramref name="key"/>; the default when absent or not a float.</summary>
+    /// <summary>The float stored under <paramref name="key"/>, NaN and infinities included; the default when absent or not a float.</summary>
     public float GetFloat(string key, float defaultValue)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _values.TryGetValue(key, out var entry) && entry.Kind == Kind.Float
-            ? BitConverter.Int32BitsToSingle(entry.Bits)
-            : defaultValue;
+        if (_values.TryGetValue(key, out var entry))
+        {
+            if (entry.Kind == Kind.Float)
+            {
+                return BitConverter.Int32BitsToSingle(entry.Bits);
+            }
+
+            WarnWrongType(key, entry.Kind, Kind.Float, FormatFloat(defaultValue));
+        }
+        else if (_kept.Count > 0 && _kept.ContainsKey(key))
+        {
+            WarnUnknownShape(key, FormatFloat(defaultValue));
+        }
+
+        return defaultValue;
     }
 
     public string GetString(string key) => GetString(key, string.Empty);
@@ -130,7 +166,21 @@ public sealed class Prefs
     public string GetString(string key, string defaultValue)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _values.TryGetValue(key, out var entry) && entry.Kind == Kind.String ? entry.Text! : defaultValue;
+        if (_values.TryGetValue(key, out var entry))
+        {
+            if (entry.Kind == Kind.String)
+            {
+                return entry.Text!;
+            }
+
+            WarnWrongType(key, entry.Kind, Kind.String, Quote(defaultValue));
+        }
+        else if (_kept.Count > 0 && _kept.ContainsKey(key))
+        {
+            WarnUnknownShape(key, Quote(defaultValue));
+        }
+
+        return defaultValue;
     }
 
     /// <summary>Stores an int, replacing whatever the key held before, of any type.</summary>
@@ -153,7 +203,7 @@ public sealed class Prefs
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_values.Remove(key))
+        if (_values.Remove(key) | _kept.Remove(key))
         {
             _dirty = true;
         }
@@ -161,21 +211,24 @@ public sealed class Prefs
 
     public void DeleteAll()
     {
-        if (_values.Count > 0)
+        if (_values.Count > 0 || _kept.Count > 0)
         {
             _values.Clear();
+            _kept.Clear();
             _dirty = true;
         }
     }
 
     /// <summary>
     /// Writes the values to <c>prefs.json</c> if anything changed since the last load or save. The new
-    /// file replaces the old one by a rename, so a crash leaves either the old or the new file whole;
-    /// the old file is kept as <c>prefs.json.bak</c>. A failure is logged once and the values stay in memory.
+    /// file replaces the old one by a rename and the folder is flushed after it, so a crash or a power cut
+    /// leaves either the old or the new file whole; the old file is kept as <c>prefs.json.bak</c>. A failure
+    /// (a full disk, a read-only folder) is logged once, the old file stays as it was and the values stay
+    /// in memory for the next save.
     /// </summary>
     public void Save()
     {
-        if (FilePath == null)
+        if (FilePath == null || _savesHeldBecause != null)
         {
             return;
         }
@@ -219,6 +272,11 @@ public sealed class Prefs
     private void Set(string key, Entry entry)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (_kept.Count > 0 && _kept.Remove(key))
+        {
+            _dirty = true;
+        }
+
         ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_values, key, out var existed);
         if (existed && slot.SameAs(entry))
         {
@@ -231,8 +289,9 @@ public sealed class Prefs
 
     private byte[] Serialize()
     {
-        var keys = new string[_values.Count];
+        var keys = new string[_values.Count + _kept.Count];
         _values.Keys.CopyTo(keys, 0);
+        _kept.Keys.CopyTo(keys, _values.Count);
         Array.Sort(keys, StringComparer.Ordinal);
 
         var buffer = new ArrayBufferWriter<byte>(256 + (keys.Length * 48));
@@ -243,7 +302,13 @@ public sealed class Prefs
             writer.WriteStartObject("values");
             foreach (var key in keys)
             {
-                var entry = _values[key];
+                if (!_values.TryGetValue(key, out var entry))
+                {
+                    writer.WritePropertyName(key);
+                    writer.WriteRawValue(_kept[key]);
+                    continue;
+                }
+
                 writer.WriteStartObject(key);
                 switch (entry.Kind)
                 {
@@ -313,6 +378,8 @@ public sealed class Prefs
         SaveStageHook?.Invoke("backed-up");
 
         File.Move(_tmpPath!, path, overwrite: true);
+        // Without this the rename itself may not survive a power cut.
+        DirectorySync.Flush(DataDirectory!);
         SaveStageHook?.Invoke("renamed");
     }
 
@@ -334,13 +401,19 @@ public sealed class Prefs
         var mainExists = File.Exists(path);
         if (mainExists)
         {
-            if (TryRead(path, out var problem))
+            var result = TryRead(path, out var problem);
+            if (result == ReadResult.Read)
             {
                 return;
             }
 
-            var aside = MoveAside(path, out var moveProblem);
-            if (aside != null)
+            if (result == ReadResult.Unreadable)
+            {
+                // Not a broken file, one this process may not open: it is neither moved nor replaced.
+                _savesHeldBecause = problem;
+                _log.Warning($"The stored preferences file {path} cannot be opened ({problem}); it is left as it is and this run saves no preferences.");
+            }
+            else if (MoveAside(path, out var moveProblem) is { } aside)
             {
                 _log.Warning($"The stored preferences file {path} cannot be read ({problem}); moved it to {aside}.");
             }
@@ -367,7 +440,7 @@ public sealed class Prefs
             _log.Warning($"The stored preferences file {path} is missing; reading the backup {backup}.");
         }
 
-        if (TryRead(backup, out var backupProblem))
+        if (TryRead(backup, out var backupProblem) == ReadResult.Read)
         {
             // Rewrite prefs.json from these values at the next save.
             _dirty = true;
@@ -378,13 +451,35 @@ public sealed class Prefs
         _log.Warning($"The backup {backup} cannot be read either ({backupProblem}); starting with no stored preferences.");
     }
 
+    private enum ReadResult
+    {
+        Read,
+
+        /// <summary>The file was read but is not a store this build can parse.</summary>
+        Corrupt,
+
+        /// <summary>The file could not be opened or read at all (permissions, a lock, an I/O error).</summary>
+        Unreadable,
+    }
+
     /// <summary>Reads one file into the store; on failure leaves the store empty and says why.</summary>
-    private bool TryRead(string path, out string problem)
+    private ReadResult TryRead(string path, out string problem)
     {
         _values.Clear();
+        _kept.Clear();
+        byte[] bytes;
         try
         {
-            var bytes = File.ReadAllBytes(path);
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return ReadResult.Unreadable;
+        }
+
+        try
+        {
             var json = new ReadOnlyMemory<byte>(bytes);
             if (json.Span.StartsWith("\uFEFF"u8))
             {
@@ -394,7 +489,7 @@ public sealed class Prefs
             if (json.IsEmpty)
             {
                 problem = "the file is empty";
-                return false;
+                return ReadResult.Corrupt;
             }
 
             using var document = JsonDocument.Parse(json, ReadOptions);
@@ -408,19 +503,20 @@ public sealed class Prefs
                 || values.ValueKind != JsonValueKind.Object)
             {
                 problem = $"it is not an object with \"version\": {FormatVersion} and a \"values\" object";
-                return false;
+                return ReadResult.Corrupt;
             }
 
             ReadEntries(path, values);
             problem = string.Empty;
-            return true;
+            return ReadResult.Read;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             // InvalidOperationException: text that is not valid UTF-8 inside a string.
             _values.Clear();
+            _kept.Clear();
             problem = e.Message;
-            return false;
+            return ReadResult.Corrupt;
         }
     }
 
@@ -432,9 +528,12 @@ public sealed class Prefs
             if (TryReadEntry(property.Value, out var entry))
             {
                 _values[property.Name] = entry;
+                _kept.Remove(property.Name);
             }
             else
             {
+                _values.Remove(property.Name);
+                _kept[property.Name] = property.Value.GetRawText();
                 (skipped ??= new()).Add(property.Name);
             }
         }
@@ -443,7 +542,7 @@ public sealed class Prefs
         {
             var named = string.Join(", ", skipped.Take(MaxKeysNamedInWarning).Select(k => $"\"{k}\""));
             var more = skipped.Count > MaxKeysNamedInWarning ? " …" : string.Empty;
-            _log.Warning($"Skipped {skipped.Count} stored preferences of unknown shape in {path}: {named}{more}.");
+            _log.Warning($"Skipped {skipped.Count} stored preferences of unknown shape in {path}: {named}{more}. They stay in the file as they are.");
         }
     }
 

@@ -3,7 +3,7 @@ using Pawhaven.Engine.Audio;
 namespace Pawhaven.Game.Art;
 
 /// <summary>
-/// The car radio's songs, synthesised on first use: eight bars over a four-chord loop with a kick and
+/// The car radio's songs, synthesised on first use (the program starts that off the main thread at launch): eight bars over a four-chord loop with a kick and
 /// hat groove, a bass line and an arpeggiated lead. Each clip's name is the song's title.
 /// </summary>
 public static class RadioTracks
@@ -22,6 +22,9 @@ public static class RadioTracks
 
     /// <summary>A slow minor cruise.</summary>
     public static AudioClip NightDrive => NightDriveClip.Value;
+
+    /// <summary>True once every song has been made (see <see cref="AudioWarmup"/>).</summary>
+    public static bool IsReady => SunnyRoadClip.IsValueCreated && CountryLaneClip.IsValueCreated && NightDriveClip.IsValueCreated;
 
     /// <summary>Every song, in the order the radio plays them.</summary>
     public static AudioClip[] All() => [SunnyRoad, CountryLane, NightDrive];

@@ -61,8 +61,8 @@ public sealed class MenuController : Behaviour
         }
 
         GameRateStatus = Prefs.GetInt(PrefKeys.RateUs, 0);
-        var soundVolume = Prefs.GetFloat(PrefKeys.SoundVol, 1);
-        var musicVolume = Prefs.GetFloat(PrefKeys.MusicVol, 1);
+        var soundVolume = Prefs.GetFloat(PrefKeys.SoundVol, 1, 0, 1);
+        var musicVolume = Prefs.GetFloat(PrefKeys.MusicVol, 1, 0, 1);
         SoundSlider?.SetValueWithoutNotify(soundVolume);
         MusicSlider?.SetValueWithoutNotify(musicVolume);
         if (SoundSource != null)
@@ -208,6 +208,15 @@ public sealed class MenuController : Behaviour
             case "MoreFun":
                 WebPages.Open(WebPages.DeveloperPage, Log);
                 break;
+        }
+    }
+
+    /// <summary>The menu's button click, on its own effects source, so the menu's "Sound" volume is what it plays at.</summary>
+    public void PlayClick()
+    {
+        if (SoundSource is { Clip: { } click })
+        {
+            SoundSource.PlayOneShot(click);
         }
     }
 

@@ -27,12 +27,12 @@ public sealed class SoundManager : Behaviour
         Instance = this;
         if (_FGAudioSource != null)
         {
-            _FGAudioSource.Volume = Prefs.GetFloat(PrefKeys.Volume, 0.8f);
+            _FGAudioSource.Volume = Prefs.GetFloat(PrefKeys.Volume, 0.8f, 0, 1);
         }
 
         if (_BGAudioSource != null)
         {
-            _BGAudioSource.Volume = Prefs.GetFloat(PrefKeys.Music, 0.8f);
+            _BGAudioSource.Volume = Prefs.GetFloat(PrefKeys.Music, 0.8f, 0, 1);
         }
     }
 

@@ -13,12 +13,12 @@ public sealed class VolumeControl : Behaviour
     {
         if (sound_slider != null)
         {
-            sound_slider.Value = Prefs.GetFloat(PrefKeys.Volume, 0.8f);
+            sound_slider.Value = Prefs.GetFloat(PrefKeys.Volume, 0.8f, 0, 1);
         }
 
         if (music_slider != null)
         {
-            music_slider.Value = Prefs.GetFloat(PrefKeys.Music, 0.8f);
+            music_slider.Value = Prefs.GetFloat(PrefKeys.Music, 0.8f, 0, 1);
         }
     }
 

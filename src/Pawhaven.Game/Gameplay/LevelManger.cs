@@ -50,13 +50,24 @@ public sealed class LevelManger : Behaviour
     public SceneObject? city;
     public SceneObject?[] LevelsEnv = [];
 
+    private bool _nextPressed;
+
     static LevelManger() => ProcessStatics.Register(static () => instance = null);
 
     public static LevelManger? instance { get; private set; }
 
-    /// <summary>Next with reward; after the drive of level index 9 it returns to level selection instead.</summary>
+    /// <summary>
+    /// Next with reward; after the drive of level index 9 it returns to level selection instead. The scene
+    /// reloads only at the end of the frame, so a second press in that frame is ignored rather than paid again.
+    /// </summary>
     public void OnNext()
     {
+        if (_nextPressed)
+        {
+            return;
+        }
+
+        _nextPressed = true;
         if (LevelManges.LevelindexS == 9)
         {
             Scenes.LoadScene("LevelSelection");
@@ -66,7 +77,7 @@ public sealed class LevelManger : Behaviour
 
         OnSucess();
         // The reload only happens at the end of the frame, so this still lands.
-        Prefs.SetInt(PrefKeys.TotalEarning, Prefs.GetInt(PrefKeys.TotalEarning) + NextReward);
+        CoinBalance.Add(Prefs, NextReward);
     }
 
     public void OnSucess()

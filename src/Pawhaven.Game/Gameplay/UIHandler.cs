@@ -1,3 +1,4 @@
+using Pawhaven.Engine.Mathematics;
 using System.Globalization;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
@@ -51,6 +52,9 @@ public sealed class UIHandler : Behaviour
     public int randomlevel;
 
     private int coinMultiplier = 1;
+    private bool _paused;
+    private bool _controlsBeforePause;
+    private float _timeScaleBeforePause = 1;
 
     static UIHandler() => ProcessStatics.Register(static () => instance = null);
 
@@ -71,8 +75,21 @@ public sealed class UIHandler : Behaviour
         Invoke(nameof(OnLevelComplete), time);
     }
 
+    /// <summary>Whether this level has been completed (and paid) since the scene loaded.</summary>
+    public bool LevelCompleted { get; private set; }
+
+    /// <summary>
+    /// Pays the level reward and shows the popup, once per level: several ways can ask for the completion
+    /// (a task and a carried object, a volume entered twice), and only the first one counts.
+    /// </summary>
     public void OnLevelComplete()
     {
+        if (LevelCompleted)
+        {
+            return;
+        }
+
+        LevelCompleted = true;
         var handler = GameplayHandler.instance;
         if (handler != null && handler.levels.Length > 0)
         {
@@ -80,7 +97,7 @@ public sealed class UIHandler : Behaviour
         }
 
         totalCoins = Prefs.GetInt(PrefKeys.TotalEarning);
-        var balance = totalCoins + LevelReward;
+        var balance = MathUtil.SaturatingAdd(totalCoins, LevelReward);
         Prefs.SetInt(PrefKeys.TotalEarning, balance);
         SetText(levelCompleteCoinsText, LevelReward);
         SetText(gameplayCoinsText, balance);
@@ -95,10 +112,10 @@ public sealed class UIHandler : Behaviour
     public void UpdateCoinsOnLevelComplete()
     {
         var m = coinMultiplier;
-        coinMultiplier = 2 * m;
-        var reward = 200 * m;
+        coinMultiplier = MathUtil.SaturatingMultiply(2, m);
+        var reward = MathUtil.SaturatingMultiply(200, m);
         SetText(levelCompleteCoinsText, reward);
-        var balance = Prefs.GetInt(PrefKeys.TotalEarning, 0) + reward;
+        var balance = MathUtil.SaturatingAdd(Prefs.GetInt(PrefKeys.TotalEarning, 0), reward);
         Prefs.SetInt(PrefKeys.TotalEarning, balance);
         SetText(gameplayCoinsText, balance);
         Log.Info("Reward granted: " + reward + " coins. Total earnings: " + balance);
@@ -119,8 +136,19 @@ public sealed class UIHandler : Behaviour
         MenuSounds.Popup();
     }
 
+    /// <summary>
+    /// Opens the pause panel and stops the clock, noting what the pause covers (the player controls and the
+    /// clock), so that <see cref="Resume"/> brings back exactly that, whatever else the pause button runs.
+    /// </summary>
     public void PauseGame()
     {
+        if (!_paused)
+        {
+            _paused = true;
+            _controlsBeforePause = playerUI?.ActiveSelf ?? false;
+            _timeScaleBeforePause = Time.TimeScale;
+        }
+
         PausePanel?.SetActive(true);
         Time.TimeScale = 0;
         MenuSounds.Click();
@@ -130,7 +158,14 @@ public sealed class UIHandler : Behaviour
     public void Resume()
     {
         RemoteAds.InterstitialOrBreak("resumebtn_inter");
-        Time.TimeScale = 1;
+        // A panel or a cut-scene under the pause keeps its clock and its hidden controls.
+        Time.TimeScale = _paused ? _timeScaleBeforePause : 1;
+        if (_paused)
+        {
+            playerUI?.SetActive(_controlsBeforePause);
+            _paused = false;
+        }
+
         PausePanel?.SetActive(false);
         MenuSounds.Click();
         LogWithLevel(AnalyticsEvents.ResumeLevel);
@@ -203,7 +238,7 @@ public sealed class UIHandler : Behaviour
             }
         }
 
-        Prefs.SetInt(PrefKeys.Levels, LevelCounter() + 1);
+        Prefs.SetInt(PrefKeys.Levels, MathUtil.SaturatingAdd(LevelCounter(), 1));
         MenuSounds.Click();
         LogWithLevel(AnalyticsEvents.NextLevel);
     }

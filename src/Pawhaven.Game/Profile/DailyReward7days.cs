@@ -1,6 +1,9 @@
+using Pawhaven.Engine.Mathematics;
 using Pawhaven.Engine.Core;
+using Pawhaven.Engine.Storage;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;
+using Pawhaven.Game.Services;
 
 namespace Pawhaven.Game.Profile;
 
@@ -23,9 +26,20 @@ public sealed class DailyReward7days : Behaviour
     public int coins;
     public SceneObject[] claimedbtn = [];
 
+    /// <summary>
+    /// True when the calendar, opened now, would offer a day to claim: on the first look of a new day, or while
+    /// day 1 is next (it is always open). After today's claim neither holds, so the promotions stop saying a reward waits.
+    /// </summary>
+    public static bool RewardWaiting(Prefs prefs, int dayOfYear)
+    {
+        ArgumentNullException.ThrowIfNull(prefs);
+        return prefs.GetInt(PrefKeys.LastClaimedDay, -1) != dayOfYear || prefs.GetInt(PrefKeys.CurrentDay, 1) == 1;
+    }
+
     protected override void Start()
     {
-        currentDay = Prefs.GetInt(PrefKeys.CurrentDay, 1);
+        // A day outside the calendar could never be claimed again, so it reads as day one.
+        currentDay = Prefs.GetInt(PrefKeys.CurrentDay, 1, 1, Math.Max(1, maxDays));
         coins = Prefs.GetInt(PrefKeys.Coins, 0);
         for (var i = 0; i < rewardButtons.Length; i++)
         {
@@ -67,7 +81,7 @@ public sealed class DailyReward7days : Behaviour
             return;
         }
 
-        coins += coinsReward;
+        coins = MathUtil.SaturatingAdd(coins, coinsReward);
         Log.Info("Claimed daily reward! Total coins: " + coins);
         currentDay = (currentDay % maxDays) + 1;
         Prefs.SetInt(PrefKeys.CurrentDay, currentDay);
@@ -76,6 +90,7 @@ public sealed class DailyReward7days : Behaviour
         Invoke(nameof(offrewardpanel), 3f);
         SetLockIcon(buttonIndex, false);
         UpdateButtonsInteractability();
+        AdsManager.Live?.RefreshHouseAds();
     }
 
     public void day1reward()

@@ -4,6 +4,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Game.Art;
 using Pawhaven.Game.Flow;
 using Pawhaven.Game.Scenes.Prefabs;
+using Pawhaven.Game.Services;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 
@@ -38,6 +39,7 @@ public static partial class BootScene
         });
 
         var canvas = Canvas("Splash Canvas");
+        canvas.AddComponent<AppOpenScreen>();
         Backdrop(canvas, UiBackgrounds.Splash);
         Icon(canvas, "Logo", UiIcons.Shelter, Center, new Vector2(300, 300), new Vector2(0, 190));
         Label(canvas, "Game Title", "Pawhaven", Center, new Vector2(1200, 150), new Vector2(0, -20), 130, Color.White, bold: true);

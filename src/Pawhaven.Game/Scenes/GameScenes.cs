@@ -2,7 +2,7 @@ using Pawhaven.Engine.Core;
 
 namespace Pawhaven.Game.Scenes;
 
-/// <summary>The catalogue of the game's scenes: every scene a script can load, by its given name.</summary>
+/// <summary>The catalogue of the game's scenes: every scene a script can load, by its name.</summary>
 public static class GameScenes
 {
     public const string Boot = "Boot";

@@ -18,7 +18,7 @@ public static partial class MainMenuScene
 
     private static readonly int[] DayCoins = [500, 800, 1200, 1500, 1800, 2000, 2500];
 
-    private static SceneObject SettingsPanel(SceneObject canvas, MainMenU menu)
+    private static SceneObject SettingsPanel(SceneObject canvas, MainMenU menu, out SceneObject controls)
     {
         var card = Dialog(canvas, "Settings Panel", "Settings", new Vector2(1000, 560), out var root);
         var volumes = root.AddComponent<VolumeControl>();
@@ -26,11 +26,12 @@ public static partial class MainMenuScene
         volumes.music_slider = VolumeRow(card, "Music Volume", "Music", UiIcons.Music, -80);
         volumes.sound_slider.OnValueChanged.AddListener(_ => volumes.SetVolume());
         volumes.music_slider.OnValueChanged.AddListener(_ => volumes.SetMusic());
-        var controls = Prefabs.PcSettingsPanel.Build(canvas, menu.PlayButtonSound);
+        var controlsPanel = Prefabs.PcSettingsPanel.Build(canvas, menu.PlayButtonSound);
+        controls = controlsPanel;
         Button(card, "Controls", "Controls", Bottom, new Vector2(300, 100), new Vector2(-170, 44), Purple, null, 40, menu.PlayButtonSound, () =>
         {
-            controls.SetActive(true);
-            controls.Transform.SetAsLastSibling();
+            controlsPanel.SetActive(true);
+            controlsPanel.Transform.SetAsLastSibling();
         });
         Button(card, "Close Settings", "Done", Bottom, new Vector2(300, 100), new Vector2(170, 44), Green, null, 40, menu.PlayButtonSound, () => root.SetActive(false));
         root.SetActive(false);

@@ -55,10 +55,10 @@ public static partial class MainMenuScene
 
         Button(home, "Car Jobs", "Car Jobs", Center, ShopButtonSize, new Vector2(-440, -70), Teal, UiIcons.Car, 40, menu.PlayButtonSound, () => Missions.JobBoard.ChosenJob = Missions.JobBoard.None, () => menu.Scenes.LoadScene(Missions.MissionsScene.Name));
 
-        var settings = SettingsPanel(canvas, menu);
+        var settings = SettingsPanel(canvas, menu, out var controls);
         var calendar = DailyRewardPanel(canvas, menu);
         var daily = Button(home, "Daily Reward", "Daily Reward", Center, ShopButtonSize, new Vector2(440, -210), Green, UiIcons.Gift, 40,
-            menu.PlayButtonSound, menu.RCDailyReward, () => calendar.SetActive(true));
+            menu.PlayButtonSound, () => calendar.SetActive(true), menu.RCDailyReward);
         ClickEvent(daily.SceneObject, "wyk_mm_btn_dailyreward");
 
         var settingsButton = Button(home, "Settings", "Settings", Bottom, SmallButtonSize, new Vector2(-640, 48), Teal, UiIcons.Settings, 34,
@@ -68,6 +68,7 @@ public static partial class MainMenuScene
         menu.btrateus = Button(home, "Rate Us", "Rate Us", Bottom, SmallButtonSize, new Vector2(0, 48), Red, UiIcons.Heart, 34, menu.RateUs).SceneObject;
         Button(home, "Privacy", "Privacy", Bottom, SmallButtonSize, new Vector2(320, 48), Purple, UiIcons.Shield, 34, menu.PlayButtonSound, menu.privacypolicy);
         menu.btexit = Button(home, "Exit", "Exit", Bottom, SmallButtonSize, new Vector2(640, 48), Red, UiIcons.Exit, 34, menu.Exit, menu.ExitBtn).SceneObject;
+        Label(home, "Version", "v" + GameVersion.Number, BottomRight, new Vector2(200, 30), new Vector2(-14, 8), 22, new Color(1f, 1f, 1f, 0.7f), alignment: TextAlignment.Right);
 
         menu.plusEconomy = CoinShopPanel(canvas, menu);
         menu.dialogexit = ExitDialog(canvas, menu);
@@ -83,6 +84,9 @@ public static partial class MainMenuScene
         menu.loading = LoadingScreen(canvas, "Play Loading", "Off to the shelter…", 4);
         menu.loadingpanel = LoadingScreen(canvas, "Start Cover", "Waking up the animals…", 11);
         menu.loadingpanel.SetActive(true);
+
+        // The start cover is the game's own; every panel the player opens holds the app-open cover and the break back.
+        canvas.AddComponent<AppOpenScreen>(a => a.Panels = [settings, controls, calendar, menu.plusEconomy, menu.dialogexit, profile, menu.loading]);
     }
 
     /// <summary>Logs <paramref name="eventName"/> to analytics on every click of the button on <paramref name="button"/>.</summary>

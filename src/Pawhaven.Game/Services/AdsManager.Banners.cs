@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Timing;
 using Pawhaven.Platform.Ads;
 
@@ -13,6 +14,13 @@ public sealed partial class AdsManager
 
     public void TopAdaptiveBanner()
     {
+        if (!_consentSettled)
+        {
+            // The scene's banner comes once the consent card is answered.
+            _adaptiveBannerWanted = true;
+            return;
+        }
+
         if (adaptivebannerView != null)
         {
             adaptivebannerView.Destroy();
@@ -29,6 +37,11 @@ public sealed partial class AdsManager
     public void LoadBigBanner()
     {
         DestroyBigBanner();
+        if (!_consentSettled)
+        {
+            return;
+        }
+
         bigbannerView = new BannerView(bigbannerId, AdSize.MediumRectangle, AdPosition.BottomLeft);
         bigbannerView.LoadAd(new AdRequest());
     }
@@ -58,6 +71,11 @@ public sealed partial class AdsManager
             bannerView = null;
         }
 
+        if (!_consentSettled)
+        {
+            return;
+        }
+
         Log.Info("Loading banner ad.");
         bannerView = new BannerView(bannerId, AdSize.Banner, smallBannerMain);
         bannerView.LoadAd(new AdRequest());
@@ -83,6 +101,11 @@ public sealed partial class AdsManager
             appOpenAd = null;
         }
 
+        if (!_consentSettled)
+        {
+            return;
+        }
+
         Log.Info("Loading the app open ad.");
         AppOpenAd.Load(appopenId, new AdRequest(), OnAppOpenLoaded);
     }
@@ -97,6 +120,17 @@ public sealed partial class AdsManager
 
     private IEnumerator BigbannerBreak()
     {
+        // A break asked for while the player works a panel comes once that panel is closed; leaving the screen drops it.
+        var scene = Scenes.ActiveSceneName;
+        while (StartScreen() is { AnyPanelOpen: true })
+        {
+            yield return null;
+            if (Scenes.ActiveSceneName != scene)
+            {
+                yield break;
+            }
+        }
+
         bigbannerLoadingPan?.SetActive(true);
         yield return Wait.Realtime(5.5f);
         bigbannerLoadingPan?.SetActive(false);
@@ -104,11 +138,45 @@ public sealed partial class AdsManager
 
     private IEnumerator AppopenLoadingWait()
     {
+        while (!_consentSettled)
+        {
+            yield return null;
+        }
+
+        // Only over the splash or the bare menu: it waits while a panel the player opened is up.
+        while (true)
+        {
+            var screen = StartScreen();
+            if (screen == null)
+            {
+                Log.Info("App open ad dropped for this launch: the player has left the start screens.");
+                yield break;
+            }
+
+            if (!screen.AnyPanelOpen)
+            {
+                break;
+            }
+
+            yield return null;
+        }
+
         appopenLoading?.SetActive(true);
         yield return Wait.Realtime(5.8f);
         ShowAppOpenNow();
         yield return Wait.Realtime(0.5f);
         appopenLoading?.SetActive(false);
+    }
+
+    /// <summary>The loaded screen's <see cref="AppOpenScreen"/>, cached until its scene goes.</summary>
+    private AppOpenScreen? StartScreen()
+    {
+        if (!_startScreen.IsAlive())
+        {
+            _startScreen = FindObjectOfType<AppOpenScreen>();
+        }
+
+        return _startScreen;
     }
 
     private void ShowAppOpenNow()

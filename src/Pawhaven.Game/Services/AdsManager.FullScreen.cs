@@ -141,6 +141,11 @@ public sealed partial class AdsManager
             interstitialAd = null;
         }
 
+        if (!_consentSettled)
+        {
+            return;
+        }
+
         InterstitialAd.Load(interId, new AdRequest(), (ad, error) =>
         {
             if (!InterstitialLoaded(ad, error))
@@ -159,6 +164,11 @@ public sealed partial class AdsManager
         {
             staticInterstitialAd.Destroy();
             staticInterstitialAd = null;
+        }
+
+        if (!_consentSettled)
+        {
+            return;
         }
 
         InterstitialAd.Load(staticInterId, new AdRequest(), (ad, error) =>
@@ -206,6 +216,11 @@ public sealed partial class AdsManager
             rewardedAd = null;
         }
 
+        if (!_consentSettled)
+        {
+            return;
+        }
+
         Log.Info("Loading the rewarded ad.");
         RewardedAd.Load(rewardedId, new AdRequest(), (ad, error) =>
         {
@@ -236,6 +251,11 @@ public sealed partial class AdsManager
         {
             rewardedInterstitialAd.Destroy();
             rewardedInterstitialAd = null;
+        }
+
+        if (!_consentSettled)
+        {
+            return;
         }
 
         Log.Info("Loading the rewarded interstitial ad.");

@@ -3,6 +3,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Timing;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Profile;
 using Pawhaven.Platform.Ads;
 using Pawhaven.Platform.Consent;
 
@@ -38,8 +39,11 @@ public sealed partial class AdsManager : Behaviour
     public RewardedAd? rewardedAd;
     public AppOpenAd? appOpenAd;
 
-    /// <summary>Replaces every ad unit id with the network's test units at wake-up; on by default because the game runs offline.</summary>
-    public bool TestMode = true;
+    /// <summary>
+    /// Replaces every ad unit id with the network's test units at wake-up. Off in the shipped game: the simulated
+    /// network fills the manager's own units; a test unit serves only its own format, so tests that want that switch it on.
+    /// </summary>
+    public bool TestMode;
 
     public string bannerId = DefaultBannerId;
     public string bannerSecId = DefaultBannerSecId;
@@ -72,6 +76,9 @@ public sealed partial class AdsManager : Behaviour
 
     private ConsentForm? _consentForm;
     private AppStateNotifier? _appState;
+    private bool _consentSettled;
+    private bool _adaptiveBannerWanted;
+    private AppOpenScreen? _startScreen;
 
     static AdsManager() => ProcessStatics.Register(static () => Instance = null);
 
@@ -83,6 +90,12 @@ public sealed partial class AdsManager : Behaviour
 
     /// <summary>The consent form loaded last, or null.</summary>
     public ConsentForm? LastConsentForm => _consentForm;
+
+    /// <summary>
+    /// False until the consent cycle has settled (the player answered, no answer was needed, or the cycle stopped
+    /// on an error): until then no ad is requested or shown, so nothing comes up under an unanswered consent card.
+    /// </summary>
+    public bool ConsentSettled => _consentSettled;
 
     protected override void Awake()
     {
@@ -107,9 +120,16 @@ public sealed partial class AdsManager : Behaviour
         Invoke(nameof(ShowAppOpenAd), 8f);
     }
 
+    /// <summary>The house promotion that says a daily reward is waiting.</summary>
+    public const string DailyRewardCreative = "daily";
+
+    /// <summary>Banners showing a promotion that no longer applies (a claimed daily reward) show another one now.</summary>
+    public void RefreshHouseAds() => SimulatedAdNetwork.Of(Engine).RefreshCreatives();
+
     protected override void Start()
     {
         var network = SimulatedAdNetwork.Of(Engine);
+        network.CreativeFilter = creative => creative.Id != DailyRewardCreative || DailyReward7days.RewardWaiting(Prefs, Engine.DeviceClock.LocalNow.DayOfYear);
         network.RaiseEventsOnMainThread = true;
         network.Initialize(OnInitialized);
         _appState = AppStateNotifier.Of(Engine);
@@ -132,6 +152,18 @@ public sealed partial class AdsManager : Behaviour
     private IEnumerator AdRequest()
     {
         yield return Wait.Realtime(2f);
+        ConsentFormInit();
+    }
+
+    /// <summary>The start-up requests, once, when the consent cycle settles; a scene's banner asked for meanwhile follows.</summary>
+    private void OnConsentSettled()
+    {
+        if (_consentSettled)
+        {
+            return;
+        }
+
+        _consentSettled = true;
         LoadAppOpenAd();
         if (!string.IsNullOrEmpty(interId))
         {
@@ -145,7 +177,11 @@ public sealed partial class AdsManager : Behaviour
             LoadAdmobRewardedInterstitialAd();
         }
 
-        ConsentFormInit();
+        if (_adaptiveBannerWanted)
+        {
+            _adaptiveBannerWanted = false;
+            TopAdaptiveBanner();
+        }
     }
 
     private void ConsentFormInit()
@@ -163,12 +199,17 @@ public sealed partial class AdsManager : Behaviour
         if (error != null)
         {
             Log.Error(error.Message);
+            OnConsentSettled();
             return;
         }
 
         if (ConsentInformation.Of(Engine).IsConsentFormAvailable)
         {
             LoadConsentForm();
+        }
+        else
+        {
+            OnConsentSettled();
         }
     }
 
@@ -179,6 +220,7 @@ public sealed partial class AdsManager : Behaviour
         if (error != null || form == null)
         {
             Log.Error(error?.Message ?? "No consent form came.");
+            OnConsentSettled();
             return;
         }
 
@@ -187,6 +229,10 @@ public sealed partial class AdsManager : Behaviour
         {
             form.Show(OnShowForm);
         }
+        else
+        {
+            OnConsentSettled();
+        }
     }
 
     private void OnShowForm(FormError? error)
@@ -194,6 +240,7 @@ public sealed partial class AdsManager : Behaviour
         if (error != null)
         {
             Log.Error(error.Message);
+            OnConsentSettled();
             return;
         }
 

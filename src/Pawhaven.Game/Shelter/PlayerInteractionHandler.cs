@@ -44,6 +44,10 @@ public sealed class PlayerInteractionHandler : Behaviour
 
     private SceneObject? _lastLogged;
 
+    // The volume each task popup was opened from, and the volumes waiting for the player to step off them.
+    private readonly Dictionary<SceneObject, SceneObject> _popupVolumes = new();
+    private readonly List<SceneObject> _waysToReopen = new();
+
     public void InteractButton()
     {
         detectedObject?.GetComponent<interactionInterface>()?.OnInteraction();
@@ -71,7 +75,34 @@ public sealed class PlayerInteractionHandler : Behaviour
         MenuSounds.Click();
     }
 
-    protected override void Update() => PerformRaycast();
+    /// <summary>
+    /// Closes a task popup without a choice (its X): the volume that opened it comes back once the player has
+    /// stepped off it, so the way can be taken again, and a guide path stopped for it shows again.
+    /// </summary>
+    public void ClosePopup(SceneObject popup)
+    {
+        popup.SetActive(false);
+        if (!_popupVolumes.Remove(popup, out var volume) || !volume.IsAlive())
+        {
+            return;
+        }
+
+        if (!_waysToReopen.Contains(volume))
+        {
+            _waysToReopen.Add(volume);
+        }
+
+        if (volume.Tag == "ComputerTable")
+        {
+            GameplayHandler.instance?.Path?.Draw();
+        }
+    }
+
+    protected override void Update()
+    {
+        PerformRaycast();
+        ReopenClearedWays();
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -90,6 +121,7 @@ public sealed class PlayerInteractionHandler : Behaviour
         {
             volume.SetActive(false);
             gameplay?.playerHands?.SetActive(true);
+            Remember(ui?.adoptPetPopup, volume);
             ui?.adoptPetPopup?.SetActive(true);
             gameplay?.Path?.Stop();
             MenuSounds.Popup();
@@ -146,11 +178,44 @@ public sealed class PlayerInteractionHandler : Behaviour
         UIHandler.instance?.interactButtoon?.SetActive(false);
     }
 
-    private static void OpenPopup(SceneObject volume, SceneObject? popup)
+    private void OpenPopup(SceneObject volume, SceneObject? popup)
     {
         volume.SetActive(false);
+        Remember(popup, volume);
         popup?.SetActive(true);
         MenuSounds.Popup();
+    }
+
+    private void Remember(SceneObject? popup, SceneObject volume)
+    {
+        if (popup != null)
+        {
+            _popupVolumes[popup] = volume;
+        }
+    }
+
+    /// <summary>Switches a closed popup's volume back on once the player no longer stands in it (it would open again at once).</summary>
+    private void ReopenClearedWays()
+    {
+        if (_waysToReopen.Count == 0)
+        {
+            return;
+        }
+
+        var body = SceneObject.GetComponent<Collider>();
+        for (var i = _waysToReopen.Count - 1; i >= 0; i--)
+        {
+            var volume = _waysToReopen[i];
+            var area = volume.IsAlive() ? volume.GetComponent<Collider>() : null;
+            if (area == null || body == null || !area.Bounds.Intersects(body.Bounds))
+            {
+                _waysToReopen.RemoveAt(i);
+                if (volume.IsAlive())
+                {
+                    volume.SetActive(true);
+                }
+            }
+        }
     }
 
     private static void SetOutline(SceneObject? obj, bool on)

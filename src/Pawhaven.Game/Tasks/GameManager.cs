@@ -1,3 +1,4 @@
+using Pawhaven.Engine.Mathematics;
 using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Audio;
 using Pawhaven.Engine.Core;
@@ -181,7 +182,7 @@ public sealed class GameManager : Behaviour
 
     public void Skills()
     {
-        var skills = Prefs.GetInt("Skills") + 5;
+        var skills = MathUtil.SaturatingAdd(Prefs.GetInt("Skills"), 5);
         Prefs.SetInt("Skills", skills);
         if (totalskillsgain != null)
         {
@@ -388,7 +389,7 @@ public sealed class GameManager : Behaviour
             return false;
         }
 
-        Balance = balance - price;
+        Balance = MathUtil.SaturatingAdd(balance, -price);
         ShowBalance();
         return true;
     }
@@ -408,7 +409,7 @@ public sealed class GameManager : Behaviour
 
     private void Pay(int change)
     {
-        Balance += change;
+        Balance = MathUtil.SaturatingAdd(Balance, change);
         ShowBalance();
         Log.Info(totalEarningTxt?.Value ?? Balance.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }

@@ -128,6 +128,18 @@ public sealed class BannerView
 
     public override string ToString() => $"Banner '{AdUnitId}' {Size} at {Position}";
 
+    /// <summary>Swaps what the banner shows without a new request or impression.</summary>
+    internal void ReplaceCreative(HouseAdCreative creative)
+    {
+        if (IsDestroyed || Creative == null)
+        {
+            return;
+        }
+
+        Creative = creative;
+        _network.RefreshBanner(this);
+    }
+
     internal void RaiseClicked()
     {
         if (!IsDestroyed)

@@ -1,10 +1,9 @@
 using Pawhaven.Engine.Core;
-using Pawhaven.Engine.Input;
 
 namespace Pawhaven.Platform.Ads;
 
 /// <summary>
-/// The mobile-ads stand-in of one engine: it answers ad requests with the game's own house ads after a
+/// The simulated ad network of one engine: it answers ad requests with the game's own house ads after a
 /// latency of real time (so it runs while the game is paused), draws banners and full-screen ads with the UI
 /// model on a top-most canvas, and raises every event on the engine's thread during the frame. The host
 /// sets <see cref="Mode"/> (the <c>--ads</c> option) before the game first asks for an ad.
@@ -21,8 +20,6 @@ public sealed class SimulatedAdNetwork : IEngineSystem
     private readonly List<AdRequestRecord> _requests = new();
     private readonly List<Action<InitializationStatus>> _initWaiters = new();
     private FullScreenAdPanel? _showing;
-    private CursorLockMode _savedLock;
-    private bool _savedVisible;
     private bool _initializing;
     private int _responseCounter;
 
@@ -64,6 +61,12 @@ public sealed class SimulatedAdNetwork : IEngineSystem
 
     /// <summary>Length of the rewarded formats' video; the reward and "Close Ad" come when it ends.</summary>
     public float RewardedVideoSeconds { get; set; } = 5f;
+
+    /// <summary>
+    /// Which house creatives may be served now; null serves every one. The game narrows it to the promotions that
+    /// still apply to the player (a claimed daily reward is not "waiting" any more).
+    /// </summary>
+    public Func<HouseAdCreative, bool>? CreativeFilter { get; set; }
 
     /// <summary>What the rewarded formats grant.</summary>
     public Reward Reward { get; set; } = new("coins", 1);
@@ -148,6 +151,19 @@ public sealed class SimulatedAdNetwork : IEngineSystem
         return true;
     }
 
+    /// <summary>Gives every banner whose creative <see cref="CreativeFilter"/> no longer serves another one, at once.</summary>
+    public void RefreshCreatives()
+    {
+        for (var i = _banners.Count - 1; i >= 0; i--)
+        {
+            var banner = _banners[i];
+            if (banner.Creative is { } shown && !Serves(shown))
+            {
+                banner.ReplaceCreative(PickCreative());
+            }
+        }
+    }
+
     /// <summary>The strip drawn for <paramref name="banner"/>, or null when it is not on screen.</summary>
     public SceneObject? BannerVisual(BannerView banner) => _overlay.VisualOf(banner);
 
@@ -155,12 +171,6 @@ public sealed class SimulatedAdNetwork : IEngineSystem
     {
         _showing?.Advance(_engine.Time.UnscaledDeltaTime);
         Callbacks.Drain();
-        if (_showing != null)
-        {
-            // Gameplay may lock the pointer every frame; the ad needs it free to be closed.
-            _engine.Cursor.LockState = CursorLockMode.None;
-            _engine.Cursor.Visible = true;
-        }
     }
 
     internal void Register(BannerView banner) => _banners.Add(banner);
@@ -187,8 +197,7 @@ public sealed class SimulatedAdNetwork : IEngineSystem
             return;
         }
 
-        var creatives = HouseAdCreative.All;
-        var creative = creatives[Random.Next(creatives.Count)];
+        var creative = PickCreative();
         var loaded = new LoadedCreative(creative, new ResponseInfo(responseId, "Pawhaven house ads", creative.Id), new AdValue(ValueMicros(format), "USD"));
         Callbacks.After(latency, () => answer(loaded, null));
     }
@@ -228,8 +237,8 @@ public sealed class SimulatedAdNetwork : IEngineSystem
         }
 
         ad.MarkShown();
-        _savedLock = _engine.Cursor.LockState;
-        _savedVisible = _engine.Cursor.Visible;
+        // The ad needs the pointer free to be closed; what the game asks meanwhile takes over when it goes.
+        _engine.Cursor.Hold(this);
         _showing = new FullScreenAdPanel(this, _overlay, ad, onReward);
         Callbacks.After(0, () =>
         {
@@ -282,8 +291,7 @@ public sealed class SimulatedAdNetwork : IEngineSystem
     {
         panel.Remove();
         _showing = null;
-        _engine.Cursor.LockState = _savedLock;
-        _engine.Cursor.Visible = _savedVisible;
+        _engine.Cursor.Release(this);
     }
 
     private void CompleteInitialization()
@@ -298,6 +306,29 @@ public sealed class SimulatedAdNetwork : IEngineSystem
         }
 
         _initWaiters.Clear();
+    }
+
+    private bool Serves(HouseAdCreative creative) => CreativeFilter?.Invoke(creative) ?? true;
+
+    /// <summary>One draw of the seeded source whatever the filter, so a replay keeps its sequence.</summary>
+    private HouseAdCreative PickCreative()
+    {
+        var all = HouseAdCreative.All;
+        if (CreativeFilter == null)
+        {
+            return all[Random.Next(all.Count)];
+        }
+
+        var served = new List<HouseAdCreative>(all.Count);
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (Serves(all[i]))
+            {
+                served.Add(all[i]);
+            }
+        }
+
+        return served.Count == 0 ? all[Random.Next(all.Count)] : served[Random.Next(served.Count)];
     }
 
     private LoadAdError? ErrorFor(AdFormat format, string adUnitId, string responseId)

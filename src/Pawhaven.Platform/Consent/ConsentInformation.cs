@@ -1,12 +1,11 @@
 using System.Text.Json;
 using Pawhaven.Engine.Core;
-using Pawhaven.Engine.Input;
 using Pawhaven.Platform.Ads;
 
 namespace Pawhaven.Platform.Consent;
 
 /// <summary>
-/// The consent stand-in of one engine. An update decides from the request (its debug geography) whether the
+/// The consent service of one engine. An update decides from the request (its debug geography) whether the
 /// player must be asked; the player's answer in the dialog is kept in <c>consent.json</c> in the data folder
 /// (in memory when the engine has none), so a later launch starts with it. Agreeing gives
 /// <see cref="ConsentStatus.Obtained"/>; declining records <see cref="ConsentChoice.Declined"/> with status
@@ -25,8 +24,6 @@ public sealed class ConsentInformation : IEngineSystem
     private readonly int _mainThread = Environment.CurrentManagedThreadId;
     private readonly string? _path;
     private ConsentDialog? _dialog;
-    private CursorLockMode _savedLock;
-    private bool _savedVisible;
 
     private ConsentInformation(GameEngine engine)
     {
@@ -108,6 +105,7 @@ public sealed class ConsentInformation : IEngineSystem
         LastRequest = null;
         _dialog?.Remove();
         _dialog = null;
+        _engine.Cursor.Release(this);
         try
         {
             if (_path != null && File.Exists(_path))
@@ -124,11 +122,6 @@ public sealed class ConsentInformation : IEngineSystem
     void IEngineSystem.LateStep()
     {
         Callbacks.Drain();
-        if (_dialog != null)
-        {
-            _engine.Cursor.LockState = CursorLockMode.None;
-            _engine.Cursor.Visible = true;
-        }
     }
 
     internal void LoadForm(Action<ConsentForm?, FormError?> callback)
@@ -155,8 +148,8 @@ public sealed class ConsentInformation : IEngineSystem
 
     internal void ShowDialog(Action<FormError?> onDismissed)
     {
-        _savedLock = _engine.Cursor.LockState;
-        _savedVisible = _engine.Cursor.Visible;
+        // The card holds the pointer free; the game's own requests meanwhile take over once it is answered.
+        _engine.Cursor.Hold(this);
         _dialog = new ConsentDialog(_engine, OverlaySortOrder, choice => Answer(choice, onDismissed));
     }
 
@@ -164,8 +157,7 @@ public sealed class ConsentInformation : IEngineSystem
     {
         _dialog?.Remove();
         _dialog = null;
-        _engine.Cursor.LockState = _savedLock;
-        _engine.Cursor.Visible = _savedVisible;
+        _engine.Cursor.Release(this);
         Choice = choice;
         ConsentStatus = choice == ConsentChoice.Agreed ? ConsentStatus.Obtained : ConsentStatus.NotRequired;
         Save();

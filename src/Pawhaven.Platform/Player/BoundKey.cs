@@ -12,11 +12,27 @@ internal static class BoundKey
 {
     private static readonly string[] PrefNames = BuildNames();
 
+    /// <summary>The stored key; the default when none is stored or the stored text names no key (warned once).</summary>
     public static Key Read(Prefs prefs, InputAction action)
     {
-        var stored = prefs.GetString(PrefNames[(int)action], string.Empty);
-        return stored.Length > 0 && Enum.TryParse<Key>(stored, out var key) && key != Key.None ? key : KeyBindings.DefaultFor(action);
+        var name = PrefNames[(int)action];
+        var stored = prefs.GetString(name, string.Empty);
+        if (KeyNames.TryParse(stored, out var key))
+        {
+            return key;
+        }
+
+        var fallback = KeyBindings.DefaultFor(action);
+        if (stored.Length > 0 && !prefs.WarnedAbout(name))
+        {
+            prefs.ReportBadValue(name, $"holds \"{stored}\", which names no key", "the key " + fallback);
+        }
+
+        return fallback;
     }
+
+    /// <summary>The preference that stores the key of <paramref name="action"/>.</summary>
+    public static string PrefName(InputAction action) => PrefNames[(int)action];
 
     private static string[] BuildNames()
     {

@@ -5,7 +5,7 @@ using Pawhaven.Platform.Ads;
 namespace Pawhaven.Platform.RemoteConfig;
 
 /// <summary>
-/// The remote-configuration stand-in of one engine. A fetch reads the values file (<see cref="ValuesPath"/>:
+/// The remote-configuration service of one engine. A fetch reads the values file (<see cref="ValuesPath"/>:
 /// the host's <c>--remote-config FILE</c>, else <c>remote-config.json</c> in the data folder) after a short
 /// latency; activation makes the fetched values the ones read. With no file the fetch fails, and keys never
 /// activated read false. More than <see cref="ThrottleLimit"/> fetches within <see cref="ThrottleWindowSeconds"/>

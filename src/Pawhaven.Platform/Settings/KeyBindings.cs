@@ -5,7 +5,8 @@ namespace Pawhaven.Platform.Settings;
 
 /// <summary>
 /// The key of each player action, stored by key name ("pc.key.Use" = "E") so a saved binding survives
-/// changes to the key list. A missing or unknown stored name falls back to the default.
+/// changes to the key list. A missing stored name, or one that names no key exactly ("200", "Grave,Z"),
+/// falls back to the default, with one warning.
 /// </summary>
 public sealed class KeyBindings(Prefs prefs)
 {
@@ -27,14 +28,7 @@ public sealed class KeyBindings(Prefs prefs)
 
     public static Key DefaultFor(InputAction action) => Defaults[action];
 
-    public Key this[InputAction action]
-    {
-        get
-        {
-            var stored = prefs.GetString(KeyPrefix + action, string.Empty);
-            return stored.Length > 0 && Enum.TryParse<Key>(stored, out var key) && key != Key.None ? key : Defaults[action];
-        }
-    }
+    public Key this[InputAction action] => Player.BoundKey.Read(prefs, action);
 
     /// <summary>Binds <paramref name="key"/>; an action that had it before gets this action's old key (a swap), so none is left unbound.</summary>
     public void Bind(InputAction action, Key key)
@@ -50,18 +44,18 @@ public sealed class KeyBindings(Prefs prefs)
             // Walking and driving keys may share (Jump and HandBrake are both Space by default).
             if (other != action && this[other] == key && SameContext(other, action))
             {
-                prefs.SetString(KeyPrefix + other, previous.ToString());
+                prefs.SetString(Player.BoundKey.PrefName(other), previous.ToString());
             }
         }
 
-        prefs.SetString(KeyPrefix + action, key.ToString());
+        prefs.SetString(Player.BoundKey.PrefName(action), key.ToString());
     }
 
     public void ResetToDefaults()
     {
         foreach (var action in Enum.GetValues<InputAction>())
         {
-            prefs.DeleteKey(KeyPrefix + action);
+            prefs.DeleteKey(Player.BoundKey.PrefName(action));
         }
     }
 

@@ -17,12 +17,24 @@ public sealed class PcSettings(Prefs prefs)
     public const string InvertYKey = "pc.mouse.inverty";
     public const string FieldOfViewKey = "pc.fov";
     public const string UiScaleKey = "pc.ui.scale";
+    public const string QualityKey = "pc.quality";
 
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
-    public const int DefaultFrameCap = 144;
+    /// <summary>60: under software GL a higher cap keeps many more cores busy for frames few screens show.</summary>
+    public const int DefaultFrameCap = 60;
     public const float DefaultSensitivity = 1f;
     public const float DefaultFieldOfView = 70f;
+    public const int MinWidth = 640;
+    public const int MaxWidth = 7680;
+    public const int MinHeight = 360;
+    public const int MaxHeight = 4320;
+
+    /// <summary>Highest frame cap a stored value may name; above it the cap means nothing a screen shows.</summary>
+    public const int MaxFrameCap = 1000;
+
+    /// <summary>Medium: anti-aliasing off, the level measured to fit 60 fps on software GL (docs/benchmarks.md).</summary>
+    public const GraphicsQuality DefaultQuality = GraphicsQuality.Medium;
 
     /// <summary>Frame caps offered in the settings; 0 means none.</summary>
     public static readonly int[] FrameCaps = [30, 60, 120, 144, 240, 0];
@@ -32,65 +44,78 @@ public sealed class PcSettings(Prefs prefs)
 
     public bool Fullscreen
     {
-        get => prefs.GetInt(WindowModeKey, 0) == 1;
+        get => prefs.GetInt(WindowModeKey, 0, 0, 1) == 1;
         set => Set(WindowModeKey, value ? 1 : 0);
     }
 
     public int WindowWidth
     {
-        get => Math.Clamp(prefs.GetInt(WindowWidthKey, DefaultWidth), 640, 7680);
-        set => Set(WindowWidthKey, Math.Clamp(value, 640, 7680));
+        get => prefs.GetInt(WindowWidthKey, DefaultWidth, MinWidth, MaxWidth);
+        set => Set(WindowWidthKey, Math.Clamp(value, MinWidth, MaxWidth));
     }
 
     public int WindowHeight
     {
-        get => Math.Clamp(prefs.GetInt(WindowHeightKey, DefaultHeight), 360, 4320);
-        set => Set(WindowHeightKey, Math.Clamp(value, 360, 4320));
+        get => prefs.GetInt(WindowHeightKey, DefaultHeight, MinHeight, MaxHeight);
+        set => Set(WindowHeightKey, Math.Clamp(value, MinHeight, MaxHeight));
     }
 
     public bool VSync
     {
-        get => prefs.GetInt(VSyncKey, 1) == 1;
+        get => prefs.GetInt(VSyncKey, 1, 0, 1) == 1;
         set => Set(VSyncKey, value ? 1 : 0);
     }
 
     /// <summary>Most frames per second drawn; 0 draws as fast as possible.</summary>
     public int FrameCap
     {
-        get => Math.Max(0, prefs.GetInt(FrameCapKey, DefaultFrameCap));
-        set => Set(FrameCapKey, Math.Max(0, value));
+        get => prefs.GetInt(FrameCapKey, DefaultFrameCap, 0, MaxFrameCap);
+        set => Set(FrameCapKey, Math.Clamp(value, 0, MaxFrameCap));
     }
 
     /// <summary>Multiplier of mouse and stick look speed, 0.1..5.</summary>
     public float MouseSensitivity
     {
-        get => Math.Clamp(prefs.GetFloat(MouseSensitivityKey, DefaultSensitivity), 0.1f, 5f);
+        get => prefs.GetFloat(MouseSensitivityKey, DefaultSensitivity, 0.1f, 5f);
         set => Set(MouseSensitivityKey, Math.Clamp(value, 0.1f, 5f));
     }
 
     public bool InvertY
     {
-        get => prefs.GetInt(InvertYKey, 0) == 1;
+        get => prefs.GetInt(InvertYKey, 0, 0, 1) == 1;
         set => Set(InvertYKey, value ? 1 : 0);
     }
 
     /// <summary>Vertical field of view of the player's camera in degrees, 50..100.</summary>
     public float FieldOfView
     {
-        get => Math.Clamp(prefs.GetFloat(FieldOfViewKey, DefaultFieldOfView), 50f, 100f);
+        get => prefs.GetFloat(FieldOfViewKey, DefaultFieldOfView, 50f, 100f);
         set => Set(FieldOfViewKey, Math.Clamp(value, 50f, 100f));
     }
 
     /// <summary>Extra scale of the whole UI on top of the fit to the window, 0.75..1.5.</summary>
     public float UiScale
     {
-        get => Math.Clamp(prefs.GetFloat(UiScaleKey, 1f), 0.75f, 1.5f);
+        get => prefs.GetFloat(UiScaleKey, 1f, 0.75f, 1.5f);
         set => Set(UiScaleKey, Math.Clamp(value, 0.75f, 1.5f));
+    }
+
+    /// <summary>Ground detail, far-mesh distance and anti-aliasing together; anti-aliasing applies when the window next opens.</summary>
+    public GraphicsQuality Quality
+    {
+        get => prefs.GetInt(QualityKey, (int)DefaultQuality) switch
+        {
+            <= 0 => GraphicsQuality.Low,
+            1 => GraphicsQuality.Medium,
+            _ => GraphicsQuality.High,
+        };
+        set => Set(QualityKey, (int)value);
     }
 
     private void Set(string key, int value)
     {
-        if (prefs.HasKey(key) && prefs.GetInt(key, value) == value)
+        // Only a stored int of the same value makes the write redundant, not a bad entry that reads as it.
+        if (prefs.HasKey(key) && prefs.GetInt(key, ~value) == value)
         {
             return;
         }

@@ -53,4 +53,28 @@ public class FarMeshesTests
         var boxes = b.Build("Four boxes");
         Assert.Same(boxes, far.Pick(boxes, 0.07f));
     }
+
+    [Fact]
+    public void In_the_background_the_original_draws_until_its_copy_is_ready_and_a_forgotten_copy_is_dropped()
+    {
+        var queued = new List<Action>();
+        var far = new FarMeshes(queued.Add);
+        var ball = Primitives.Sphere;
+        var capsule = Primitives.Capsule;
+
+        Assert.Same(ball, far.Pick(ball, 0.3f));
+        Assert.Same(ball, far.Pick(ball, 0.3f)); // asked again while pending: queued once
+        Assert.Same(capsule, far.Pick(capsule, 0.3f));
+        Assert.Equal(2, queued.Count);
+
+        far.Remove(capsule, FarMeshes.Level(0.3f), out _); // its mesh went away before the copy was done
+        queued.ForEach(job => job());
+
+        var copy = far.Pick(ball, 0.3f);
+        Assert.NotSame(ball, copy);
+        Assert.True(copy.VertexCount < ball.VertexCount);
+        Assert.Equal(1, far.Count);
+        Assert.Same(capsule, far.Pick(capsule, 0.3f));
+        Assert.Equal(3, queued.Count); // the capsule is asked for afresh
+    }
 }

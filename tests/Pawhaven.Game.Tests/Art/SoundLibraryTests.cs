@@ -35,4 +35,14 @@ public class SoundLibraryTests
         // A click at the end of a one-shot or at the seam of a loop is a fault you can hear.
         Assert.True(MathF.Abs(samples[^1]) < 0.1f, $"{name} ends on {samples[^1]}");
     }
+
+    [Fact]
+    public void Warmup_MakesTheRadioSongsOnce_InTheBackground()
+    {
+        var warmup = AudioWarmup.Start();
+        Assert.Same(warmup, AudioWarmup.Start());
+        Assert.True(warmup.Wait(TimeSpan.FromSeconds(60)));
+        Assert.True(RadioTracks.IsReady);
+        Assert.All(RadioTracks.All(), clip => Assert.True(clip.Length > 15, clip.Name)); // whole songs, not stubs
+    }
 }

@@ -38,9 +38,27 @@ public class ControlsPanelTests
         host.OpenMainMenu();
         host.Click("Settings");
         host.Click("Controls");
+        Assert.Equal("60 fps", host.Ui().FindWidget<Button>("Frame Cap").Label);
         host.Click("Frame Cap");
-        Assert.Equal(240, new PcSettings(host.Prefs).FrameCap);
+        Assert.Equal(120, new PcSettings(host.Prefs).FrameCap);
+        host.Click("Frame Cap");
+        host.Click("Frame Cap");
         host.Click("Frame Cap");
         Assert.Equal("No limit", host.Ui().FindWidget<Button>("Frame Cap").Label);
+    }
+
+    [Fact]
+    public void Quality_CyclesLowMediumHigh_AndIsKeptWithThePcSettings()
+    {
+        using var host = GameHost.Start();
+        host.OpenMainMenu();
+        host.Click("Settings");
+        host.Click("Controls");
+        Assert.Equal("Medium", host.Ui().FindWidget<Button>("Quality").Label);
+        host.Click("Quality");
+        Assert.Equal((GraphicsQuality.High, "High"), (new PcSettings(host.Prefs).Quality, host.Ui().FindWidget<Button>("Quality").Label));
+        host.Click("Quality");
+        Assert.Equal((GraphicsQuality.Low, "Low"), (new PcSettings(host.Prefs).Quality, host.Ui().FindWidget<Button>("Quality").Label));
+        Assert.Equal(0, host.Prefs.GetInt(PcSettings.QualityKey, -1));
     }
 }

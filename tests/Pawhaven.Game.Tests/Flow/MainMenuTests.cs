@@ -16,6 +16,7 @@ public class MainMenuTests
         Assert.Equal(500, host.Prefs.GetInt("TotalEarning"));
         Assert.Equal(1, host.Prefs.GetInt("cash"));
         Assert.Equal("500", host.Find("Coins").GetComponent<Text>()!.Value);
+        Assert.Equal("v" + GameVersion.Number, host.Find("Version").GetComponent<Text>()!.Value); // the build, in the corner
 
         host.Prefs.SetInt("TotalEarning", 0);
         host.OpenMainMenu();

@@ -124,6 +124,35 @@ public class MenuControllerTests
         Assert.True(File.Exists(Path.Combine(host.DataDirectory, "prefs.json")));
     }
 
+    [Theory]
+    [InlineData("Car Wash Job")]
+    [InlineData("Rate Jobs")]
+    [InlineData("Job Settings")]
+    [InlineData("Start Job")]
+    public void SoundSlider_SetsTheVolumeOfTheClicksTheBoardPlays(string button)
+    {
+        using var host = GameHost.Start(moreScenes: e => e.Scenes.Register("Job Board Test", _ =>
+        {
+            SceneBasics.Camera(Color.Black);
+            Scenes.Missions.JobBoard.Build();
+        }));
+        host.LoadScene("Job Board Test");
+        host.Step(4);
+        host.Click("Job Settings");
+        host.Step(1.1);
+        host.SetSlider("Car Sound Volume", 0.25f);
+        host.Click("Apply");
+        Assert.Contains(ClicksOnTheBoard(host), v => Math.Abs(v - 0.25f) < 1e-4f); // Apply answers at the new volume
+        host.Step(3.5); // back home, the buttons popped in
+
+        AudioMixer.Of(host.Engine).ClearRecentPlays();
+        host.Click(button);
+        Assert.Equal([0.25f], ClicksOnTheBoard(host));
+    }
+
+    private static float[] ClicksOnTheBoard(HeadlessHost host) =>
+        AudioMixer.Of(host.Engine).RecentPlays.Where(p => p.IsOneShot && p.Clip == "ButtonClick" && p.Source == "Car Jobs Effects").Select(p => p.Volume).ToArray();
+
     [Fact]
     public void FadeOutThenFadeIn_WithinASecond_StillGoesHomeOneSecondAfterTheFadeOut()
     {

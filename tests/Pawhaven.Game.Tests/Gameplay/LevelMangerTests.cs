@@ -77,6 +77,18 @@ public class LevelMangerTests
         Assert.Equal(9, LevelManges.LevelindexS);
     }
 
+    [Fact]
+    public void Next_PressedTwiceBeforeTheReload_PaysAndAdvancesOnce()
+    {
+        using var host = Play(6, h => h.Prefs.SetInt("TotalEarning", 50));
+        LevelManger.instance!.OnNext();
+        LevelManger.instance!.OnNext();
+        host.Frame();
+
+        Assert.Equal(450, host.Balance());
+        Assert.Equal(7, LevelManges.LevelindexS);
+    }
+
     [Theory]
     [InlineData(3, 3, 5, 4)] // the card after the level opens, however far the cards lagged
     [InlineData(3, 10, 10, 4)] // a replay never closes later cards

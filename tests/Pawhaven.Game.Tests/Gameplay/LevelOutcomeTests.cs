@@ -66,6 +66,33 @@ public class LevelOutcomeTests
         Assert.Equal(1, host.Analytics().Count("wyk_gp_levelcompleted2"));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(14)]
+    public void ALevel_IsPaidOnce_HoweverManyWaysAskForItsCompletion(int level)
+    {
+        using var host = GameHost.Start();
+        host.Prefs.SetInt("TotalEarning", 300);
+        host.Prefs.SetInt("levels", level + 1);
+        LevelManges.LevelindexS = level;
+        host.LoadScene(GamePlay2Scene.Name);
+        host.Frame();
+
+        // A task and a carried object, or one volume entered twice: each asks with its own delay.
+        host.Hud().DelayOnLevelComplete(0);
+        host.Hud().DelayOnLevelComplete(1);
+        host.Hud().DelayOnLevelComplete(4);
+        host.Step(5);
+
+        Assert.True(host.IsShown("Level Complete"));
+        Assert.Equal(400, host.Balance());
+        Assert.Equal("400", host.TextOf("Coins"));
+        Assert.Equal(1, host.Analytics().Count("wyk_gp_levelcompleted" + (level + 1)));
+    }
+
     public static TheoryData<int, int, int, int, int, string> NextLevelCases => new()
     {
         // Levelselected, UnlockedLevel1 before -> after, index before -> after (-1: a random replay 1–3), scene after
@@ -166,6 +193,30 @@ public class LevelOutcomeTests
         Assert.Equal(1, host.Analytics().Count("wyk_gp_btn_resumelevel2"));
         host.Step(3.1);
         Assert.True(host.IsShown("Level Complete"));
+    }
+
+    [Fact]
+    public void PauseAndResume_InPlay_GiveTheControlsAndThePointerBackToTheView()
+    {
+        using var host = GameHost.Start();
+        LevelManges.LevelindexS = 2;
+        host.LoadScene(GamePlay2Scene.Name);
+        host.Step(0.5);
+        Assert.True(host.IsShown("Player UI"));
+
+        host.Click("Pause");
+        host.Frame();
+        host.Click("Resume");
+        host.Frame();
+        Assert.True(host.IsShown("Player UI"));
+        Assert.Equal(1f, host.Time.TimeScale);
+        Assert.Equal(CursorLockMode.Locked, host.Engine.Cursor.LockState);
+
+        host.Press(Key.Escape);
+        Assert.True(host.IsShown("Pause Panel"));
+        host.Press(Key.Escape);
+        Assert.True(host.IsShown("Player UI"));
+        Assert.Equal(CursorLockMode.Locked, host.Engine.Cursor.LockState);
     }
 
     [Fact]

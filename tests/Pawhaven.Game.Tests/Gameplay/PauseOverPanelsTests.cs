@@ -1,8 +1,10 @@
+using System.Numerics;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Input;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.World;
+using Pawhaven.Game.Tests.LevelPlays;
 using Pawhaven.Game.Tests.Support;
 using Pawhaven.Game.Vehicles;
 using Pawhaven.Platform.Vehicles;
@@ -76,7 +78,9 @@ public class PauseOverPanelsTests
         }
         else
         {
-            host.Click("Unlock Cat"); // the first try with no coins shows the notice
+            // The farm friends are offered by the pasture; the first try with no coins shows the notice.
+            new Bot(host).WalkVia("the pasture road", VillageAPlay.RoadByTheStalls, VillageAPlay.RoadByThePens, new Vector3(69.5f, 0, 56));
+            host.Click("Unlock Cat");
         }
     }
 

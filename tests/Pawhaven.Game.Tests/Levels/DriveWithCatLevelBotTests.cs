@@ -116,13 +116,13 @@ public class DriveWithCatLevelBotTests
         Assert.Null(host.TryFind("Level Won Panel"));
         bot.WaitFor("Level Won Panel", 1.5);
 
-        // After this level the next button goes back to level selection, without the bonus.
+        // The last town level's next drives on to the village, without the bonus.
         bot.Click("Win Next");
         host.Step(0.5);
-        Assert.Equal("LevelSelection", host.ActiveScene());
+        Assert.Equal("GamePlay 2", host.ActiveScene());
+        Assert.Equal(10, LevelManges.LevelindexS);
         Assert.Equal(11, host.Prefs.GetInt("UnlockedLevel1"));
         Assert.Equal(coins, host.Prefs.GetInt("TotalEarning"));
-        Assert.Equal(9, LevelManges.LevelindexS);
     }
 
     /// <summary>The journey's messages, where the scene has a banner to show them on.</summary>

@@ -51,6 +51,76 @@ public class FeedLevelBotTests
         Assert.Equal(1, host.Analytics().Count("wyk_gp_levelcompleted2"));
     }
 
+    [Fact]
+    public void AFilledBowl_OffersNothing_WhenSteppedBackInto_AndTheLevelIsPaidOnce()
+    {
+        using var host = GameHost.Start();
+        var bot = Bot.StartLevel(host, 2);
+        var coins = host.Prefs.GetInt("TotalEarning");
+        var (door, feed) = BuyTakeAndOpen(bot, "Dog", -1);
+
+        bot.WalkVia("the dog bowl", door with { Y = 0, Z = door.Z + 0.8f }, feed with { Y = 0, Z = 15.7f });
+        bot.LookAt(feed);
+        bot.PressUse();
+
+        // Out of the bowl's volume and straight back in, well inside the 4 s before the popup.
+        bot.LookAhead();
+        var outside = door with { Y = 0, Z = door.Z - 0.6f };
+        bot.WalkTo("out of the dog cage", outside, within: 0.3f);
+        bot.WalkTo("back to the dog bowl", feed with { Y = 0, Z = 16.1f }, within: 0.2f);
+        Assert.Null(bot.Prompt);
+        bot.LookAt(feed);
+        Assert.Null(bot.Prompt);
+        bot.PressUse();
+
+        bot.WaitFor("Level Complete", 5);
+        host.Step(6);
+        Assert.Equal(coins + 100, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(1, host.Analytics().Count("wyk_gp_levelcompleted2"));
+    }
+
+    [Fact]
+    public void TheFeedPoint_AnswersOnlyWhileTheFoodIsHeld()
+    {
+        using var host = GameHost.Start();
+        var bot = Bot.StartLevel(host, 2);
+        var coins = host.Prefs.GetInt("TotalEarning");
+        var (door, feed) = BuyTakeAndOpen(bot, "Dog", -1, takePack: false);
+
+        // Bought but left on the counter: neither stepping up to the bowl nor looking at it offers the filling.
+        bot.WalkVia("the dog bowl", door with { Y = 0, Z = door.Z + 0.8f }, feed with { Y = 0, Z = 15.7f });
+        Assert.Null(bot.Prompt);
+        bot.LookAt(feed);
+        Assert.Null(bot.Prompt);
+        bot.PressUse();
+        host.Step(6);
+        Assert.Null(host.TryFind("Level Complete"));
+        Assert.False(host.Find("Dog Feed Bowl").Transform.Find("Food")!.SceneObject.ActiveSelf);
+        Assert.Equal(coins, host.Prefs.GetInt("TotalEarning"));
+    }
+
+    /// <summary>The counter way up to the open cage door: buys <paramref name="animal"/>'s food, takes the pack (or leaves it), opens the door.</summary>
+    private static (Vector3 Door, Vector3 Feed) BuyTakeAndOpen(Bot bot, string animal, int cage, bool takePack = true)
+    {
+        bot.WalkVia("the pet shop counter", "Buy Food Popup", ShelterWays.ShopDoorOutside, bot.Where("Buy Food Volume"));
+        bot.Click("Buy " + animal + " Food");
+        if (takePack)
+        {
+            bot.LookAt(bot.Where(animal + " Food Pack"));
+            bot.PressUse();
+        }
+
+        bot.LookAhead();
+        var cageFront = bot.Where("Cage Row") + new Vector3(3.6f * cage, 0, 0);
+        bot.WalkVia("the " + animal + " cage", ShelterWays.ShopDoorOutside, ShelterWays.YardEast, cageFront);
+        var door = bot.Where(animal + " Door Hint") with { Y = 1.1f };
+        bot.LookAt(door);
+        bot.PressUse();
+        bot.Host.Step(1);
+        bot.LookAhead();
+        return (door, bot.Where(animal + " Feed Point"));
+    }
+
     [Theory]
     [InlineData("Dog", -1, "ondog")]
     [InlineData("Cat", 0, "oncat")]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawhaven.Engine.Animation;
+using Pawhaven.Engine.UI;
 using Pawhaven.Game.Tests.Support;
 using Pawhaven.Platform.Navigation;
 
@@ -17,14 +18,15 @@ public class SheepLevelBotTests
         var bot = VillageAPlay.StartAsNewPlayer(host, 13);
         var sheep = host.Find("Sheep 7").Transform.Position;
 
-        // The HUD's lock button with too few coins: the notice, then the game goes on.
+        // The HUD's lock button by the pasture, with too few coins: the notice, then the game goes on.
+        bot.WalkVia("the pasture road", VillageAPlay.RoadByTheStalls, VillageAPlay.RoadByThePens, RoadByThePasture);
         bot.Click("Unlock Cat");
         Assert.True(host.Shows("No Cash"));
         bot.Click("No Cash OK");
         Assert.Equal(500, host.Prefs.GetInt("TotalEarning"));
         Assert.Equal(1, host.Prefs.GetInt("w"));
 
-        bot.WalkVia("the pasture gate", "Pasture Gate Panel", VillageAPlay.RoadByTheStalls, VillageAPlay.RoadByThePens, RoadByThePasture, bot.Where("Pasture Gate Volume"));
+        bot.WalkVia("the pasture gate", "Pasture Gate Panel", bot.Where("Pasture Gate Volume"));
         Assert.Equal(0, host.Time.TimeScale);
         bot.Click("Open Gate");
         Assert.Equal(1, host.Time.TimeScale);
@@ -46,6 +48,39 @@ public class SheepLevelBotTests
         Assert.False(host.Shows("Player UI"));
         Assert.True(Vector3.Distance(sheep, host.Find("Sheep 7").Transform.Position) > 3, "the flock never walked out");
     }
+
+    [Fact]
+    public void TheFarmFriendsButtons_ShowOnlyByThePasture_AndSayThatTheFirstTapReserves()
+    {
+        using var host = GameHost.Start();
+        host.Prefs.SetInt("TotalEarning", 2500);
+        var bot = VillageAPlay.ArriveAtLevel(host, 13);
+        Assert.False(host.Shows("Unlock Cat"));
+        Assert.False(host.Shows("Unlock Hen"));
+
+        bot.WalkVia("the pasture road", VillageAPlay.RoadByTheStalls, VillageAPlay.RoadByThePens, RoadByThePasture);
+        Assert.True(host.Shows("Farm Friends"));
+        Assert.Equal("Reserve Cat", LabelOf(host, "Unlock Cat"));
+        Assert.Equal("Reserve Hen", LabelOf(host, "Unlock Hen"));
+
+        // Enough coins, yet the first tap only reserves, and says so.
+        bot.Click("Unlock Cat");
+        Assert.True(host.Shows("No Cash"));
+        Assert.Equal("Saved For You", host.Find("No Cash").Transform.Find("Card/Title Ribbon/Title")!.SceneObject.GetComponent<Text>()!.Value);
+        Assert.Equal(2500, host.Prefs.GetInt("TotalEarning"));
+        bot.Click("No Cash OK");
+        host.Frame();
+        Assert.Equal("Buy Cat  2000", LabelOf(host, "Unlock Cat"));
+        bot.Click("Unlock Cat");
+        Assert.Equal(500, host.Prefs.GetInt("TotalEarning"));
+        Assert.False(host.Shows("Unlock Cat"));
+
+        bot.WalkTo("back down the road", VillageAPlay.RoadByThePens);
+        Assert.False(host.Shows("Farm Friends"));
+    }
+
+    private static string LabelOf(Engine.Hosting.HeadlessHost host, string button) =>
+        host.Find(button).Transform.Find("Face/Label")!.SceneObject.GetComponent<Text>()!.Value;
 
     [Fact]
     public void LeavingTheGateShut_LetsTimeRunAgain_AndTheGateAsksAgainOnTheWayBack()

@@ -41,4 +41,28 @@ public class VillageAShopBotTests
         bot.WalkVia("the stall again", panel, counter);
         Assert.True(host.Shows(panel));
     }
+
+    [Theory]
+    [InlineData(11, "Grass Shop Volume", "Grass Shop Panel", 1f)] // the game runs under this stall
+    [InlineData(12, "Horse Grass Shop Volume", "Horse Grass Panel", 0f)] // this one holds it
+    public void PauseAndResume_OverAStall_BringBackExactlyWhatWasShown(int level, string stall, string panel, float clock)
+    {
+        using var host = GameHost.Start();
+        var bot = VillageAPlay.ArriveAtLevel(host, level);
+        bot.WalkVia("the stall", panel, bot.Where(stall));
+        Assert.False(host.Shows("Player UI"));
+
+        // The stall sits under the HUD, so its pause button can be pressed over it.
+        bot.Click("Pause");
+        Assert.True(host.Shows("Pause Panel"));
+        Assert.Equal(0, host.Time.TimeScale);
+        bot.Click("Resume");
+
+        Assert.False(host.Shows("Pause Panel"));
+        Assert.True(host.Shows(panel));
+        Assert.False(host.Shows("Player UI"));
+        Assert.Equal(clock, host.Time.TimeScale);
+        Assert.Equal(Engine.Input.CursorLockMode.None, host.Engine.Cursor.LockState);
+        Assert.True(host.Engine.Cursor.Visible);
+    }
 }

@@ -23,8 +23,9 @@ public class AdvertiseJobBotTests
         Assert.Null(host.TryFind("Showroom Marker"));
         bot.Click("Ad Looks Good");
         bot.WalkVia("the ad desk", "Ad Button Panel", new Vector3(15, 0, -8));
-        bot.Click("Watch Ads");
-        Assert.NotNull(host.TryFind("Ad Button Panel"));
+        // No button that would do nothing: paying is the card's one offer.
+        Assert.Null(host.TryFind("Watch Ads"));
+        Assert.NotNull(host.TryFind("Pay For Ad"));
         Assert.Null(host.TryFind("VIP Volume"));
         bot.Click("Pay For Ad");
         Assert.Equal(coins - 350, host.Prefs.GetInt("TotalEarning"));

@@ -63,6 +63,43 @@ public class RepairJobBotTests
         Assert.Null(host.TryFind("Car Jobs Menu"));
     }
 
+    [Fact]
+    public void TheTyreCard_CanBeClosed_AndTheTyresArePaidOnce_HoweverOftenThePlayerStepsBackIn()
+    {
+        using var host = GameHost.Start();
+        var bot = MissionBot.StartJob(host, "Repair Job");
+        bot.WalkVia("the client at bay 2", "Chat5", new Vector3(2, 0, 30), new Vector3(5, 0, 44));
+        bot.Talk(5);
+        bot.WaitForControls();
+        var coins = host.Prefs.GetInt("TotalEarning");
+        bot.WalkVia("the tyre rack", null, new Vector3(9.5f, 0, 47), new Vector3(12, 0, 49.3f));
+        var beside = new Vector3(11.5f, 0, 43.2f);
+        var atTheCar = new Vector3(15, 0, 43.2f);
+        bot.WalkVia("the client's car", null, new Vector3(11.5f, 0, 47), beside, atTheCar);
+        bot.WaitFor("Tyre Panel", 3.2);
+
+        // Not now: the card goes and the player walks on; the card asks again at the next walk-in.
+        bot.Click("Tyres Not Now");
+        Assert.Null(host.TryFind("Tyre Panel"));
+        bot.WalkTo("away from the car", beside);
+        bot.WalkTo("back to the car", atTheCar);
+        bot.WaitFor("Tyre Panel", 3.2);
+        Assert.Equal(coins, host.Prefs.GetInt("TotalEarning"));
+
+        bot.Click("Pay For Tyres");
+        bot.Click("Skip Mirror");
+        Assert.Equal(coins - 50, host.Prefs.GetInt("TotalEarning"));
+        for (var round = 0; round < 2; round++)
+        {
+            bot.WalkTo("away from the car", beside);
+            bot.WalkTo("back to the car", atTheCar);
+            host.Step(4);
+            Assert.Null(host.TryFind("Tyre Panel"));
+        }
+
+        Assert.Equal(coins - 50, host.Prefs.GetInt("TotalEarning"));
+    }
+
     private static int CountHidden(Engine.Hosting.HeadlessHost host, string parent)
     {
         var t = host.Find(parent).Transform;

@@ -14,7 +14,7 @@ public class AdStartupTests
     [Fact]
     public void TestMode_AsksEverySlotWithATestUnit_TheRewardedInterstitialSlotWithTheRewardedOne()
     {
-        using var host = StartAdsFixture();
+        using var host = StartAdsFixture(m => m.TestMode = true);
         var requests = host.Ads().Requests;
 
         Assert.Equal(

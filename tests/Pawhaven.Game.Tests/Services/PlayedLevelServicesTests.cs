@@ -40,7 +40,7 @@ public class PlayedLevelServicesTests
         Assert.True(host.StepUntil(() => host.ActiveScene() == GameScenes.GamePlay2, 15), "the level never loaded");
         host.Step(1);
 
-        // The level's own end: the scripts of a level call this when its last step is done.
+        // The level's own end: a level's task scripts call this when its last step is done.
         UIHandler.instance!.OnLevelComplete();
         host.Frame();
         Assert.NotNull(host.TryFind("Level Complete"));

@@ -25,7 +25,7 @@ public class RemoteSwitchTests
         { GameScenes.MainMenu, ["Exit", "No"], "exitno_inter", AdBreak, BigBreak },
         { GameScenes.MainMenu, ["Exit"], "exit_inter", AdBreakNotBB, Nothing },
         { GameScenes.MainMenu, ["Settings"], "setting_inter", AdBreakNotBB, Nothing },
-        { GameScenes.MainMenu, ["Daily Reward"], "dailyreward_inter", AdBreak, BigBreak },
+        { GameScenes.MainMenu, ["Daily Reward"], "dailyreward_inter", AdBreak, Nothing }, // the break waits for the calendar to close
         { GameScenes.LevelSelection, ["Normal Mode"], "modesel_inter", AdBreak, BigBreak },
         { GameScenes.LevelSelection, ["Snow Mode"], "difficulty_inter", AdBreak, BigBreak },
     };

@@ -119,7 +119,7 @@ public class RewardedFlowTests
     [Fact]
     public void TimedOffer_InTestMode_AsksWithTheRewardedTestUnit_SoItEndsNotReadyAndAsksAgain()
     {
-        using var host = StartAdsFixture();
+        using var host = StartAdsFixture(m => m.TestMode = true);
         var ads = host.Manager();
         ads.ShowInterAdWithDelay();
         host.Step(5.1);
@@ -152,7 +152,7 @@ public class RewardedFlowTests
     }
 
     [Fact]
-    public void CoinShop_WatchAdPays200_AndTheBonusBarStartsAnOffer()
+    public void CoinShop_WatchAdPays200_AndTheBonusBarStartsAnOfferThatPays500Once()
     {
         using var host = GameHost.Start();
         host.BootToMainMenu();
@@ -170,7 +170,15 @@ public class RewardedFlowTests
         host.Step(2.6);
         Assert.Equal(1f, bar.fillImage.FillAmount);
         Assert.False(bar.isFilling);
-        Assert.True(host.Logged("Ad not ready, loading a new one...")); // test mode: see the test-unit case above
+
+        // The shipped manager asks its own units, which fill: the bonus video plays and pays once.
+        coins = host.Prefs.GetInt("TotalEarning");
+        Assert.Equal(AdFormat.RewardedInterstitial, host.Ads().ShowingAd!.Format);
+        host.WatchAdToTheEnd();
+        host.Step(2);
+        Assert.Equal(coins + 500, host.Prefs.GetInt("TotalEarning"));
+        Assert.False(IsActive(host.Manager().rewardInterPanel));
+        Assert.False(host.Logged("Ad not ready, loading a new one..."));
     }
 }
 

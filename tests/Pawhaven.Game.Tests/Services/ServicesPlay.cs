@@ -8,7 +8,7 @@ using Pawhaven.Platform.Ads;
 
 namespace Pawhaven.Game.Tests.Services;
 
-/// <summary>A reward screen stand-in with the two wash objects a paid unlock hides.</summary>
+/// <summary>A bare reward screen with the two wash objects a paid unlock hides.</summary>
 public sealed class WashScreen : Behaviour, IWashRewardScreen
 {
     public SceneObject? WashCat { get; set; }

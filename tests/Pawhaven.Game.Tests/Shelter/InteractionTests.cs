@@ -168,6 +168,30 @@ public class InteractionTests
         Assert.False(host.IsShown(popup));
         Assert.Equal(CursorLockMode.Locked, host.Engine.Cursor.LockState);
         Assert.True(host.Find("Player").GetComponent<FirstPersonPlayer>()!.CanLook);
+        Assert.True(host.Find("Player").GetComponent<NavigationPath>()!.IsShowing);
+    }
+
+    [Theory]
+    [InlineData("ComputerTable", "Adopt Pet Popup")]
+    [InlineData("Buy Food", "Buy Food Popup")]
+    [InlineData("SelectPetForBath", "Select Pet For Bath Popup")]
+    [InlineData("leavePetForwash", "Leave Pet For Bath Popup")]
+    [InlineData("SelectCageForClean", "Select Cage For Clean Popup")]
+    public void ClosingATaskPopupWithX_LeavesItsWayOpen_ToBeTakenAgain(string tag, string popup)
+    {
+        using var host = GameplayTestScene.Play(0);
+        var volume = host.WalkInto(tag);
+        host.Click("Close");
+        host.Step(0.5);
+        // Still standing in it: the volume waits rather than opening the popup again at once.
+        Assert.False(host.IsShown(popup));
+
+        host.Hold(Key.S, 2.5);
+        Assert.True(volume.ActiveSelf);
+        Assert.False(host.IsShown(popup));
+        host.Hold(Key.W, 2.5);
+        Assert.True(host.IsShown(popup));
+        Assert.False(volume.ActiveSelf);
     }
 
     [Fact]

@@ -74,9 +74,16 @@ public class ShopBotTests
         Assert.True(host.StepUntil(() => host.TryFind("Car Sale Panel") != null, 1), "the sale panel never came up");
         Assert.Null(host.TryFind("Controls Panel"));
         Assert.True(Near(new Vector3(0, 90, 0), host.Find("Door Left").Transform.EulerAngles));
-        Assert.Null(host.TryFind("Price Panel"));
+        // The price card comes with the sale panel, and the owned first car offers no "Buy" from the first frame.
+        Assert.NotNull(host.TryFind("Price Panel"));
+        Assert.Equal("Owned", Status(host));
+        Assert.Null(host.TryFind("Buy"));
+        Click(host, "Right");
+        Assert.NotNull(host.TryFind("Buy"));
+        Click(host, "Left");
+        Assert.Null(host.TryFind("Buy"));
 
-        // The walk takes fifteen seconds; the stand's volume brings the price card up as the player reaches it.
+        // The walk takes fifteen seconds.
         host.Step(15.1);
         Assert.NotNull(host.TryFind("Price Panel"));
         var feet = bot.Position;

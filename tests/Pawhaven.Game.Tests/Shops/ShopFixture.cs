@@ -24,7 +24,7 @@ public sealed class ShopFixture : IDisposable
 {
     public const string SceneName = "Shop Fixture";
 
-    /// <summary>A stand-in for the car-service town, for shops that load it.</summary>
+    /// <summary>A small car-service town, for shops that load it.</summary>
     public const string Missions = "Missions";
 
     public const int PriceStep = 100;

@@ -14,7 +14,7 @@ public static class GameHost
     /// <summary>The main menu's start cover lifts after 11 s; tests wait a little longer before clicking.</summary>
     public const double MenuCoverSeconds = 11.1;
 
-    public static HeadlessHost Start(DateTime? localNow = null, int seed = 1, Action<GameEngine>? moreScenes = null)
+    public static HeadlessHost Start(DateTime? localNow = null, int seed = 1, Action<GameEngine>? moreScenes = null, string? dataDirectory = null)
     {
         var host = new HeadlessHost(new HeadlessOptions
         {
@@ -25,6 +25,7 @@ public static class GameHost
             },
             LocalNow = localNow ?? new DateTime(2026, 1, 5, 10, 0, 0, DateTimeKind.Local),
             Seed = seed,
+            DataDirectory = dataDirectory,
         });
         OpenedPages.Clear();
         WebPages.Opener = Record;

@@ -10,23 +10,41 @@ public class SettingsTests
     private static Prefs MemoryPrefs() => new(null, new Logger(null, writeToConsole: false));
 
     [Fact]
-    public void Settings_ReadDefaults_ClampOutOfRangeValues_AndRaiseChangedOnlyOnChange()
+    public void Settings_ReadDefaults_OutOfRangeStoredValuesReadAsTheDefault_WritesClamp_AndRaiseChangedOnlyOnChange()
     {
         var prefs = MemoryPrefs();
         var settings = new PcSettings(prefs);
         var changes = new List<string>();
         settings.Changed += changes.Add;
 
-        Assert.Equal((1280, 720, true, 144, 70f), (settings.WindowWidth, settings.WindowHeight, settings.VSync, settings.FrameCap, settings.FieldOfView));
+        Assert.Equal((1280, 720, true, 60, 70f), (settings.WindowWidth, settings.WindowHeight, settings.VSync, settings.FrameCap, settings.FieldOfView));
+        Assert.Equal(GraphicsQuality.Medium, settings.Quality);
 
         prefs.SetFloat(PcSettings.MouseSensitivityKey, 99f); // an edited file
-        Assert.Equal(5f, settings.MouseSensitivity);
+        Assert.Equal(PcSettings.DefaultSensitivity, settings.MouseSensitivity);
 
         settings.FieldOfView = 200;
         settings.FieldOfView = 100;
         settings.InvertY = true;
         Assert.Equal(100f, settings.FieldOfView);
         Assert.Equal(new[] { PcSettings.FieldOfViewKey, PcSettings.InvertYKey }, changes);
+    }
+
+    [Theory]
+    [InlineData(-3, GraphicsQuality.Low)] // an edited file: out of range reads as the nearest level
+    [InlineData(0, GraphicsQuality.Low)]
+    [InlineData(1, GraphicsQuality.Medium)]
+    [InlineData(2, GraphicsQuality.High)]
+    [InlineData(9, GraphicsQuality.High)]
+    public void Quality_IsStoredAsItsLevel_AndClampsAnEditedValue(int stored, GraphicsQuality expected)
+    {
+        var prefs = MemoryPrefs();
+        prefs.SetInt(PcSettings.QualityKey, stored);
+        Assert.Equal(expected, new PcSettings(prefs).Quality);
+
+        var settings = new PcSettings(prefs);
+        settings.Quality = GraphicsQuality.High;
+        Assert.Equal(2, prefs.GetInt(PcSettings.QualityKey, -1));
     }
 
     [Fact]

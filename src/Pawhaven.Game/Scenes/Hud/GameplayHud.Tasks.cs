@@ -36,6 +36,7 @@ public static partial class GameplayHud
 
     private const int LitterLevel = 4;
     private const int LastTownLevel = 9;
+    private const int LastLevel = 19;
 
     /// <summary>Which step rows each level shows, by level index; the rest stay hidden.</summary>
     private static readonly int[][] StepRowsOfLevel =
@@ -49,20 +50,14 @@ public static partial class GameplayHud
     /// coin text, the pause, no-cash and level-complete panels, the result panels and the sounds — and builds
     /// the step checklist. Returns the panels that need the pointer.
     /// </summary>
-    private static SceneObject?[] WireTasks(SceneObject canvas, UIHandler ui, LevelTasks tasks, int levelIndex)
+    private static SceneObject?[] WireTasks(GameEngine engine, SceneObject canvas, UIHandler ui, LevelTasks tasks, int levelIndex)
     {
         var crosshair = ui.playerUI?.Transform.Find("Crosshair")?.SceneObject;
         // The success panel's next jumps from the litter level back to the drink level; there the panel goes
         // straight on instead, so the levels after it can still be reached.
         Action successNext = levelIndex == LitterLevel ? () => LevelManger.instance?.OnSucess() : ui.OnSucess;
         var success = ResultPanel(tasks.Panels, "Task Success Panel", "Task Complete!", "Your pets are happy. Well done!", "Success", successNext, ui);
-        var won = ResultPanel(tasks.Panels, "Level Won Panel", "Level Won!", levelIndex == LastTownLevel ? "The town is done! Drive on to the village, or choose a level." : "Next pays a bonus of " + LevelManger.NextReward + " coins.", "Win", () => LevelManger.instance?.OnNext(), ui);
-        if (levelIndex == LastTownLevel)
-        {
-            // Next returns to level selection after this level, and level selection never reaches the village.
-            Button(won.Transform.Find("Card")!.SceneObject, "Win Village", "On to the Village", Bottom, new Vector2(400, 72), new Vector2(0, 250), Purple, UiIcons.Car, 30,
-                () => LevelManger.instance?.OnSucess());
-        }
+        var won = ResultPanel(tasks.Panels, "Level Won Panel", "Level Won!", WonMessage(levelIndex), "Win", () => LevelManger.instance?.OnNext(), ui);
         var bonus = won.Transform.Find("Card")!.SceneObject;
         var bonusText = Label(bonus, "Win Bonus Text", "+200 coins once the ad has played", Top, new Vector2(700, 44), new Vector2(0, -196), 28, Purple, bold: true).SceneObject;
         bonusText.SetActive(false);
@@ -115,6 +110,7 @@ public static partial class GameplayHud
         StepChecklist(steps, t, levelIndex);
 
         BindManagerButtons(canvas, ui, m, [success, won, levelSuccess, gameWon]);
+        LeadOnInOrder(engine, levelIndex, ui.levelCompletePopup, tasks.Panels);
 
         return [success, won, levelSuccess, gameWon, .. tasks.Modal];
     }
@@ -138,10 +134,51 @@ public static partial class GameplayHud
 
         foreach (var panel in endPanels)
         {
-            foreach (var next in new[] { "Success Next", "Win Next", "Level Success Next", "Game Win Next", "Win Village" })
+            foreach (var next in new[] { "Success Next", "Win Next", "Level Success Next", "Game Win Next" })
             {
                 On(panel, next, m.RFPSPanellOff);
             }
+        }
+    }
+
+    /// <summary>The next buttons of every end panel a level can show.</summary>
+    public static readonly string[] EndPanelNextButtons = ["Next", "Success Next", "Win Next", "Level Success Next", "Game Win Next", "Doctor Next"];
+
+    private static string WonMessage(int levelIndex) => levelIndex switch
+    {
+        LastTownLevel => "The town is done! Next drives on to the village.",
+        LastLevel => "Every level is done! Next pays a bonus of " + LevelManger.NextReward + " coins and opens every level.",
+        _ => "Next pays a bonus of " + LevelManger.NextReward + " coins.",
+    };
+
+    /// <summary>
+    /// Each end panel's next runs its own script first (the HUD's count and unlock, the win bonus, the analytics
+    /// event), then this level's follow-on has the last word on where the player goes: the HUD's next draws a random
+    /// replay once "Levelselected" has counted past the third level and returns to level selection at its ninth, the
+    /// success next jumps from the fifth level back to the third, and the win next leaves the tenth level for level
+    /// selection and the last for the first, so a career played by the end panels would never reach its end. The
+    /// follow-on loads the level after this one; after the last level, level selection with every card open.
+    /// </summary>
+    private static void LeadOnInOrder(GameEngine engine, int levelIndex, SceneObject? levelCompletePopup, SceneObject levelPanels)
+    {
+        void GoOn()
+        {
+            LevelManges.UnlockAfter(engine.Prefs, levelIndex);
+            if (levelIndex >= LastLevel)
+            {
+                engine.Scenes.LoadScene(GameScenes.LevelSelection);
+                return;
+            }
+
+            LevelManges.LevelindexS = levelIndex + 1;
+            engine.Scenes.LoadScene(GameScenes.GamePlay2);
+        }
+
+        // The popup's button is plain "Next", a name the level's own cards use for other things (a talk's next line).
+        On(levelCompletePopup, "Next", GoOn);
+        foreach (var next in EndPanelNextButtons.Skip(1))
+        {
+            On(levelPanels, next, GoOn);
         }
     }
 

@@ -4,6 +4,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Input;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Art;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.LevelContent;
 using Pawhaven.Game.Shelter;
@@ -58,11 +59,12 @@ public static partial class GameplayHud
             LockButtons(canvas, ui);
         }
 
-        TaskPopups(canvas, ui, gameplay);
-        ui.nocash = NoCashNotice(canvas);
+        TaskPopups(canvas, ui, gameplay, hands);
+        // On the animal-shop level the notice answers only the lock buttons, whose refused tap reserves.
+        ui.nocash = levelIndex == AnimalShopLevel ? ReservedNotice(canvas) : NoCashNotice(canvas);
         // Above the level's own cards and modals (sort 11) and notices (12): a pause or the level's end covers everything.
         var popups = Canvas("Gameplay Popups", sortOrder: 13);
-        ui.PausePanel = PausePanel(popups, ui, player, bindings);
+        ui.PausePanel = PausePanel(popups, ui, bindings);
         ui.levelCompletePopup = LevelCompletePopup(popups, ui);
         SceneObject?[] panels =
         [
@@ -71,7 +73,7 @@ public static partial class GameplayHud
         ];
         if (tasks != null)
         {
-            panels = [.. panels, .. WireTasks(canvas, ui, tasks, levelIndex)];
+            panels = [.. panels, .. WireTasks(engine, canvas, ui, tasks, levelIndex)];
         }
 
         canvas.AddComponent<ModalCursor>(m =>
@@ -190,10 +192,41 @@ public static partial class GameplayHud
         }
     }
 
+    /// <summary>
+    /// The cat and hen purchase of the animal-shop level, in a "Farm Friends" group that says what a tap does;
+    /// the level shows the group where the friends are sold (see <c>SheepLevelContent</c>).
+    /// </summary>
     private static void LockButtons(SceneObject canvas, UIHandler ui)
     {
-        ui.catLockBtn = Button(canvas, "Unlock Cat", "Cat  " + UIHandler.CatPrice, Right, WideButton, new Vector2(-40, 80), Purple, UiIcons.Lock, 36, ui.bycat).SceneObject;
-        ui.henLockBtn = Button(canvas, "Unlock Hen", "Hen  " + UIHandler.HenPrice, Right, WideButton, new Vector2(-40, -60), Purple, UiIcons.Lock, 36, ui.byHen).SceneObject;
+        var group = Box(canvas, "Farm Friends", Right, new Vector2(440, 420), new Vector2(-20, 10));
+        var caption = Panel(group, "Farm Friends Caption", Top, new Vector2(440, 130), Vector2.Zero, Glass, 28);
+        Label(caption.Transform.GetChild(0).SceneObject, "Farm Friends Text", "Farm friends: the first tap reserves one,\nthe next tap with the coins takes it home.",
+            Center, new Vector2(420, 110), Vector2.Zero, 24, Color.White);
+        ui.catLockBtn = LockButton(group, "Unlock Cat", "Cat", UIHandler.CatPrice, PrefKeys.W, new Vector2(0, -150), ui.bycat);
+        ui.henLockBtn = LockButton(group, "Unlock Hen", "Hen", UIHandler.HenPrice, PrefKeys.E, new Vector2(0, -290), ui.byHen);
+    }
+
+    private static SceneObject LockButton(SceneObject group, string name, string animal, int price, string key, Vector2 at, Action buy)
+    {
+        var button = Button(group, name, "Reserve " + animal, Top, WideButton, at, Purple, UiIcons.Lock, 34, buy).SceneObject;
+        button.AddComponent<LockButtonWords>(w =>
+        {
+            w.Label = button.Transform.Find("Face/Label")?.SceneObject.GetComponent<Text>();
+            (w.Animal, w.Price, w.Key) = (animal, price, key);
+        });
+        return button;
+    }
+
+    /// <summary>The lock buttons' answer on the animal-shop level: a refused tap reserves the friend (or it already was).</summary>
+    private static SceneObject ReservedNotice(SceneObject canvas)
+    {
+        var card = Dialog(canvas, "No Cash", "Saved For You", new Vector2(900, 500), out var root);
+        Label(card, "No Cash Text",
+            "This friend is reserved for you.\nTap it again when you have the coins:\nthe cat costs " + UIHandler.CatPrice + ", the hen " + UIHandler.HenPrice + ".",
+            Center, new Vector2(800, 200), new Vector2(0, 30), 36, Ink);
+        Button(card, "No Cash OK", "OK", Bottom, new Vector2(280, 100), new Vector2(0, 40), Green, null, 42, () => root.SetActive(false));
+        root.SetActive(false);
+        return root;
     }
 
     private static SceneObject NoCashNotice(SceneObject canvas)
@@ -206,18 +239,15 @@ public static partial class GameplayHud
         return root;
     }
 
-    private static SceneObject PausePanel(SceneObject canvas, UIHandler ui, FirstPersonPlayer? player, KeyBindings bindings)
+    private static SceneObject PausePanel(SceneObject canvas, UIHandler ui, KeyBindings bindings)
     {
         var card = Dialog(canvas, "Pause Panel", "Paused", new Vector2(820, 660), out var root);
         Label(card, "Pause Text", "The animals will wait for you.  " + KeyName(bindings[InputAction.Pause]) + " resumes.", Top, new Vector2(740, 60), new Vector2(0, -170), 32, SoftInk);
-        Button(card, "Resume", "Resume", Center, WideButton, new Vector2(0, 10), Green, UiIcons.Play, 42, ui.Resume, () => player?.LockCursor());
+        // The pointer goes back to the view only when nothing else is up (the modal cursor decides).
+        Button(card, "Resume", "Resume", Center, WideButton, new Vector2(0, 10), Green, UiIcons.Play, 42, ui.Resume);
         Button(card, "Restart", "Restart", Center, WideButton, new Vector2(0, -120), Teal, UiIcons.Back, 42, ui.Restart);
         Button(card, "Home", "Home", Center, WideButton, new Vector2(0, -250), Orange, UiIcons.Shelter, 42, ui.Home);
-        canvas.AddComponent<PauseKey>(k =>
-        {
-            k.Handler = ui;
-            k.Player = player;
-        });
+        canvas.AddComponent<PauseKey>(k => k.Handler = ui);
         root.SetActive(false);
         return root;
     }

@@ -5,14 +5,12 @@ using Pawhaven.Platform.Settings;
 
 namespace Pawhaven.Game.Scenes.Hud;
 
-/// <summary>The pause key: pauses through the HUD and, pressed again, resumes and takes the pointer back for the view.</summary>
+/// <summary>The pause key: pauses through the HUD and, pressed again, resumes (the modal cursor gives the pointer back to the view).</summary>
 public sealed class PauseKey : Behaviour
 {
     private Key _key = Key.Escape;
 
     public UIHandler? Handler { get; set; }
-
-    public FirstPersonPlayer? Player { get; set; }
 
     // Bindings change only in the menus, so the key read when the level starts holds for the level.
     protected override void Awake() => _key = new KeyBindings(Prefs)[InputAction.Pause];
@@ -33,7 +31,6 @@ public sealed class PauseKey : Behaviour
         if (Handler.PausePanel is { ActiveSelf: true })
         {
             Handler.Resume();
-            Player?.LockCursor();
         }
         else if (Time.TimeScale > 0)
         {

@@ -23,6 +23,10 @@ public static class SheepLevelContent
     private static readonly Vector3 GateSouth = new(64, 0, 53);
     private static readonly Vector3 GateNorth = new(64, 0, 59);
 
+    /// <summary>The stretch of the farm road and the gate approach where the HUD offers the farm friends.</summary>
+    private static readonly Vector3 FarmFriendsAt = new(68.5f, 0, 56);
+    private static readonly Vector3 FarmFriendsSize = new(9, 3, 14);
+
     /// <summary>Inside the pasture, north of the way the flock takes out.</summary>
     private static readonly Vector3 FlockSpotAt = new(61.2f, 0, 60.6f);
 
@@ -84,10 +88,14 @@ public static class SheepLevelContent
             l.cube = spot;
             l.Camera = camera;
         });
+        // The HUD's cat and hen purchase means something only where the friends are sold: by the pasture gate.
+        var friends = LevelKit.Volume(root, "Farm Friends Area", "Untagged", FarmFriendsAt, FarmFriendsSize).AddComponent<ShowWhileInside>();
         site.Tasks.AfterHud(() =>
         {
             closer.rfps = site.Talvek.RfpsCanvas;
             closer.win = site.Talvek.winpanel;
+            friends.Shown = site.Tasks.Hud?.Transform.Find("Farm Friends")?.SceneObject;
+            friends.Shown?.SetActive(false);
         });
     }
 

@@ -38,7 +38,7 @@ public static class DrinkLevelContent
         }
     }
 
-    /// <summary>The fridge panel, the bottle, the notice and each pet's door, bowl and drinking stand-in.</summary>
+    /// <summary>The fridge panel, the bottle, the notice and each pet's door, bowl and drinking figure.</summary>
     private static void Wire(LevelSite site)
     {
         var root = site.Root.Transform;

@@ -65,7 +65,7 @@ public static class JobBoard
                 r.RaycastTarget = false;
             });
             var card = Button(panel, CardNames[i], Titles[i], Center, new Vector2(270, 130), new Vector2(x, 232), CardColour(i), null, 32,
-                MenuSounds.Click, () => Pick(job, rings, summary));
+                menu.PlayClick, () => Pick(job, rings, summary));
             menu.items.Add(card.SceneObject);
         }
 

@@ -81,9 +81,10 @@ internal static partial class MissionJobs
 
         var vipVolume = MissionKit.Volume(root, "VIP Volume", "VipCarPanel", new Vector3(4, 0, 19), new Vector2(1.6f, 1.6f), active: false);
         SceneObject adButton = null!;
+        // Paying is the one way to put the ad live: the trigger script's watch-ads operation gives nothing, so the
+        // card offers no button for it.
         adButton = site.DealCard("Ad Button Panel", "Advertise", "Put the showroom ad live? New clients come as soon as it runs.",
-            ("Pay For Ad", "Pay $350", Green, [site.Manager.Advertisment, () => adButton.SetActive(false), () => vipVolume.SetActive(true)]),
-            ("Watch Ads", "Watch an ad", Purple, [site.Script.WatchAds]));
+            ("Pay For Ad", "Pay $350", Green, [site.Manager.Advertisment, () => adButton.SetActive(false), () => vipVolume.SetActive(true)]));
         s.AdBtn = adButton;
 
         s.VIPCar = MissionKit.Client(root, "VIP Client", "Doctor", new Vector3(3.2f, 0, 20.8f), 180);

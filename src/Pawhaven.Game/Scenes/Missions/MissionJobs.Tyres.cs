@@ -66,8 +66,10 @@ internal static partial class MissionJobs
             ("Skip Mirror", "Leave it", Red, [() => mirrorCard.SetActive(false)]));
         tyres.panelMirror = mirrorCard;
         SceneObject tyreCard = null!;
+        // Paid once; "Not now" lets the player go and the card asks again at the next walk-in.
         tyreCard = site.DealCard("Tyre Panel", "New tyres", "All four wheels have new tyres. The parts cost $50.",
-            ("Pay For Tyres", "Pay $50", Green, [site.Manager.Tyre, () => tyreCard.SetActive(false), tyres.MirrorPAnel]));
+            ("Pay For Tyres", "Pay $50", Green, [site.Manager.Tyre, tyres.PaidForTyres, tyres.MirrorPAnel]),
+            ("Tyres Not Now", "Not now", Red, [() => tyreCard.SetActive(false)]));
         tyres.TyrePanel = tyreCard;
     }
 }

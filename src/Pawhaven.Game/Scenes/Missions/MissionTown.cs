@@ -92,7 +92,7 @@ internal static class MissionTown
         Characters.Person("Showroom Clerk", Characters.Look("Shopkeeper"), new Vector3(-19.4f, 0, 18.3f), 70, town);
         MissionKit.ParkedCar(hall.Transform, "Display Car", Golden, new Vector3(5, 0, 2.5f), 180);
 
-        // Leaves hinge on the door posts; the scripts turn them to +90 and -90 degrees, out toward the street.
+        // Leaves hinge on the door posts; the trigger script turns them to +90 and -90 degrees, out toward the street.
         var paint = s.Paint(Glass);
         var left = Parts.Group("Showroom Door Left", town, new Vector3(ShowroomFrontX, 0, 17.5f));
         Parts.Box(left.Transform, "Leaf", new Vector3(0, 1.25f, 1.25f), new Vector3(0.1f, 2.5f, 2.5f), paint, still: false);

@@ -47,15 +47,15 @@ public static class CarJobsMenu
         menu.MenuPanel = MenuPanel(canvas, menu, loading);
         menu.SettingPanel = SettingsPanel(canvas, menu);
         menu.RateUsPanel = CardPanel(canvas, "Rate Us Panel", "Enjoying the jobs?", "Tell us with a rating; it helps a lot!", out menu.RateUsPanelcanvasGrup, out menu.RateUsPanelrectTransform, out var rateCard);
-        Button(rateCard, "Rate", "Rate", Bottom, new Vector2(280, 100), new Vector2(-170, 44), Green, UiIcons.Star, 40, () => menu.BtnClick("RateUS"), menu.RateUsPanelFadeOut);
-        Button(rateCard, "Later", "Later", Bottom, new Vector2(280, 100), new Vector2(170, 44), Teal, null, 40, menu.RateUsPanelFadeOut);
+        Button(rateCard, "Rate", "Rate", Bottom, new Vector2(280, 100), new Vector2(-170, 44), Green, UiIcons.Star, 40, menu.PlayClick, () => menu.BtnClick("RateUS"), menu.RateUsPanelFadeOut);
+        Button(rateCard, "Later", "Later", Bottom, new Vector2(280, 100), new Vector2(170, 44), Teal, null, 40, menu.PlayClick, menu.RateUsPanelFadeOut);
         menu.ExitPanel = CardPanel(canvas, "Car Jobs Exit Panel", "Leave the garage?", "Your jobs will wait for you.", out menu.ExitPanelcanvasGroup, out menu.ExitPanelrectTransform, out var exitCard);
-        Button(exitCard, "Leave", "Leave", Bottom, new Vector2(280, 100), new Vector2(-170, 44), Red, null, 40, () => menu.BtnClick("ExitGame"), () => menu.Scenes.LoadScene("MainMenu"));
-        Button(exitCard, "Stay", "Stay", Bottom, new Vector2(280, 100), new Vector2(170, 44), Green, null, 40, menu.ExitPanelFadeOut);
+        Button(exitCard, "Leave", "Leave", Bottom, new Vector2(280, 100), new Vector2(-170, 44), Red, null, 40, menu.PlayClick, () => menu.BtnClick("ExitGame"), () => menu.Scenes.LoadScene("MainMenu"));
+        Button(exitCard, "Stay", "Stay", Bottom, new Vector2(280, 100), new Vector2(170, 44), Green, null, 40, menu.PlayClick, menu.ExitPanelFadeOut);
         var internet = CardPanel(canvas, "Internet Panel", "No connection", "Some extras need the internet. Check your connection and try again.", out menu.InternetPanelcanvasGroup, out menu.InternetPanelrectTransform, out var internetCard);
         internet.SetActive(true);
         menu.InternetPanelcanvasGroup.Alpha = 0;
-        Button(internetCard, "Retry", "Retry", Bottom, new Vector2(280, 100), new Vector2(0, 44), Orange, null, 40, () => menu.BtnClick("InternetConnect"), menu.InternetPanelFadeOut);
+        Button(internetCard, "Retry", "Retry", Bottom, new Vector2(280, 100), new Vector2(0, 44), Orange, null, 40, menu.PlayClick, () => menu.BtnClick("InternetConnect"), menu.InternetPanelFadeOut);
         return menu;
     }
 
@@ -70,15 +70,16 @@ public static class CarJobsMenu
         panel.AddComponent<Image>(i => i.Sprite = UiBackgrounds.Play);
         Label(panel, "Menu Title", "Car Jobs", Top, new Vector2(900, 120), new Vector2(0, -50), 90, Color.White, bold: true);
         // In the title's row, at the right: under the title it would meet the job cards once a banner pushes the top down.
-        menu.PlayerScoreText = Label(panel, "Score", "0", TopRight, new Vector2(400, 60), new Vector2(-60, -80), 44, Gold, bold: true, TextAlignment.Right);
+        // The balance, not the menu's score (nothing ever raises it), is the number a player looks for here.
+        CoinCounter(panel, "Coin Counter", TopRight, new Vector2(-40, -62));
         var start = Button(panel, "Start Job", "Start Job", Center, new Vector2(560, 160), new Vector2(0, 60), Orange, UiIcons.Play, 56,
-            () => loading.SetActive(true), () => menu.BtnClick("Play"));
+            menu.PlayClick, () => loading.SetActive(true), () => menu.BtnClick("Play"));
         var settings = Button(panel, "Job Settings", "Settings", Center, new Vector2(360, 110), new Vector2(-390, -160), Teal, UiIcons.Settings, 38,
-            () => menu.BtnClick("Settings"), menu.SettingPanelFadeIn);
-        var rate = Button(panel, "Rate Jobs", "Rate Us", Center, new Vector2(360, 110), new Vector2(0, -160), Red, UiIcons.Heart, 38, menu.RateUsPanelFadeIn);
-        var more = Button(panel, "More Fun", "More Fun", Center, new Vector2(360, 110), new Vector2(390, -160), Purple, UiIcons.Paw, 38, () => menu.BtnClick("MoreFun"));
+            menu.PlayClick, () => menu.BtnClick("Settings"), menu.SettingPanelFadeIn);
+        var rate = Button(panel, "Rate Jobs", "Rate Us", Center, new Vector2(360, 110), new Vector2(0, -160), Red, UiIcons.Heart, 38, menu.PlayClick, menu.RateUsPanelFadeIn);
+        var more = Button(panel, "More Fun", "More Fun", Center, new Vector2(360, 110), new Vector2(390, -160), Purple, UiIcons.Paw, 38, menu.PlayClick, () => menu.BtnClick("MoreFun"));
         var exit = Button(panel, "Leave Jobs", "Back", TopLeft, new Vector2(240, 100), new Vector2(40, -40), Red, UiIcons.Back, 38,
-            () => menu.ExitPanel?.SetActive(true), menu.ExitPanelFadeIn);
+            menu.PlayClick, () => menu.ExitPanel?.SetActive(true), menu.ExitPanelFadeIn);
         menu.items.AddRange([start.SceneObject, settings.SceneObject, rate.SceneObject, more.SceneObject, exit.SceneObject]);
         return panel;
     }
@@ -90,8 +91,8 @@ public static class CarJobsMenu
         menu.SoundSlider = Slider(card, "Car Sound Volume", Center, new Vector2(480, 36), new Vector2(120, 70), Teal);
         Label(card, "Music Caption", "Music", Center, new Vector2(200, 60), new Vector2(-300, -50), 40, Ink, bold: true, TextAlignment.Left);
         menu.MusicSlider = Slider(card, "Car Music Volume", Center, new Vector2(480, 36), new Vector2(120, -50), Teal);
-        Button(card, "Apply", "Apply", Bottom, new Vector2(280, 100), new Vector2(-170, 44), Green, null, 40, () => menu.BtnClick("ApplySetting"), menu.SettingPanelFadeOut);
-        Button(card, "Cancel", "Cancel", Bottom, new Vector2(280, 100), new Vector2(170, 44), Red, null, 40, menu.SettingPanelFadeOut);
+        Button(card, "Apply", "Apply", Bottom, new Vector2(280, 100), new Vector2(-170, 44), Green, null, 40, () => menu.BtnClick("ApplySetting"), menu.PlayClick, menu.SettingPanelFadeOut);
+        Button(card, "Cancel", "Cancel", Bottom, new Vector2(280, 100), new Vector2(170, 44), Red, null, 40, menu.PlayClick, menu.SettingPanelFadeOut);
         return root;
     }
 

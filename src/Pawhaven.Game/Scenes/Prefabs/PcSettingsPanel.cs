@@ -10,7 +10,7 @@ using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 namespace Pawhaven.Game.Scenes.Prefabs;
 
 /// <summary>
-/// The "Controls" dialog of a PC player: mouse, view, window and frame settings on the left, a key for
+/// The "Controls" dialog of a PC player: mouse, view, window, frame and quality settings on the left, a key for
 /// every action on the right (click, then press the new key; Escape cancels) and a reset.
 /// </summary>
 public static class PcSettingsPanel
@@ -42,6 +42,7 @@ public static class PcSettingsPanel
         SwitchRow(card, "Invert Y", "Invert mouse Y", () => settings.InvertY, v => settings.InvertY = v, click, ref y);
         SwitchRow(card, "Fullscreen", "Fullscreen (F11)", () => settings.Fullscreen, v => settings.Fullscreen = v, click, ref y);
         CapRow(card, settings, click, ref y);
+        QualityRow(card, settings, click, ref y);
 
         // Right column: one button per action showing its key.
         var keyButtons = new List<(InputAction Action, Text Label)>();
@@ -97,6 +98,19 @@ public static class PcSettingsPanel
         {
             set(!get());
             label!.Value = get() ? "On" : "Off";
+        });
+        label = button.GetComponentInChildren<Text>();
+        y += RowStep;
+    }
+
+    private static void QualityRow(SceneObject card, PcSettings settings, Action click, ref float y)
+    {
+        Label(card, "Quality Caption", "Graphics quality", Top, new Vector2(320, 70), new Vector2(-560, -y), 34, Ink, alignment: TextAlignment.Left);
+        Text? label = null;
+        var button = Button(card, "Quality", settings.Quality.ToString(), Top, new Vector2(200, 68), new Vector2(-260, -y), Purple, null, 30, click, () =>
+        {
+            settings.Quality = settings.Quality == GraphicsQuality.High ? GraphicsQuality.Low : settings.Quality + 1;
+            label!.Value = settings.Quality.ToString();
         });
         label = button.GetComponentInChildren<Text>();
         y += RowStep;

@@ -3,6 +3,7 @@ using Pawhaven.Engine;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Art;
+using Pawhaven.Game.Flow;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 
 namespace Pawhaven.Game.Scenes.Prefabs;
@@ -215,13 +216,19 @@ public static class UiPrefabs
         });
     }
 
-    /// <summary>A pill with a coin icon and the balance text; returns the text for a coin label script.</summary>
+    /// <summary>
+    /// A pill with a coin icon and the balance text; returns the text for the scripts that write it. The pill
+    /// keeps the text on the balance every frame itself, so a payment that only stores the new balance (a
+    /// rewarded ad, a shop script) still shows at once.
+    /// </summary>
     public static Text CoinCounter(SceneObject parent, string name, Vector2 anchor, Vector2 position)
     {
         var pill = Panel(parent, name, anchor, new Vector2(330, 96), position, new Color(0.15f, 0.15f, 0.22f, 0.75f), 48);
         var face = pill.Transform.GetChild(0).SceneObject;
         Icon(face, "Coin Icon", UiIcons.Coin, Left, new Vector2(76, 76), new Vector2(12, 0));
-        return Label(face, "Coins", "0", Left, new Vector2(220, 80), new Vector2(100, 0), 44, Gold, bold: true, alignment: TextAlignment.Left);
+        var coins = Label(face, "Coins", "0", Left, new Vector2(220, 80), new Vector2(100, 0), 44, Gold, bold: true, alignment: TextAlignment.Left);
+        pill.AddComponent<CoinSManager>(c => c.coinsTxt = coins);
+        return coins;
     }
 
     /// <summary>A loading bar (1–100) with a percentage text beside it under a caption.</summary>

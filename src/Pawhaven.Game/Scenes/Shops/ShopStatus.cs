@@ -36,7 +36,12 @@ public sealed class ShopStatus : Behaviour
 
     public bool ShowsBuyButton { get; set; }
 
-    protected override void LateUpdate()
+    /// <summary>Applied as the badge comes on screen too, so a buy button never shows for a frame over an owned vehicle.</summary>
+    protected override void OnEnable() => Refresh();
+
+    protected override void LateUpdate() => Refresh();
+
+    private void Refresh()
     {
         if (Shop == null)
         {

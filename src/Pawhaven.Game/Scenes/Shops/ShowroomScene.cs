@@ -20,8 +20,8 @@ namespace Pawhaven.Game.Scenes.Shops;
 /// <summary>
 /// "Showroom", the walk-in car hall: the player starts on the forecourt and walks up to the glass doors;
 /// the volume in front of them ("Cube2") opens the doors and walks the player in to the stand, where the
-/// sale panel takes over from the walking controls and the volume at the stand ("Cube3") brings up the
-/// price card. Each entrance volume is also the object whose box the script switches off, so each works once.
+/// sale panel and the price card take over from the walking controls as the walk begins (the volume at the
+/// stand, "Cube3", still brings the card up). Each entrance volume is also the object whose box the script switches off, so each works once.
 /// </summary>
 public static class ShowroomScene
 {
@@ -109,6 +109,14 @@ public static class ShowroomScene
         }
 
         ShopUi.StatusBadge(card, shop, buy, showsBuyButton: true);
+        // The sale row rules its own buy button as well, whether or not the card is up.
+        sale.AddComponent<ShopStatus>(s =>
+        {
+            s.Shop = shop;
+            s.BuyButton = buy;
+            s.BuyFade = buy.GetComponent<CanvasGroup>();
+            s.ShowsBuyButton = true;
+        });
         prices.SetActive(false);
         shop.PricePanel = prices;
 

@@ -5,7 +5,7 @@ using Pawhaven.Game.Services;
 
 namespace Pawhaven.Game.Tasks;
 
-// The game's given lower-case class name is kept letter for letter.
+// The lower-case class name is part of the game's wiring and stays as it is.
 #pragma warning disable CS8981
 
 /// <summary>

@@ -3,7 +3,7 @@ using Pawhaven.Engine.Core;
 
 namespace Pawhaven.Game.Tasks;
 
-// The game's given lower-case class name is kept letter for letter.
+// The lower-case class name is part of the game's wiring and stays as it is.
 #pragma warning disable CS8981
 
 /// <summary>Closes the herd level: twelve animations start together and the win panel follows at 6 s.</summary>

@@ -34,7 +34,7 @@ public sealed class EngineHum : Behaviour
         _source = GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>();
         _source.Clip = EngineSound.Idle;
         _source.Loop = true;
-        _effectsVolume = Prefs.GetFloat(PrefKeys.Volume, 0.8f);
+        _effectsVolume = Prefs.GetFloat(PrefKeys.Volume, 0.8f, 0, 1);
     }
 
     protected override void Update()
@@ -46,7 +46,7 @@ public sealed class EngineHum : Behaviour
 
         if (Time.FrameCount % SettingsFrames == 0)
         {
-            _effectsVolume = Prefs.GetFloat(PrefKeys.Volume, 0.8f);
+            _effectsVolume = Prefs.GetFloat(PrefKeys.Volume, 0.8f, 0, 1);
         }
 
         var car = _car!;

@@ -78,7 +78,7 @@ public sealed class RadioHandler : Behaviour
         }
 
         radioAudioSource.Play();
-        musicVol = Prefs.GetFloat(PrefKeys.MusicVol, 1f);
+        musicVol = Prefs.GetFloat(PrefKeys.MusicVol, 1f, 0, 1);
         radioAudioSource.Volume = musicVol;
     }
 

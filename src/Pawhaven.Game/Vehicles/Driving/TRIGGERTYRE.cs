@@ -6,7 +6,8 @@ namespace Pawhaven.Game.Vehicles;
 
 /// <summary>
 /// At a client's car: the player walking in swaps the four old tyres for new ones and opens the tyre panel
-/// 3 s later; the mirror buttons open the mirror panel and repaint the mirror.
+/// 3 s later, until the tyres are paid for (then a walk-in changes and charges nothing more); the mirror
+/// buttons open the mirror panel and repaint the mirror.
 /// </summary>
 public sealed class TRIGGERTYRE : Behaviour
 {
@@ -29,7 +30,23 @@ public sealed class TRIGGERTYRE : Behaviour
     public Material? newmirrir;
     public Material? newmirrir2;
 
-    public void tyrepanel() => TyrePanel?.SetActive(true);
+    /// <summary>Whether the new tyres have been paid for; the tyre panel never comes back after that.</summary>
+    public bool TyresPaid { get; private set; }
+
+    public void tyrepanel()
+    {
+        if (!TyresPaid)
+        {
+            TyrePanel?.SetActive(true);
+        }
+    }
+
+    /// <summary>The tyre panel's payment went through: the tyres are the client's now.</summary>
+    public void PaidForTyres()
+    {
+        TyresPaid = true;
+        TyrePanel?.SetActive(false);
+    }
 
     public void MirrorPAnel() => panelMirror?.SetActive(true);
 
@@ -58,6 +75,11 @@ public sealed class TRIGGERTYRE : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Name != PlayerName)
+        {
+            return;
+        }
+
+        if (TyresPaid)
         {
             return;
         }

@@ -70,7 +70,7 @@ public sealed class VehicleHandler : Behaviour
         openstatus = false;
     }
 
-    /// <summary>For the door animation to call; nothing in the scripts does.</summary>
+    /// <summary>Played by the door's <see cref="DoorSoundCue"/> as the swing starts; the handler itself never calls it.</summary>
     public void PlayOpenDoorSound() => PlayOnce(doorOpenSound);
 
     public void PlayCloseDoorSound() => PlayOnce(doorCloseSound);

@@ -10,13 +10,14 @@ using Pawhaven.Game.Flow;
 
 namespace Pawhaven.Game.Vehicles;
 
-// The game's given lower-case class name is kept letter for letter.
+// The lower-case class name is part of the game's wiring and stays as it is.
 #pragma warning disable CS8981
 
 /// <summary>
 /// The walk-in showroom, on the player: the garage's carousel and purchase, plus an entrance. Walking into
 /// the "Cube2" volume swings the doors open and, after they have turned, walks the player to the stand
-/// while the sale panel replaces the walking controls; the "Cube3" volume at the stand shows the price panel.
+/// while the sale panel and the price panel replace the walking controls; the "Cube3" volume at the stand shows the
+/// price panel again if something hid it.
 /// </summary>
 public sealed class gamecontrollertwo : Behaviour, IVehicleShop
 {
@@ -129,9 +130,11 @@ public sealed class gamecontrollertwo : Behaviour, IVehicleShop
             Plyr.Transform.MoveTo(Cube1.Transform.Position, WalkInSeconds);
         }
 
-        // The sale panel comes up at the start of the walk, not at its end.
+        // The sale panel and the price card come up at the start of the walk, not at its end: the buttons
+        // under the card answer for the vehicle it names (no "Buy" for one the player owns).
         RFPSpanel?.SetActive(false);
         CarSalePanel?.SetActive(true);
+        PricePanel?.SetActive(true);
     }
 
     private static void SwitchOffVolume(SceneObject? obj)

@@ -13,7 +13,7 @@ namespace Pawhaven.Game.Scenes.LevelContent;
 
 /// <summary>
 /// What the shelter's first four levels build beside the world: things held in view, eating and drinking
-/// stand-ins for the caged pets, the drinks fridge, a close button for shop panels, the task card (the small
+/// figures of the caged pets, the drinks fridge, a close button for shop panels, the task card (the small
 /// helpers beside it: reveal on enable, arrive with the bus, fade a panel out, hide the controls at the start).
 /// </summary>
 public static class ShelterAProps
@@ -42,7 +42,7 @@ public static class ShelterAProps
         site.Place(Places.CageOf(animal)).Find("Shelter " + animal)?.SceneObject;
 
     /// <summary>
-    /// A stand-in for the caged pet that eats or drinks, head down, while it shows: it stands at the bowl's front,
+    /// A figure of the caged pet that eats or drinks, head down, while it shows: it stands at the bowl's front,
     /// facing it, so hiding the caged pet and showing this one reads as the pet going to its bowl.
     /// </summary>
     public static SceneObject Eater(LevelSite site, int i, string name, Transform bowl)
