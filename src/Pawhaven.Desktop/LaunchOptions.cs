@@ -33,7 +33,8 @@ public sealed class LaunchOptions
         exit status:
           0  the run ended normally (quit, --exit-after or the window closed)
           1  the game stopped on an error; a report is in the data folder's crash/
-          2  a mistake on the command line, in the input script or with the data folder; nothing was played
+          2  a mistake on the command line or in the input script, or a data folder that cannot be
+             used or is in use by another running game; nothing was played
           3  the run played, but an input-script action failed (a click found no button,
              an expect did not hold, a waitfor timed out) or a screenshot could not be
              written; the log names the line
@@ -245,7 +246,7 @@ public sealed class LaunchOptions
                             "low" => Pawhaven.Platform.Settings.GraphicsQuality.Low,
                             "medium" => Pawhaven.Platform.Settings.GraphicsQuality.Medium,
                             "high" => Pawhaven.Platform.Settings.GraphicsQuality.High,
-                            _ => throw new FormatException($"--quality expects low, medium or high, not '{quality}'"),
+                            _ => throw new FormatException($"--quality expects low, medium or high, not '{Shown(quality)}'"),
                         };
                         break;
                     case "--help" or "-h":

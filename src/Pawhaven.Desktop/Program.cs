@@ -32,7 +32,7 @@ public static class Program
         if (options.ShowVersion)
         {
             Console.WriteLine(Pawhaven.Game.Flow.GameVersion.Full);
-            return 0;
+            return ExitCodes.Ok;
         }
 
         // Everything the command line names is checked before anything is written.
@@ -84,7 +84,7 @@ public static class Program
             if (inUse)
             {
                 Console.Error.WriteLine($"pawhaven: the data folder '{dataDirectory}' is in use by another running Pawhaven; close it first or choose another folder with --data-dir.");
-                return 2;
+                return ExitCodes.BadStart;
             }
 
             if (folderLock == null)
