@@ -9,9 +9,9 @@ public static class ExitCodes
     /// <summary>The game stopped on an error; a report is in the data folder's <c>crash/</c>.</summary>
     public const int Crashed = 1;
 
-    /// <summary>A mistake on the command line, in the input script or with the data folder; nothing was played.</summary>
+    /// <summary>A mistake on the command line or in the input script, or a data folder that cannot be used or is in use; nothing was played.</summary>
     public const int BadStart = 2;
 
-    /// <summary>The run played, but an input-script action failed (a click, an expect or a waitfor).</summary>
+    /// <summary>The run played, but an input-script action failed (a click, an expect or a waitfor) or a screenshot could not be written.</summary>
     public const int ScriptFailed = 3;
 }

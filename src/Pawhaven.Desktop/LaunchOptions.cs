@@ -34,9 +34,11 @@ public sealed class LaunchOptions
         exit status:
           0  the run ended normally (quit, --exit-after or the window closed)
           1  the game stopped on an error; a report is in the data folder's crash/
-          2  a mistake on the command line, in the input script or with the data folder; nothing was played
+          2  a mistake on the command line or in the input script, or a data folder that cannot be
+             used or is in use by another running game; nothing was played
           3  the run played, but an input-script action failed (a click found no button,
-             an expect did not hold, a waitfor timed out); the log names the line
+             an expect did not hold, a waitfor timed out) or a screenshot could not be
+             written; the log names the line
         """;
 
     /// <summary>The level indices of the gameplay scene.</summary>
@@ -250,7 +252,7 @@ public sealed class LaunchOptions
                             "low" => Pawhaven.Platform.Settings.GraphicsQuality.Low,
                             "medium" => Pawhaven.Platform.Settings.GraphicsQuality.Medium,
                             "high" => Pawhaven.Platform.Settings.GraphicsQuality.High,
-                            _ => throw new FormatException($"--quality expects low, medium or high, not '{quality}'"),
+                            _ => throw new FormatException($"--quality expects low, medium or high, not '{Shown(quality)}'"),
                         };
                         break;
                     case "--help" or "-h":
@@ -271,7 +273,7 @@ public sealed class LaunchOptions
     }
 
     // A value echoed in a message stays on one short line: control characters shown as '?', long values cut.
-    private static string Shown(string text)
+    internal static string Shown(string text)
     {
         const int Most = 80;
         var chars = new char[Math.Min(text.Length, Most)];

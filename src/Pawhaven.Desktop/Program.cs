@@ -32,14 +32,14 @@ public static class Program
         if (options.ShowVersion)
         {
             Console.WriteLine(Pawhaven.Game.Flow.GameVersion.Full);
-            return 0;
+            return ExitCodes.Ok;
         }
 
         // Everything the command line names is checked before anything is written.
         var scene = options.Scene ?? GameScenes.Boot;
         if (!GameScenes.Exists(scene))
         {
-            Console.Error.WriteLine($"pawhaven: unknown scene '{scene}'. Known scenes: {string.Join(", ", GameScenes.All.Select(s => s.Name))}.");
+            Console.Error.WriteLine($"pawhaven: unknown scene '{LaunchOptions.Shown(scene)}'. Known scenes: {string.Join(", ", GameScenes.All.Select(s => s.Name))}.");
             return ExitCodes.BadStart;
         }
 
@@ -84,7 +84,7 @@ public static class Program
             if (inUse)
             {
                 Console.Error.WriteLine($"pawhaven: the data folder '{dataDirectory}' is in use by another running Pawhaven; close it first or choose another folder with --data-dir.");
-                return 2;
+                return ExitCodes.BadStart;
             }
 
             if (folderLock == null)
@@ -159,6 +159,7 @@ public static class Program
         // Ctrl+C, a closed terminal and a shutdown end the run the way a quit does, saving first;
         // a second signal while that is under way ends the process at once.
         ScriptPlayer? played = null;
+        var failedScreenshots = 0;
         var stopSignals = 0;
         bool Stop() => Volatile.Read(ref stopSignals) > 0;
         Console.CancelKeyPress += (_, e) => e.Cancel = Interlocked.Increment(ref stopSignals) == 1;
@@ -203,6 +204,7 @@ public static class Program
                 try
                 {
                     host.Run(player, stop);
+                    failedScreenshots = host.FailedScreenshots;
                 }
                 catch (Exception e) when (host.IsOpen)
                 {
@@ -234,9 +236,10 @@ public static class Program
             engine.Log.Info("Pawhaven was asked to stop by a signal; the progress is saved.");
         }
 
-        if (played is { Failures: > 0 } failed)
+        var failures = (played?.Failures ?? 0) + failedScreenshots;
+        if (failures > 0)
         {
-            engine.Log.Error($"The input script had {failed.Failures} failed action{(failed.Failures == 1 ? "" : "s")} (the lines are logged above); exit status {ExitCodes.ScriptFailed}.");
+            engine.Log.Error($"{failures} script action{(failures == 1 ? "" : "s")} or screenshot{(failures == 1 ? "" : "s")} failed (logged above); exit status {ExitCodes.ScriptFailed}.");
         }
 
         // The peak is the figure the memory goal is about; a log line lets any run (a CI replay) report it.
@@ -245,7 +248,7 @@ public static class Program
             engine.Log.Info($"Pawhaven closed. Peak memory {self.PeakWorkingSet64 / (1024.0 * 1024.0):0} MB.");
         }
 
-        return played is { Failures: > 0 } ? ExitCodes.ScriptFailed : ExitCodes.Ok;
+        return failures > 0 ? ExitCodes.ScriptFailed : ExitCodes.Ok;
     }
 
     // The main thread may be changing a value meanwhile; a save that trips over that is given up.

@@ -56,6 +56,7 @@ public class LaunchOptionsTests
     [InlineData("--exit-after expects seconds", "--exit-after", "NaN")]
     [InlineData("--exit-after expects seconds", "--exit-after", "Infinity")]
     [InlineData("unknown option '--x?y'", "--x\u0007y")]
+    [InlineData("--quality expects low, medium or high, not 'ultra?'", "--quality", "ultra\0")]
     [InlineData("--quality expects low, medium or high", "--quality", "ultra")]
     public void Rejects_Mistakes_WithOneLineThatNamesThem(string expected, params string[] args)
     {

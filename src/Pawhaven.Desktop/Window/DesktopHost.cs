@@ -154,6 +154,12 @@ internal sealed class DesktopHost : IDisposable
 
         AppIcon.With(Raylib.SetWindowIcon);
         Raylib.SetExitKey(KeyboardKey.Null);
+        MouseButtonPresses.Install();
+        if (!MouseButtonPresses.Installed)
+        {
+            engine.Log.Info($"Mouse clicks shorter than a frame may be missed here ({MouseButtonPresses.Problem}).");
+        }
+
         Raylib.SetWindowMinSize(640, 360);
         if (fullscreen)
         {
@@ -187,6 +193,9 @@ internal sealed class DesktopHost : IDisposable
             }
         }
     }
+
+    /// <summary>Screenshots that could not be written (each logged as an error).</summary>
+    public int FailedScreenshots { get; private set; }
 
     /// <summary>Asks for a screenshot at the end of the next drawn frame.</summary>
     public void RequestScreenshot(string path) => _pendingScreenshot = path;
@@ -325,6 +334,7 @@ internal sealed class DesktopHost : IDisposable
 
             if (!Raylib.ExportImage(image, path))
             {
+                FailedScreenshots++;
                 _engine.Log.Error($"Could not write the screenshot {path}.");
             }
             else
@@ -332,6 +342,12 @@ internal sealed class DesktopHost : IDisposable
                 var (colours, commonest) = ColourVariety(image);
                 _engine.Log.Info($"Screenshot saved to {path}: {colours} colours, the commonest covers {commonest:0.0}%.");
             }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // A folder that cannot be made costs the picture, not the run.
+            FailedScreenshots++;
+            _engine.Log.Error($"Could not write the screenshot {path}: {e.Message}");
         }
         finally
         {

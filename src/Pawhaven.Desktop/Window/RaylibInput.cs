@@ -9,10 +9,17 @@ using RlAxis = Raylib_cs.GamepadAxis;
 
 namespace Pawhaven.Desktop.Window;
 
-/// <summary>Copies the window's keyboard, mouse and first gamepad into the engine's input model each frame.</summary>
+/// <summary>
+/// Copies the window's keyboard, mouse and first gamepad into the engine's input model each frame. A key or
+/// mouse button pressed and released between two frames still shows as down for one frame: keys through
+/// Raylib's queue of pressed keys, buttons through <see cref="MouseButtonPresses"/>.
+/// </summary>
 internal static class RaylibInput
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyMap();
+    private static readonly Key[] ByRaylibKey = BuildReverseMap();
+    private static readonly (EngineMouse Engine, RlMouse Raylib)[] Buttons =
+        [(EngineMouse.Left, RlMouse.Left), (EngineMouse.Right, RlMouse.Right), (EngineMouse.Middle, RlMouse.Middle)];
 
     private static readonly (EnginePad Engine, RlPad Raylib)[] Pads =
     [
@@ -29,6 +36,7 @@ internal static class RaylibInput
         if (!focused)
         {
             input.ReleaseAll();
+            DropQueuedPresses();
             return;
         }
 
@@ -37,9 +45,20 @@ internal static class RaylibInput
             input.SetKey(key, Raylib.IsKeyDown(rl));
         }
 
-        input.SetMouseButton(EngineMouse.Left, Raylib.IsMouseButtonDown(RlMouse.Left));
-        input.SetMouseButton(EngineMouse.Right, Raylib.IsMouseButtonDown(RlMouse.Right));
-        input.SetMouseButton(EngineMouse.Middle, Raylib.IsMouseButtonDown(RlMouse.Middle));
+        // Pressed since the last frame but already up again: down for this one frame, up in the next poll.
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if ((uint)code < (uint)ByRaylibKey.Length && ByRaylibKey[code] != Key.None)
+            {
+                input.SetKey(ByRaylibKey[code], true);
+            }
+        }
+
+        foreach (var (engine, rl) in Buttons)
+        {
+            input.SetMouseButton(engine, Raylib.IsMouseButtonDown(rl) || MouseButtonPresses.Take((int)rl) > 0);
+        }
+
         input.SetMousePosition(Raylib.GetMousePosition());
         input.AddMouseDelta(Raylib.GetMouseDelta());
         input.AddWheel(Raylib.GetMouseWheelMove());
@@ -69,6 +88,33 @@ internal static class RaylibInput
     }
 
     private static float DeadZone(float v) => MathF.Abs(v) < 0.15f ? 0 : v;
+
+    // Presses made while the window had no focus are not the game's.
+    private static void DropQueuedPresses()
+    {
+        while (Raylib.GetKeyPressed() != 0)
+        {
+        }
+
+        foreach (var (_, rl) in Buttons)
+        {
+            MouseButtonPresses.Take((int)rl);
+        }
+    }
+
+    private static Key[] BuildReverseMap()
+    {
+        var map = new Key[512];
+        foreach (var (key, rl) in Keys)
+        {
+            if ((uint)rl < (uint)map.Length)
+            {
+                map[(int)rl] = key;
+            }
+        }
+
+        return map;
+    }
 
     private static (Key, KeyboardKey)[] BuildKeyMap()
     {

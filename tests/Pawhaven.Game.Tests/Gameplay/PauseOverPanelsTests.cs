@@ -3,9 +3,11 @@ using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Input;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Gameplay;
+using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Tests.LevelPlays;
 using Pawhaven.Game.Tests.Support;
 using Pawhaven.Game.Vehicles;
+using Pawhaven.Platform.Vehicles;
 
 namespace Pawhaven.Game.Tests.Gameplay;
 
@@ -79,6 +81,51 @@ public class PauseOverPanelsTests
             // The farm friends are offered by the pasture; the first try with no coins shows the notice.
             new Bot(host).WalkVia("the pasture road", VillageAPlay.RoadByTheStalls, VillageAPlay.RoadByThePens, new Vector3(69.5f, 0, 56));
             host.Click("Unlock Cat");
+        }
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void InACar_ThePauseGivesThePointerBack_AsTheDriverHadIt(bool freedByTab, bool byButton)
+    {
+        using var host = GameHost.Start();
+        host.Prefs.SetInt("UnlockedLevel1", 10);
+        LevelManges.LevelindexS = 9;
+        host.LoadScene("GamePlay 2");
+        host.Step(0.5);
+        host.Click("Ride Dog");
+        host.Step(0.2);
+        host.FindComponent<VehicleEnterExit>().Enter(host.Find(Places.TownCar).GetComponent<Platform.Vehicles.CarController>()!);
+        host.Step(0.2);
+        if (freedByTab)
+        {
+            host.Press(Key.Tab);
+        }
+
+        var before = host.Engine.Cursor.LockState;
+        Assert.Equal(freedByTab ? CursorLockMode.None : CursorLockMode.Locked, before);
+
+        host.Press(Key.Escape);
+        Assert.Equal(CursorLockMode.None, host.Engine.Cursor.LockState); // free for the pause panel
+        if (byButton)
+        {
+            host.Click("Resume");
+        }
+        else
+        {
+            host.Press(Key.Escape);
+        }
+
+        host.Step(0.2);
+        Assert.Null(host.TryFind("Pause Panel"));
+        Assert.Equal(before, host.Engine.Cursor.LockState);
+        Assert.Equal(freedByTab, host.Engine.Cursor.Visible);
+        if (freedByTab)
+        {
+            Assert.True(host.TryClick("Refill Coolant"), "the driving panel does not answer");
         }
     }
 }

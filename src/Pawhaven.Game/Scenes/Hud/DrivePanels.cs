@@ -26,6 +26,8 @@ public sealed class DrivePanels : Behaviour
     private readonly List<(SceneObject Car, SceneObject Panel, RadioHandler Radio)> _cars = new();
     private SceneObject? _driven;
     private int _radio = -1;
+    private bool _pointerFree;
+    private bool _paused;
 
     /// <summary>Whose car counts as driven; found in the scene (a level makes it) when not set.</summary>
     public VehicleEnterExit? EnterExit { get; set; }
@@ -62,6 +64,7 @@ public sealed class DrivePanels : Behaviour
         if (driven != _driven)
         {
             Switch(driven, car);
+            _pointerFree = false; // getting in captures the pointer
         }
 
         if (_radio >= 0)
@@ -69,12 +72,25 @@ public sealed class DrivePanels : Behaviour
             RadioKeys(_cars[_radio].Radio);
         }
 
+        // The pause frees the pointer for its panel; once it ends the driver has the pointer as they left it.
+        var paused = Time.TimeScale == 0;
+        if (_driven != null && _paused && !paused)
+        {
+            ApplyPointer();
+        }
+
+        _paused = paused;
         if (_driven != null && Input.GetKeyDown(Key.Tab))
         {
-            var free = Cursor.RequestedLockState == CursorLockMode.Locked; // the game's own choice, even under an ad
-            Cursor.LockState = free ? CursorLockMode.None : CursorLockMode.Locked;
-            Cursor.Visible = free;
+            _pointerFree = Cursor.RequestedLockState == CursorLockMode.Locked; // the game's own choice, even under an ad
+            ApplyPointer();
         }
+    }
+
+    private void ApplyPointer()
+    {
+        Cursor.LockState = _pointerFree ? CursorLockMode.None : CursorLockMode.Locked;
+        Cursor.Visible = _pointerFree;
     }
 
     private bool Bind(VehicleEnterExit? seat)
