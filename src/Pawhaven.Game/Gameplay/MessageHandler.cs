@@ -6,17 +6,22 @@ namespace Pawhaven.Game.Gameplay;
 
 /// <summary>
 /// The one-line info banner: shows a sentence from the frame after <see cref="ShowInfo"/> until
-/// <see cref="VisibleSeconds"/> of unpaused play pass without another one. Lives on the object of its text.
+/// <see cref="VisibleSeconds"/> of unpaused play pass without another one, or until the place it was about
+/// takes it back (<see cref="HideInfo"/>). Lives on the object of its text.
 /// </summary>
 public sealed class MessageHandler : Behaviour
 {
+    /// <summary>The greeting of the car-service town's lot gate, shown while the player is at the gate.</summary>
+    public const string GarageGateHint = "Press Button to Open Garage Gate";
+
     /// <summary>How long a message stays up, in scaled seconds.</summary>
     public const float VisibleSeconds = 1000f;
 
     private static MessageHandler? messageInstance;
 
     private Text? text;
-    private float timer = 1f;
+    // Nothing to show until the first message: the banner has no greeting of its own (the lot gate's area shows the gate hint).
+    private float timer = VisibleSeconds;
 
     static MessageHandler() => ProcessStatics.Register(static () => messageInstance = null);
 
@@ -50,6 +55,15 @@ public sealed class MessageHandler : Behaviour
         timer = 0;
     }
 
+    /// <summary>Hides the banner if it still shows <paramref name="info"/>; a later message is left up.</summary>
+    public void HideInfo(string info)
+    {
+        if (text != null && text.Value == info)
+        {
+            timer = VisibleSeconds;
+        }
+    }
+
     protected override void Start()
     {
         text = GetComponent<Text>();
@@ -57,8 +71,6 @@ public sealed class MessageHandler : Behaviour
         {
             text.Enabled = false;
         }
-
-        MessageInstance?.ShowInfo("Press Button to Open Garage Gate");
     }
 
     protected override void Update()

@@ -25,15 +25,26 @@ public class MessageHandlerTests
     private static Text BannerText(HeadlessHost host) => host.Engine.FindIncludingInactive("Info Text")!.GetComponent<Text>()!;
 
     [Fact]
-    public void Banner_GreetsWithTheGarageHint_FromTheFrameAfterItsStart()
+    public void Banner_StartsHidden_AndHidesAMessageOnlyWhileItIsStillTheOneShown()
     {
         using var host = WithBanner();
+        host.Step(1);
         Assert.False(BannerText(host).Enabled);
-        host.Frame();
-        host.Frame();
 
+        var banner = MessageHandler.MessageInstance!;
+        banner.ShowInfo(MessageHandler.GarageGateHint);
+        host.Frame();
         Assert.True(BannerText(host).Enabled);
-        Assert.Equal("Press Button to Open Garage Gate", BannerText(host).Value);
+        banner.HideInfo(MessageHandler.GarageGateHint);
+        host.Frame();
+        Assert.False(BannerText(host).Enabled);
+
+        banner.ShowInfo("WELCOME");
+        host.Frame();
+        banner.HideInfo(MessageHandler.GarageGateHint);
+        host.Frame();
+        Assert.True(BannerText(host).Enabled);
+        Assert.Equal("WELCOME", BannerText(host).Value);
     }
 
     [Fact]

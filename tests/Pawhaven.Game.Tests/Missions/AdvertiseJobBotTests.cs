@@ -23,12 +23,17 @@ public class AdvertiseJobBotTests
         Assert.Null(host.TryFind("Showroom Marker"));
         bot.Click("Ad Looks Good");
         bot.WalkVia("the ad desk", "Ad Button Panel", new Vector3(15, 0, -8));
-        // No button that would do nothing: paying is the card's one offer.
+        // No button that would do nothing: the card pays or lets the player go, and asks again at the next walk-in.
         Assert.Null(host.TryFind("Watch Ads"));
-        Assert.NotNull(host.TryFind("Pay For Ad"));
+        bot.Click("Ad Not Now");
+        Assert.Null(host.TryFind("Ad Button Panel"));
+        bot.WalkTo("off the desk", new Vector3(15, 0, -5.5f));
+        bot.WalkVia("the ad desk again", "Ad Button Panel", new Vector3(15, 0, -8));
         Assert.Null(host.TryFind("VIP Volume"));
         bot.Click("Pay For Ad");
         Assert.Equal(coins - 350, host.Prefs.GetInt("TotalEarning"));
+        // Paid once: the desk offers the ad no more.
+        Assert.Null(host.TryFind("Ad Desk Volume"));
 
         bot.WalkVia("the VIP", null, new Vector3(10, 0, 0), new Vector3(4, 0, 19));
         foreach (var shown in new[] { "VIP Client", "VIP Car", "VIP Hint" })

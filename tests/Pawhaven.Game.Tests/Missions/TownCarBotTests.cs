@@ -69,7 +69,8 @@ public class TownCarBotTests
     {
         using var host = GameHost.Start();
         var bot = BuyTheUsedCar(host);
-        Assert.Equal("Press Button to Open Garage Gate", Shown(host, "Info Text"));
+        // Away from the gate the banner says nothing about it.
+        Assert.False(host.Find("Info Text").GetComponent<Text>()!.Enabled && Shown(host, "Info Text") == "Press Button to Open Garage Gate");
         bot.DriveVia(Car, 20, new Vector3(3, 0, 27));
         host.Hold(Key.W, 4);
         Assert.InRange(host.Find(Car).Transform.Position.X, 3, 6.6f);
@@ -77,6 +78,7 @@ public class TownCarBotTests
         // The car stands nose to the gate: out, round its back, and up to the gate's free leaf.
         bot.GetOut();
         bot.WalkVia("behind the car", null, new Vector3(3.6f, 0, 28.9f), new Vector3(3.6f, 0, 24.4f));
+        Assert.Equal("Press Button to Open Garage Gate", Shown(host, "Info Text"));
         bot.OpenLotGate(new Vector3(7.6f, 0, 23.2f), alongLeaf: 1.5f);
         var openLeaf = bot.Where("Gate Leaf South") + new Vector3(1.1f, 0.9f, 0);
         bot.UseAt(openLeaf, "E — Open / close the gate");
@@ -93,6 +95,24 @@ public class TownCarBotTests
         bot.WalkVia("the car's door", null, new Vector3(3.6f, 0, 24.4f), new Vector3(3.6f, 0, 28.9f), host.Find(Car).Transform.TransformPoint(new Vector3(-1.4f, 0, 0.3f)));
         bot.Drive(Car, new Vector3(14, 0, 27));
         Assert.Equal(400, bot.CollectPay(7, paused: false));
+    }
+
+    [Fact]
+    public void TheGateHint_ShowsOnlyWhileThePlayerIsByTheLotGate()
+    {
+        using var host = GameHost.Start();
+        var bot = MissionBot.StartJob(host, "Repair Job");
+        var banner = host.Find("Info Text").GetComponent<Text>()!;
+        host.Step(2);
+        Assert.False(banner.Enabled);
+
+        bot.WalkVia("the lot gate", null, new Vector3(2, 0, 10), new Vector3(4.5f, 0, 25));
+        Assert.True(banner.Enabled);
+        Assert.Equal("Press Button to Open Garage Gate", banner.Value);
+
+        bot.WalkTo("back down the street", new Vector3(1, 0, 8));
+        host.Frame();
+        Assert.False(banner.Enabled);
     }
 
     [Fact]

@@ -203,8 +203,8 @@ public static partial class GameplayHud
     {
         var group = Box(canvas, "Farm Friends", Right, new Vector2(440, 420), new Vector2(-20, 10));
         var caption = Panel(group, "Farm Friends Caption", Top, new Vector2(440, 130), Vector2.Zero, Glass, 28);
-        Label(caption.Transform.GetChild(0).SceneObject, "Farm Friends Text", "Farm friends: the first tap reserves one,\nthe next tap with the coins takes it home.",
-            Center, new Vector2(420, 110), Vector2.Zero, 24, Color.White);
+        Label(caption.Transform.GetChild(0).SceneObject, "Farm Friends Text", "Farm friends\nFirst tap: reserve one.\nNext tap, with the coins: buy it.",
+            Center, new Vector2(420, 120), Vector2.Zero, 24, Color.White);
         ui.catLockBtn = LockButton(group, "Unlock Cat", "Cat", UIHandler.CatPrice, PrefKeys.W, new Vector2(0, -150), ui.bycat);
         ui.henLockBtn = LockButton(group, "Unlock Hen", "Hen", UIHandler.HenPrice, PrefKeys.E, new Vector2(0, -290), ui.byHen);
     }

@@ -77,14 +77,17 @@ internal static partial class MissionJobs
         adPanel = site.DealCard("Ad Panel", "The billboard", "Your showroom up on the big board, seen from the whole street.",
             ("Ad Looks Good", "Looks good", Green, [() => adPanel.SetActive(false)]));
         s.AdPanel = adPanel;
-        s.DialogueCube4 = MissionKit.Volume(root, "Ad Desk Volume", "AdsBtn", new Vector3(15, 0, -8), new Vector2(1.6f, 1.6f), active: false);
+        var desk = MissionKit.Volume(root, "Ad Desk Volume", "AdsBtn", new Vector3(15, 0, -8), new Vector2(1.6f, 1.6f), active: false);
+        s.DialogueCube4 = desk;
 
         var vipVolume = MissionKit.Volume(root, "VIP Volume", "VipCarPanel", new Vector3(4, 0, 19), new Vector2(1.6f, 1.6f), active: false);
         SceneObject adButton = null!;
         // Paying is the one way to put the ad live: the trigger script's watch-ads operation gives nothing, so the
-        // card offers no button for it.
+        // card offers no button for it; "Not now" lets the player go (the desk asks again at the next walk-in).
         adButton = site.DealCard("Ad Button Panel", "Advertise", "Put the showroom ad live? New clients come as soon as it runs.",
-            ("Pay For Ad", "Pay $350", Green, [site.Manager.Advertisment, () => adButton.SetActive(false), () => vipVolume.SetActive(true)]));
+            // Paid once, like the other deals: the desk's volume goes with the payment.
+            ("Pay For Ad", "Pay $350", Green, [site.Manager.Advertisment, () => adButton.SetActive(false), () => vipVolume.SetActive(true), () => desk.SetActive(false)]),
+            ("Ad Not Now", "Not now", Red, [() => adButton.SetActive(false)]));
         s.AdBtn = adButton;
 
         s.VIPCar = MissionKit.Client(root, "VIP Client", "Doctor", new Vector3(3.2f, 0, 20.8f), 180);

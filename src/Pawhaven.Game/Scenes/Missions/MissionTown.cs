@@ -38,6 +38,9 @@ internal static class MissionTown
     public const float LotGateCentreZ = (LotGateSouthZ + LotGateNorthZ) / 2;
     public const string LotGateName = "Showroom Gate";
 
+    /// <summary>The box by the lot gate where the banner says how to open it.</summary>
+    private static readonly Vector3 GateGreetingSize = new(9, 3, 11);
+
     public static void Build(GameEngine engine, Transform town, TriggerScript script, SceneObject hud)
     {
         var s = WorldStyle.Default;
@@ -225,6 +228,15 @@ internal static class MissionTown
             (g.animator, g.anim2) = (south, north);
             (g.doorOpenSound, g.doorCloseSound) = (MissionSounds.GateOpen, MissionSounds.GateClose);
         });
+        // From the street's far pavement to a few steps into the lot, along the whole gateway; unmarked on the ground.
+        var greeting = new SceneObject("Lot Gate Greeting Area", town);
+        greeting.Transform.Position = new Vector3(LotFrontX - 1, 1.5f, LotGateCentreZ);
+        greeting.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = GateGreetingSize;
+        });
+        greeting.AddComponent<GateGreeting>();
     }
 
     /// <summary>A leaf hinged at <paramref name="hinge"/>, reaching along +Z (<paramref name="along"/> 1) or −Z (−1) to the middle of the gate.</summary>
