@@ -7,9 +7,9 @@ public sealed class LaunchOptions
 {
     public const string Usage = """
         usage: pawhaven [options]
-          --scene NAME           start in this scene instead of the boot scene
-          --level N              level index before the gameplay scene loads
-          --mode M               scenery mode before the gameplay scene loads
+          --scene NAME           start in this scene instead of the boot scene (scenes below)
+          --level N              level index before the gameplay scene loads (0 is level 1, up to 19)
+          --mode M               scenery mode before the gameplay scene loads: 0 normal, 1 snow
           --data-dir DIR         keep preferences, logs and reports in DIR
           --headless             no window; the fixed clock runs as fast as it can
           --exit-after SECONDS   quit (saving) after that many seconds of the clock
@@ -27,6 +27,14 @@ public sealed class LaunchOptions
           --bench drive          the same with the town car driven along the main road
           --version              show the game's version
           --help                 show this text
+
+        scenes: Boot, MainMenu, LevelSelection, "GamePlay 2", Sandbox, Playground, World, Missions,
+                CarSelection, Showroom, VehicleSelect
+
+        exit codes:
+          0  the run ended normally (also --help and --version)
+          1  the game stopped because of an error (a crash report is saved)
+          2  a mistake on the command line, an unreadable input script or an unusable --data-dir
         """;
 
     public string? Scene { get; private set; }

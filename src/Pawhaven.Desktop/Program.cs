@@ -47,7 +47,8 @@ public static class Program
         {
             try
             {
-                script = InputScript.Load(options.InputScript, Environment.CurrentDirectory);
+                // A script's relative screenshot names land in the data folder, with the run's log, not wherever it was started.
+                script = InputScript.Load(options.InputScript, options.DataDirectory ?? DataFolder.Default());
             }
             catch (FormatException e)
             {
