@@ -13,7 +13,7 @@ public sealed class LaunchOptions
           --data-dir DIR         keep preferences, logs and reports in DIR
           --headless             no window; the fixed clock runs as fast as it can
           --exit-after SECONDS   quit (saving) after that many seconds of the clock
-          --input-script FILE    replay timed actions from a JSON-lines file
+          --input-script FILE    replay timed actions from a JSON-lines file (its screenshots go to the data folder)
           --fixed-step           in the window: 1/60 s of game time a drawn frame, as fast as it draws,
                                  input only from the script, no sound (replays a recorded run exactly)
           --screenshot FILE      write a PNG of the window when the run ends
