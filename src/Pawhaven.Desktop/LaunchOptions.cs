@@ -7,14 +7,14 @@ public sealed class LaunchOptions
 {
     public const string Usage = """
         usage: pawhaven [options]
-          --scene NAME           start in this scene instead of the boot scene
-          --level N              level index (0 to 19) before the gameplay scene loads
+          --scene NAME           start in this scene instead of the boot scene (scenes below)
+          --level N              level index before the gameplay scene loads (0 is level 1, up to 19)
           --mode M               scenery mode before the gameplay scene loads: 0 normal, 1 snow
           --night                play the gameplay scene at night (as chosen in level selection)
           --data-dir DIR         keep preferences, logs and reports in DIR
           --headless             no window; the fixed clock runs as fast as it can
           --exit-after SECONDS   quit (saving) after that many seconds of the clock
-          --input-script FILE    replay timed actions from a JSON-lines file
+          --input-script FILE    replay timed actions from a JSON-lines file (its screenshots go to the data folder)
           --fixed-step           in the window: 1/60 s of game time a drawn frame, as fast as it draws,
                                  input only from the script, no sound (replays a recorded run exactly)
           --screenshot FILE      write a PNG of the window when the run ends
@@ -31,8 +31,11 @@ public sealed class LaunchOptions
           --version              show the game's version
           --help                 show this text
 
+        scenes: Boot, MainMenu, LevelSelection, "GamePlay 2", Sandbox, Playground, World, Missions,
+                CarSelection, Showroom, VehicleSelect
+
         exit status:
-          0  the run ended normally (quit, --exit-after or the window closed)
+          0  the run ended normally (quit, --exit-after, the window closed, --help or --version)
           1  the game stopped on an error; a report is in the data folder's crash/
           2  a mistake on the command line or in the input script, or a data folder that cannot be
              used or is in use by another running game; nothing was played

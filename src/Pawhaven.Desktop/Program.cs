@@ -48,7 +48,9 @@ public static class Program
         {
             try
             {
-                script = InputScript.Load(options.InputScript, Environment.CurrentDirectory);
+                // A script's relative screenshot names land in the data folder, with the run's log, not wherever it was
+                // started; a run that keeps nothing on disk puts them where it was started, since the player asked for them.
+                script = InputScript.Load(options.InputScript, options.DataDirectory ?? DataFolder.Default() ?? Directory.GetCurrentDirectory());
             }
             catch (FormatException e)
             {

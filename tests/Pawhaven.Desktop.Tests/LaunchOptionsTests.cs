@@ -107,6 +107,15 @@ public class LaunchOptionsTests
         Assert.Contains("--version", LaunchOptions.Usage);
     }
 
+    [Fact]
+    public void Help_NamesEverySceneTheProgramKnows()
+    {
+        foreach (var (name, _) in Pawhaven.Game.Scenes.GameScenes.All)
+        {
+            Assert.Contains(name.Contains(' ', StringComparison.Ordinal) ? $"\"{name}\"" : name, LaunchOptions.Usage);
+        }
+    }
+
     private static string RepoRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
