@@ -16,6 +16,7 @@ public sealed class LaunchOptions
           --input-script FILE    replay timed actions from a JSON-lines file
           --fixed-step           in the window: 1/60 s of game time a drawn frame, as fast as it draws,
                                  input only from the script, no sound (replays a recorded run exactly)
+          --draw-every N         with --fixed-step: draw one frame in N (and every screenshot's), for long replays
           --screenshot FILE      write a PNG of the window when the run ends
           --width W --height H   window size (default 1280x720)
           --fullscreen           start in fullscreen
@@ -46,6 +47,9 @@ public sealed class LaunchOptions
 
     /// <summary>The window ticks the game by 1/60 s a frame and reads no device, so a recorded run replays frame for frame.</summary>
     public bool FixedStep { get; private set; }
+
+    /// <summary>With a fixed step, the window draws one ticked frame in this many (always the frame of a screenshot).</summary>
+    public int DrawEvery { get; private set; } = 1;
 
     /// <summary>Window width; null keeps the stored setting.</summary>
     public int? Width { get; private set; }
@@ -134,6 +138,9 @@ public sealed class LaunchOptions
                     case "--fixed-step":
                         o.FixedStep = true;
                         break;
+                    case "--draw-every":
+                        o.DrawEvery = Int(1);
+                        break;
                     case "--screenshot":
                         o.Screenshot = Path.GetFullPath(Value());
                         break;
@@ -191,6 +198,13 @@ public sealed class LaunchOptions
                 error = e.Message;
                 return null;
             }
+        }
+
+        if (o.DrawEvery > 1 && !o.FixedStep)
+        {
+            // On the real clock every frame is drawn; skipping draws would only make the game stutter.
+            error = "--draw-every needs --fixed-step";
+            return null;
         }
 
         return o;

@@ -19,6 +19,8 @@ public class LaunchOptionsTests
         Assert.Equal(4, o.Level);
         Assert.Equal(new DateTime(2026, 3, 1), o.Date);
         Assert.Equal("nofill", o.Ads);
+        Assert.Equal(1, o.DrawEvery);
+        Assert.Equal(4, LaunchOptions.Parse(["--fixed-step", "--draw-every", "4"], out _)!.DrawEvery);
     }
 
     [Theory]
@@ -30,6 +32,8 @@ public class LaunchOptionsTests
     [InlineData("--level expects a whole number of at least 0", "--level", "-3")]
     [InlineData("--ads expects fill, nofill, slow or fail", "--ads", "always")]
     [InlineData("--date expects YYYY-MM-DD", "--date", "1/2/2026")]
+    [InlineData("--draw-every expects a whole number of at least 1", "--fixed-step", "--draw-every", "0")]
+    [InlineData("--draw-every needs --fixed-step", "--draw-every", "4")]
     public void Rejects_Mistakes_WithOneLineThatNamesThem(string expected, params string[] args)
     {
         Assert.Null(LaunchOptions.Parse(args, out var error));

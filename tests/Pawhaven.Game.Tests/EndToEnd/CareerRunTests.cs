@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Gameplay;
@@ -57,13 +58,17 @@ public class CareerRunTests
                 session.Finish(record == null ? null : DayScript(record, day), $"Day {day} of the career's week: the calendar");
             }
 
-            var prefs = File.ReadAllText(Path.Combine(data, "prefs.json"));
+            // The end state as stored: every card open, the ledger's balance, the three vehicles, the week claimed.
             using var stored = new HeadlessHost(new HeadlessOptions { DataDirectory = data, RegisterScenes = GameScenes.Register });
-            Assert.Equal(20, stored.Prefs.GetInt("UnlockedLevel1"));
-            Assert.Equal(ledger.Balance, stored.Prefs.GetInt("TotalEarning"));
-            foreach (var owned in new[] { "Vehicle2", "Vehicle3", "Vehicle4" })
+            var end = EndState.ToDictionary(k => k, k => stored.Prefs.GetInt(k, -1));
+            Assert.Equal(new Dictionary<string, int>
             {
-                Assert.True(stored.Prefs.GetInt(owned) == 1, $"{owned} is not owned: {prefs}");
+                ["UnlockedLevel1"] = 20, ["TotalEarning"] = ledger.Balance, ["Vehicle2"] = 1, ["Vehicle3"] = 1, ["Vehicle4"] = 1, ["CurrentDay"] = 1,
+            }, end);
+            if (record != null)
+            {
+                // What a replay of the recordings must end with.
+                File.WriteAllText(EndStateFile(record), JsonSerializer.Serialize(end));
             }
         }
         finally
@@ -78,6 +83,12 @@ public class CareerRunTests
             }
         }
     }
+
+    /// <summary>The stored keys that say where a career ended.</summary>
+    public static readonly string[] EndState = ["UnlockedLevel1", "TotalEarning", "Vehicle2", "Vehicle3", "Vehicle4", "CurrentDay"];
+
+    /// <summary>Where the recorded career's end state is written beside the first day's script.</summary>
+    public static string EndStateFile(string firstDay) => Path.ChangeExtension(Path.GetFullPath(firstDay), ".end.json");
 
     /// <summary>Where day <paramref name="day"/>'s script is written beside the first day's.</summary>
     public static string DayScript(string firstDay, int day) =>
