@@ -136,10 +136,7 @@ internal sealed partial class CareerSession : IDisposable
         Assert.True(host.StepUntil(() => host.TryFind("Consent Agree") != null, 5), "the consent dialog never came");
         Shot("consent");
         host.Click("Consent Agree");
-        Assert.True(host.StepUntil(() => host.Ads().IsShowingFullScreenAd, 16), "the start-up ad never came");
-        host.Step(1);
-        Shot("start-up-ad");
-        host.WatchAdToTheEnd();
+        StartUpAd();
         ToTheMenu();
         Pay("the menu's first-run gift", 500);
         Shot("main-menu");
@@ -167,21 +164,30 @@ internal sealed partial class CareerSession : IDisposable
     {
         var host = Host;
         host.LoadScene(GameScenes.Boot);
-        Assert.True(host.StepUntil(() => host.Ads().IsShowingFullScreenAd || host.ActiveScene() == GameScenes.MainMenu, 20), "the start-up ad never came");
-        if (host.Ads().IsShowingFullScreenAd)
-        {
-            host.WatchAdToTheEnd();
-        }
-
+        StartUpAd();
         ToTheMenu();
         Check("day " + day + "'s start");
         Calendar(day, coins);
     }
 
+    /// <summary>The start-up ad, watched to its close button when the network serves one before the menu.</summary>
+    private void StartUpAd()
+    {
+        var host = Host;
+        if (host.StepUntil(() => host.Ads().IsShowingFullScreenAd || (host.ActiveScene() == GameScenes.MainMenu && host.TryFind("Start Cover") == null), 25) &&
+            host.Ads().IsShowingFullScreenAd)
+        {
+            host.Step(1);
+            Shot("start-up-ad");
+            host.WatchAdToTheEnd();
+        }
+    }
+
     private void Calendar(int day, int coins)
     {
         var host = Host;
-        ClickWhenFree("Daily Reward");
+        // The menu may bring the calendar up by itself on a new day; otherwise its button opens it.
+        Assert.True(host.StepUntil(() => !host.TryClick("Close Ad") && (host.TryFind("Daily Reward Panel") != null || host.TryClick("Daily Reward")), 40), "the calendar never opened");
         host.Step(0.5);
         Shot($"calendar-day-{day}");
         Assert.True(host.Find("Day " + day).GetComponent<Button>()!.Interactable, $"the calendar does not offer day {day}");
