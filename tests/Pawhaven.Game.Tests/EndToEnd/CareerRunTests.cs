@@ -122,7 +122,8 @@ internal sealed partial class CareerSession : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    private void Shot(string name) => Run.Screenshot($"{Day:MMdd}-{++_shots:000}-{name}.png");
+    private void Shot(string name) =>
+        Run.Screenshot($"{Day:MMdd}-{++_shots:000}-{string.Join('-', name.ToLowerInvariant().Split([' ', ',', '\''], StringSplitOptions.RemoveEmptyEntries))}.png");
 
     private void Check(string where) => _ledger.Check(Host, where);
 
@@ -189,10 +190,11 @@ internal sealed partial class CareerSession : IDisposable
         // The menu may bring the calendar up by itself on a new day; otherwise its button opens it.
         Assert.True(host.StepUntil(() => !host.TryClick("Close Ad") && (host.TryFind("Daily Reward Panel") != null || host.TryClick("Daily Reward")), 40), "the calendar never opened");
         host.Step(0.5);
-        Shot($"calendar-day-{day}");
         Assert.True(host.Find("Day " + day).GetComponent<Button>()!.Interactable, $"the calendar does not offer day {day}");
         ClickWhenFree("Day " + day);
         Pay($"the calendar's day {day}", coins);
+        host.Step(0.5);
+        Shot($"calendar-day-{day}-claimed");
         Assert.True(host.StepUntil(() => host.TryFind("Daily Reward Panel") == null, 5), "the calendar never closed");
         host.Step(0.5);
     }
