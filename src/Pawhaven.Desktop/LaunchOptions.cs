@@ -17,6 +17,7 @@ public sealed class LaunchOptions
           --input-script FILE    replay timed actions from a JSON-lines file (its screenshots go to the data folder)
           --fixed-step           in the window: 1/60 s of game time a drawn frame, as fast as it draws,
                                  input only from the script, no sound (replays a recorded run exactly)
+          --draw-every N         with --fixed-step: draw one frame in N (and every screenshot's), for long replays
           --screenshot FILE      write a PNG of the window when the run ends
           --width W --height H   window size, 640 to 7680 by 360 to 4320 (default: the stored size)
           --fullscreen           start in fullscreen
@@ -73,6 +74,9 @@ public sealed class LaunchOptions
 
     /// <summary>The window ticks the game by 1/60 s a frame and reads no device, so a recorded run replays frame for frame.</summary>
     public bool FixedStep { get; private set; }
+
+    /// <summary>With a fixed step, the window draws one ticked frame in this many (always the frame of a screenshot).</summary>
+    public int DrawEvery { get; private set; } = 1;
 
     /// <summary>Window width; null keeps the stored setting.</summary>
     public int? Width { get; private set; }
@@ -195,6 +199,9 @@ public sealed class LaunchOptions
                     case "--fixed-step":
                         o.FixedStep = true;
                         break;
+                    case "--draw-every":
+                        o.DrawEvery = Int(1);
+                        break;
                     case "--screenshot":
                         o.Screenshot = FullPath("file");
                         if (!o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
@@ -270,6 +277,13 @@ public sealed class LaunchOptions
                 error = e.Message;
                 return null;
             }
+        }
+
+        if (o.DrawEvery > 1 && !o.FixedStep)
+        {
+            // On the real clock every frame is drawn; skipping draws would only make the game stutter.
+            error = "--draw-every needs --fixed-step";
+            return null;
         }
 
         return o;

@@ -22,6 +22,8 @@ public class LaunchOptionsTests
         Assert.Null(o.Quality); // the stored setting stands
 
         Assert.Equal(Pawhaven.Platform.Settings.GraphicsQuality.High, LaunchOptions.Parse(["--bench", "drive", "--quality", "high"], out _)!.Quality);
+        Assert.Equal(1, o.DrawEvery);
+        Assert.Equal(4, LaunchOptions.Parse(["--fixed-step", "--draw-every", "4"], out _)!.DrawEvery);
     }
 
     [Theory]
@@ -58,6 +60,8 @@ public class LaunchOptionsTests
     [InlineData("unknown option '--x?y'", "--x\u0007y")]
     [InlineData("--quality expects low, medium or high, not 'ultra?'", "--quality", "ultra\0")]
     [InlineData("--quality expects low, medium or high", "--quality", "ultra")]
+    [InlineData("--draw-every expects a whole number of at least 1", "--fixed-step", "--draw-every", "0")]
+    [InlineData("--draw-every needs --fixed-step", "--draw-every", "4")]
     public void Rejects_Mistakes_WithOneLineThatNamesThem(string expected, params string[] args)
     {
         Assert.Null(LaunchOptions.Parse(args, out var error));

@@ -90,6 +90,10 @@ internal sealed class DesktopHost : IDisposable
             frames++;
             _audio?.Pump();
             ApplyCursor(focused);
+            if (_options.DrawEvery > 1 && frames % _options.DrawEvery != 0 && _pendingScreenshot == null)
+            {
+                continue; // a long fixed-step replay draws one frame in N; the game itself ticked this one
+            }
 
             Raylib.BeginDrawing();
             var width = Raylib.GetScreenWidth();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Gameplay;
@@ -57,13 +58,17 @@ public class CareerRunTests
                 session.Finish(record == null ? null : DayScript(record, day), $"Day {day} of the career's week: the calendar");
             }
 
-            var prefs = File.ReadAllText(Path.Combine(data, "prefs.json"));
+            // The end state as stored: every card open, the ledger's balance, the three vehicles, the week claimed.
             using var stored = new HeadlessHost(new HeadlessOptions { DataDirectory = data, RegisterScenes = GameScenes.Register });
-            Assert.Equal(20, stored.Prefs.GetInt("UnlockedLevel1"));
-            Assert.Equal(ledger.Balance, stored.Prefs.GetInt("TotalEarning"));
-            foreach (var owned in new[] { "Vehicle2", "Vehicle3", "Vehicle4" })
+            var end = EndState.ToDictionary(k => k, k => stored.Prefs.GetInt(k, -1));
+            Assert.Equal(new Dictionary<string, int>
             {
-                Assert.True(stored.Prefs.GetInt(owned) == 1, $"{owned} is not owned: {prefs}");
+                ["UnlockedLevel1"] = 20, ["TotalEarning"] = ledger.Balance, ["Vehicle2"] = 1, ["Vehicle3"] = 1, ["Vehicle4"] = 1, ["CurrentDay"] = 1,
+            }, end);
+            if (record != null)
+            {
+                // What a replay of the recordings must end with.
+                File.WriteAllText(EndStateFile(record), JsonSerializer.Serialize(end));
             }
         }
         finally
@@ -78,6 +83,12 @@ public class CareerRunTests
             }
         }
     }
+
+    /// <summary>The stored keys that say where a career ended.</summary>
+    public static readonly string[] EndState = ["UnlockedLevel1", "TotalEarning", "Vehicle2", "Vehicle3", "Vehicle4", "CurrentDay"];
+
+    /// <summary>Where the recorded career's end state is written beside the first day's script.</summary>
+    public static string EndStateFile(string firstDay) => Path.ChangeExtension(Path.GetFullPath(firstDay), ".end.json");
 
     /// <summary>Where day <paramref name="day"/>'s script is written beside the first day's.</summary>
     public static string DayScript(string firstDay, int day) =>
@@ -111,7 +122,8 @@ internal sealed partial class CareerSession : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    private void Shot(string name) => Run.Screenshot($"{Day:MMdd}-{++_shots:000}-{name}.png");
+    private void Shot(string name) =>
+        Run.Screenshot($"{Day:MMdd}-{++_shots:000}-{string.Join('-', name.ToLowerInvariant().Split([' ', ',', '\''], StringSplitOptions.RemoveEmptyEntries))}.png");
 
     private void Check(string where) => _ledger.Check(Host, where);
 
@@ -125,10 +137,7 @@ internal sealed partial class CareerSession : IDisposable
         Assert.True(host.StepUntil(() => host.TryFind("Consent Agree") != null, 5), "the consent dialog never came");
         Shot("consent");
         host.Click("Consent Agree");
-        Assert.True(host.StepUntil(() => host.Ads().IsShowingFullScreenAd, 16), "the start-up ad never came");
-        host.Step(1);
-        Shot("start-up-ad");
-        host.WatchAdToTheEnd();
+        StartUpAd();
         ToTheMenu();
         Pay("the menu's first-run gift", 500);
         Shot("main-menu");
@@ -156,26 +165,36 @@ internal sealed partial class CareerSession : IDisposable
     {
         var host = Host;
         host.LoadScene(GameScenes.Boot);
-        Assert.True(host.StepUntil(() => host.Ads().IsShowingFullScreenAd || host.ActiveScene() == GameScenes.MainMenu, 20), "the start-up ad never came");
-        if (host.Ads().IsShowingFullScreenAd)
-        {
-            host.WatchAdToTheEnd();
-        }
-
+        StartUpAd();
         ToTheMenu();
         Check("day " + day + "'s start");
         Calendar(day, coins);
     }
 
+    /// <summary>The start-up ad, watched to its close button when the network serves one before the menu.</summary>
+    private void StartUpAd()
+    {
+        var host = Host;
+        if (host.StepUntil(() => host.Ads().IsShowingFullScreenAd || (host.ActiveScene() == GameScenes.MainMenu && host.TryFind("Start Cover") == null), 25) &&
+            host.Ads().IsShowingFullScreenAd)
+        {
+            host.Step(1);
+            Shot("start-up-ad");
+            host.WatchAdToTheEnd();
+        }
+    }
+
     private void Calendar(int day, int coins)
     {
         var host = Host;
-        ClickWhenFree("Daily Reward");
+        // The menu may bring the calendar up by itself on a new day; otherwise its button opens it.
+        Assert.True(host.StepUntil(() => !host.TryClick("Close Ad") && (host.TryFind("Daily Reward Panel") != null || host.TryClick("Daily Reward")), 40), "the calendar never opened");
         host.Step(0.5);
-        Shot($"calendar-day-{day}");
         Assert.True(host.Find("Day " + day).GetComponent<Button>()!.Interactable, $"the calendar does not offer day {day}");
         ClickWhenFree("Day " + day);
         Pay($"the calendar's day {day}", coins);
+        host.Step(0.5);
+        Shot($"calendar-day-{day}-claimed");
         Assert.True(host.StepUntil(() => host.TryFind("Daily Reward Panel") == null, 5), "the calendar never closed");
         host.Step(0.5);
     }

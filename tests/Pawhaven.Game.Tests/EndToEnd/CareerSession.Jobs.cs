@@ -129,7 +129,7 @@ internal sealed partial class CareerSession
         Assert.True(host.StepUntil(() => host.TryFind("Car Jobs Menu") != null, 10), "the job board never showed its job cards");
         host.Step(2.5); // the cards pop in one after another
         Choose(card);
-        Shot("board-" + card.ToLowerInvariant().Replace(' ', '-'));
+        Shot("board " + card);
         ClickWhenFree("Start Job");
         Assert.True(host.StepUntil(() => host.TryFind("FPS Player") != null, 12), $"'{card}' never loaded from the board");
         host.Step(0.5);
@@ -144,7 +144,7 @@ internal sealed partial class CareerSession
         Assert.True(host.StepUntil(() => host.TryFind("Level Complete") != null, waitSeconds), $"{what} never finished");
         host.Step(0.5);
         Run.Expect("Level Complete");
-        Shot("job-end-" + what.Replace(' ', '-').Replace("'", string.Empty));
+        Shot("job end " + what);
         Assert.Equal(paused ? 0 : 1, host.Time.TimeScale);
         ClickWhenFree("Collect Pay");
         host.Step(0.2);

@@ -50,6 +50,10 @@ internal sealed partial class CareerSession
         Assert.True(host.StepUntil(() => host.ActiveScene() == GameScenes.LevelSelection, 15), "the last level's next did not lead to level selection");
         Assert.Equal(20, host.Prefs.GetInt("UnlockedLevel1"));
         host.Step(1);
+        ClickWhenFree("Normal Mode");
+        ClickWhenFree("Day");
+        host.Step(1);
+        Assert.True(host.Find("Level 20").GetComponent<Button>()!.Interactable, "the last card is still shut");
         Shot("level-selection-all-open");
         ClickWhenFree("Back");
         ToTheMenu();
