@@ -217,7 +217,7 @@ public static class UiPrefabs
     }
 
     /// <summary>
-    /// A pill with a coin icon and the balance text; returns the text for the scripts that write it. The pill
+    /// A pill with a coin icon and the balance text; returns the text for the components that write it. The pill
     /// keeps the text on the balance every frame itself, so a payment that only stores the new balance (a
     /// rewarded ad, a shop script) still shows at once.
     /// </summary>
