@@ -143,6 +143,29 @@ public sealed class GameProcessTests : IDisposable
         Assert.Equal(1, StoredInt(PrefsPath, "cash"));
     }
 
+    [Theory]
+    [InlineData("--exit-after")]
+    [InlineData("a quit action")]
+    public void EndingTheRunItself_SavesTheProgress_BeforeTheAutosaveIsDue(string how)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var script = Path.Combine(_dir, "quit.jsonl");
+        File.WriteAllText(script, "{\"at\": 0.3, \"quit\": true}\n");
+        string[] args = how == "--exit-after"
+            ? ["--scene", "MainMenu", "--exit-after", "0.3", "--data-dir", Data]
+            : ["--scene", "MainMenu", "--input-script", script, "--data-dir", Data];
+
+        // The real clock (no display): the run ends 0.3 s in, well before a change's autosave second.
+        using var game = Start(null, args);
+
+        Assert.Equal(0, game.Exit());
+        Assert.Equal(500, StoredInt(PrefsPath, "TotalEarning"));
+    }
+
     [Fact]
     public void ASecondGameOnAFolderInUse_SaysSoInOneLine_AndExits2_WhileTheFirstPlaysOn()
     {

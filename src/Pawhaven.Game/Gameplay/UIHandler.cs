@@ -1,8 +1,8 @@
-using Pawhaven.Engine.Mathematics;
 using System.Globalization;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Input;
+using Pawhaven.Engine.Mathematics;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;
 using Pawhaven.Game.Services;

@@ -1,5 +1,5 @@
-using Pawhaven.Engine.Mathematics;
 using Pawhaven.Engine.Core;
+using Pawhaven.Engine.Mathematics;
 using Pawhaven.Engine.Storage;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;

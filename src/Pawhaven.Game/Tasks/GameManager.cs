@@ -1,7 +1,7 @@
-using Pawhaven.Engine.Mathematics;
 using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Audio;
 using Pawhaven.Engine.Core;
+using Pawhaven.Engine.Mathematics;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;
 
