@@ -1,0 +1,34 @@
+using Pawhaven.Desktop.Window;
+
+namespace Pawhaven.Desktop.Tests;
+
+public class FrameLogTests
+{
+    [Fact]
+    public void LogsEachLoadsFirstFrame_AndSlowFrames_ButNotScreenshots_AndSummarisesTheRest()
+    {
+        var lines = new List<string>();
+        var log = new FrameLog(lines.Add);
+        log.Frame("Boot", 180, loaded: true, screenshot: false);
+        for (var i = 0; i < 98; i++)
+        {
+            log.Frame("Boot", 10, loaded: false, screenshot: false);
+        }
+
+        log.Frame("Boot", 450, loaded: false, screenshot: true); // writing the file, not a hitch
+        log.Frame("Missions", 60, loaded: true, screenshot: false);
+        log.Frame("Missions", 20, loaded: false, screenshot: false);
+        log.Frame("Missions", 140, loaded: false, screenshot: false); // a job starting
+        log.Frame("Missions", 90, loaded: true, screenshot: false); // the same scene loaded again
+        log.LogSummary();
+
+        Assert.Equal(
+        [
+            "Frame: the first of 'Boot' took 180 ms.",
+            "Frame: the first of 'Missions' took 60 ms.",
+            "Frame: a slow one in 'Missions', 140 ms.",
+            "Frame: the first of 'Missions' took 90 ms.",
+            "Frames: median 10.0 ms, 99th percentile 140.0 ms over 100 frames.",
+        ], lines);
+    }
+}
