@@ -27,6 +27,7 @@ public sealed class LaunchOptions
           --bench                measure the window's frames at each quality level (or --quality's) against
                                  a bare draw loop and the merged-mesh limit; --exit-after sets the seconds of each
           --bench drive          the same with the town car driven along the main road
+          --clutter N            with --bench: N times the scene's meshes, the copies out of sight 2 km below
           --help                 show this text
         """;
 
@@ -66,6 +67,9 @@ public sealed class LaunchOptions
     public DateTime? Date { get; private set; }
 
     public bool ShowHelp { get; private set; }
+
+    /// <summary>With <see cref="Bench"/>: the scene's mesh renderers this many times over, the copies out of view.</summary>
+    public int Clutter { get; private set; } = 1;
 
     /// <summary>Quality level of this run; null keeps the stored setting.</summary>
     public Pawhaven.Platform.Settings.GraphicsQuality? Quality { get; private set; }
@@ -183,6 +187,9 @@ public sealed class LaunchOptions
                             i++;
                         }
 
+                        break;
+                    case "--clutter":
+                        o.Clutter = Int(1);
                         break;
                     case "--quality":
                         var quality = Value();
