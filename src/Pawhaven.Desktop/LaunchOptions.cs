@@ -30,6 +30,7 @@ public sealed class LaunchOptions
                                  a bare draw loop and the merged-mesh limit; --exit-after sets the seconds of each
           --bench drive          the same with the town car driven along the main road
           --version              show the game's version
+          --clutter N            with --bench: N times the scene's meshes, the copies out of sight 2 km below
           --help                 show this text
 
         scenes: Boot, MainMenu, LevelSelection, "GamePlay 2", Sandbox, Playground, World, Missions,
@@ -97,6 +98,8 @@ public sealed class LaunchOptions
     public bool ShowHelp { get; private set; }
 
     public bool ShowVersion { get; private set; }
+    /// <summary>With <see cref="Bench"/>: the scene's mesh renderers this many times over, the copies out of view.</summary>
+    public int Clutter { get; private set; } = 1;
 
     /// <summary>Quality level of this run; null keeps the stored setting.</summary>
     public Pawhaven.Platform.Settings.GraphicsQuality? Quality { get; private set; }
@@ -254,6 +257,9 @@ public sealed class LaunchOptions
                         break;
                     case "--version":
                         o.ShowVersion = true;
+                        break;
+                    case "--clutter":
+                        o.Clutter = Int(1);
                         break;
                     case "--quality":
                         var quality = Value();

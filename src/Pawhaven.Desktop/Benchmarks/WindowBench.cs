@@ -40,15 +40,25 @@ internal static class WindowBench
             engine.Tick(1 / 60.0); // past the load and the Starts
         }
 
+        if (options.Clutter > 1)
+        {
+            var clock = Stopwatch.StartNew();
+            var copies = Clutter(engine, options.Clutter);
+            engine.Tick(1 / 60.0);
+            var line = string.Format(CultureInfo.InvariantCulture, "bench clutter: {0} copies of the scene's mesh renderers out of view, made and woken in {1:0} ms", copies, clock.Elapsed.TotalMilliseconds);
+            Console.WriteLine(line);
+            engine.Log.Info(line);
+        }
+
         var first = true;
         foreach (var level in levels)
         {
-            RunLevel(engine, settings, level, width, height, seconds, drive, first);
+            RunLevel(engine, settings, level, width, height, seconds, drive, first, options.Clutter);
             first = false;
         }
     }
 
-    private static void RunLevel(GameEngine engine, PcSettings settings, GraphicsQuality level, int width, int height, double seconds, bool drive, bool coldStart)
+    private static void RunLevel(GameEngine engine, PcSettings settings, GraphicsQuality level, int width, int height, double seconds, bool drive, bool coldStart, int clutter)
     {
         var quality = RenderQuality.For(level);
         DesktopHost.Open(engine, settings, width, height, fullscreen: false, level, "Pawhaven bench");
@@ -132,7 +142,8 @@ internal static class WindowBench
             DriveBench.Start(engine); // the same stretch of road again
         }
 
-        var bare = Measure(limit, frames, () =>
+        // With clutter the bare loop would draw every copy too: it measures nothing the table needs.
+        var bare = clutter > 1 ? Result.None : Measure(limit, frames, () =>
         {
             Tick(engine, drive);
             var camera = registry.ActiveCamera!;
@@ -197,7 +208,7 @@ internal static class WindowBench
 
         var f = CultureInfo.InvariantCulture;
         var line = string.Format(f,
-            "bench {0}{1} {2}x{3} quality {4} (anti-aliasing {5}, ground {6}){7}: {8} mesh renderers; " +
+            "bench {0}{1}{30} {2}x{3} quality {4} (anti-aliasing {5}, ground {6}){7}: {8} mesh renderers; " +
             "ours median {9:0.00} ms ({10:0} fps, {11} draw calls, {12:0} vertices, {13:0.0} ms of processor time a frame; update {14:0.00}, draw {15:0.00}, present {16:0.00} ms), " +
             "the first {17:0} ms, p99 {18:0.0} ms ({19:0.00}x the median), slowest {20:0.0} ms; " +
             "bare loop median {21:0.00} ms ({22} draw calls, {23:0.0} ms of processor time); " +
@@ -207,9 +218,38 @@ internal static class WindowBench
             ours.Median, 1000 / ours.Median, drawCalls, Median(vertices), ours.Cpu, stages.Update, stages.Draw, stages.Present,
             ours.First, ours.P99, ours.P99 / ours.Median, ours.Worst,
             bare.Median, draws.Count, bare.Cpu,
-            merged.Median, limitMeshes, limitVertices, merged.Cpu, ours.Median / merged.Median, ours.Median / bare.Median);
+            merged.Median, limitMeshes, limitVertices, merged.Cpu, ours.Median / merged.Median, ours.Median / bare.Median,
+            clutter > 1 ? $" clutter x{clutter}" : string.Empty);
         Console.WriteLine(line);
         engine.Log.Info(line);
+    }
+
+    /// <summary>Metres below the scene where the clutter goes: under the view's bottom plane from anywhere on the map.</summary>
+    private const float ClutterDepth = 2000;
+
+    // (times - 1) copies of every mesh renderer, each set a further ClutterDepth down, static where the original is.
+    private static int Clutter(GameEngine engine, int times)
+    {
+        var originals = RenderRegistry.Of(engine).Renderers.ToList();
+        var made = 0;
+        for (var k = 1; k < times; k++)
+        {
+            var group = new SceneObject("Clutter " + k);
+            foreach (var r in originals)
+            {
+                var copy = new SceneObject(r.SceneObject.Name, group.Transform) { IsStatic = r.SceneObject.IsStatic };
+                copy.Transform.SetPositionAndRotation(r.Transform.Position - new Vector3(0, ClutterDepth * k, 0), r.Transform.Rotation);
+                copy.Transform.LocalScale = r.Transform.LossyScale;
+                copy.AddComponent<MeshRenderer>(m =>
+                {
+                    m.Mesh = r.Mesh;
+                    m.Material = r.Material;
+                });
+                made++;
+            }
+        }
+
+        return made;
     }
 
     private static void Tick(GameEngine engine, bool drive)

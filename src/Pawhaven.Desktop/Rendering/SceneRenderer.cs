@@ -114,14 +114,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         _transparent.Clear();
-        var renderers = registry.Renderers;
+        var renderers = Loose(registry);
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (_batcher.IsBatched(r))
-            {
-                continue;
-            }
 
             var world = r.Transform.LocalToWorld;
             var (min, max) = ViewFrustum.Transform(r.Mesh.BoundsMin, r.Mesh.BoundsMax, world);
@@ -201,6 +197,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetLighting(registry, shot.Eye);
         Raylib.BeginMode3D(view);
         return view;
+    }
+
+    private readonly List<MeshRenderer> _loose = new();
+    private (RenderRegistry? Registry, int Renderers, int Batches) _looseOf;
+
+    // The renderers not in a batch, kept between frames: a frame then walks only them, not every batched one too.
+    private List<MeshRenderer> Loose(RenderRegistry registry)
+    {
+        var key = (registry, registry.RenderersVersion, _batcher.Version);
+        if (_looseOf != key)
+        {
+            _looseOf = key;
+            _loose.Clear();
+            foreach (var r in registry.Renderers)
+            {
+                if (!_batcher.IsBatched(r))
+                {
+                    _loose.Add(r);
+                }
+            }
+        }
+
+        return _loose;
     }
 
     /// <summary>A mesh in one flat colour, ignoring light and fog (outlines).</summary>

@@ -30,6 +30,9 @@ internal sealed class StaticBatcher
 
     public bool IsBatched(MeshRenderer r) => _batched.Contains(r);
 
+    /// <summary>Changes whenever the set of batched renderers does.</summary>
+    public int Version { get; private set; }
+
     /// <summary>True while a new set of batches is being merged in the background (static renderers draw one by one meanwhile).</summary>
     public bool Building => _building != null;
 
@@ -61,7 +64,7 @@ internal sealed class StaticBatcher
         _registry = registry;
         _version = registry.StaticVersion;
         Clear(); // until the new batches are ready, every static renderer draws on its own: the same picture
-        var groups = new Dictionary<(Pawhaven.Engine.Color, Texture?, System.Numerics.Vector2, bool, int, int), List<(MeshRenderer Renderer, EngineMesh Mesh, System.Numerics.Matrix4x4 World)>>();
+        var groups = new Dictionary<(Pawhaven.Engine.Color, Texture?, System.Numerics.Vector2, bool, (int, int, int)), List<(MeshRenderer Renderer, EngineMesh Mesh, System.Numerics.Matrix4x4 World)>>();
         foreach (var r in registry.Renderers)
         {
             if (!r.SceneObject.IsStatic || r.Material.IsTransparent)
@@ -71,7 +74,9 @@ internal sealed class StaticBatcher
 
             var m = r.Material;
             var p = r.Transform.Position;
-            var key = (m.Color, m.Texture, m.Tiling, m.Unlit, (int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
+            // Cells are cubes: things far above or below each other never share a batch that no view could cull.
+            var cell = ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Y / CellSize), (int)MathF.Floor(p.Z / CellSize));
+            var key = (m.Color, m.Texture, m.Tiling, m.Unlit, cell);
             if (!groups.TryGetValue(key, out var list))
             {
                 groups[key] = list = new();
@@ -103,7 +108,7 @@ internal sealed class StaticBatcher
         _building = result.Task;
     }
 
-    private static Merged Merge(Dictionary<(Pawhaven.Engine.Color, Texture?, System.Numerics.Vector2, bool, int, int), List<(MeshRenderer Renderer, EngineMesh Mesh, System.Numerics.Matrix4x4 World)>> groups, int version)
+    private static Merged Merge(Dictionary<(Pawhaven.Engine.Color, Texture?, System.Numerics.Vector2, bool, (int, int, int)), List<(MeshRenderer Renderer, EngineMesh Mesh, System.Numerics.Matrix4x4 World)>> groups, int version)
     {
         var batches = new List<(Batch, List<MeshRenderer>)>();
         foreach (var (key, list) in groups)
@@ -148,6 +153,7 @@ internal sealed class StaticBatcher
 
     private void Clear()
     {
+        Version++;
         foreach (var b in _batches)
         {
             _owner?.Forget(b.Mesh);

@@ -58,6 +58,9 @@ internal sealed class DesktopHost : IDisposable
         var last = 0.0;
         long frames = 0;
         var warming = true;
+        var frameLog = new FrameLog(_engine.Log.Info);
+        var loaded = false;
+        _engine.Scenes.SceneLoaded += _ => loaded = true;
         while (!Raylib.WindowShouldClose() && !stop() && !_engine.QuitRequested)
         {
             var now = _options.FixedStep ? frames * FixedStepSeconds : clock.Elapsed.TotalSeconds;
@@ -108,14 +111,19 @@ internal sealed class DesktopHost : IDisposable
             _renderer.Render(_engine, width, height);
             _ui.Render(_engine);
             _overlay.Draw(_engine, _renderer, tickMs, _frameClock.Elapsed.TotalMilliseconds);
+            var screenshot = _pendingScreenshot != null;
             if (_pendingScreenshot != null)
             {
                 SaveScreenshot(_pendingScreenshot);
                 _pendingScreenshot = null;
             }
 
-            Raylib.EndDrawing();
+            Raylib.EndDrawing(); // with a frame cap this waits out the rest of the frame, which a slow frame has none of
+            frameLog.Frame(_engine.Scenes.ActiveSceneName, _frameClock.Elapsed.TotalMilliseconds, loaded, screenshot);
+            loaded = false;
         }
+
+        frameLog.LogSummary();
 
         RememberWindowSize();
         if (_options.Screenshot != null)

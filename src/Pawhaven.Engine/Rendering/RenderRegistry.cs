@@ -33,6 +33,9 @@ public sealed class RenderRegistry : IEngineSystem
     /// <summary>Name of the scene whose static geometry was last registered.</summary>
     public string SceneName { get; private set; } = string.Empty;
 
+    /// <summary>Changes whenever a mesh renderer comes or goes, static or not.</summary>
+    public int RenderersVersion { get; private set; }
+
     public static RenderRegistry Of(GameEngine engine) => engine.GetSystem<RenderRegistry>() ?? engine.AddSystem(new RenderRegistry(engine));
 
     /// <summary>The enabled camera of highest depth (a cut-scene camera takes over by being activated), or null.</summary>
@@ -65,6 +68,7 @@ public sealed class RenderRegistry : IEngineSystem
     internal void Add(MeshRenderer r)
     {
         _renderers.Add(r);
+        RenderersVersion++;
         if (r.SceneObject.IsStatic)
         {
             StaticVersion++;
@@ -74,6 +78,7 @@ public sealed class RenderRegistry : IEngineSystem
     internal void Remove(MeshRenderer r)
     {
         _renderers.Remove(r);
+        RenderersVersion++;
         if (r.SceneObject.IsStatic)
         {
             StaticVersion++;

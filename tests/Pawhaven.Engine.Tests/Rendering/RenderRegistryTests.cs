@@ -1,0 +1,31 @@
+using Pawhaven.Engine.Core;
+using Pawhaven.Engine.Rendering;
+using Pawhaven.Engine.Tests.Support;
+
+namespace Pawhaven.Engine.Tests.Rendering;
+
+public class RenderRegistryTests
+{
+    [Fact]
+    public void RenderersVersion_ChangesWhenAnyRendererComesOrGoes_StaticVersionOnlyForStaticOnes()
+    {
+        SceneObject? mover = null;
+        using var host = TestHost.WithScene(_ =>
+        {
+            new SceneObject("Wall") { IsStatic = true }.AddComponent<MeshRenderer>();
+            mover = new SceneObject("Dog");
+            mover.AddComponent<MeshRenderer>();
+        });
+        host.Frame();
+        var registry = RenderRegistry.Of(host.Engine);
+        var (all, statics) = (registry.RenderersVersion, registry.StaticVersion);
+
+        mover!.SetActive(false); // a renderer leaves and another comes in the same frame: the count stays
+        new SceneObject("Cat").AddComponent<MeshRenderer>();
+        host.Frame();
+
+        Assert.Equal(2, registry.Renderers.Count);
+        Assert.True(registry.RenderersVersion > all);
+        Assert.Equal(statics, registry.StaticVersion);
+    }
+}
