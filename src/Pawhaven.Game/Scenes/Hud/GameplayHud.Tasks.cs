@@ -152,7 +152,7 @@ public static partial class GameplayHud
     };
 
     /// <summary>
-    /// Each end panel's next runs its own script first (the HUD's count and unlock, the win bonus, the analytics
+    /// Each end panel's next does its own work first (the HUD's count and unlock, the win bonus, the analytics
     /// event), then this level's follow-on has the last word on where the player goes: the HUD's next draws a random
     /// replay once "Levelselected" has counted past the third level and returns to level selection at its ninth, the
     /// success next jumps from the fifth level back to the third, and the win next leaves the tenth level for level
