@@ -95,6 +95,34 @@ internal sealed class FarMeshes(Action<Action>? offload = null)
         return _copies.Remove((mesh, level), out copy!);
     }
 
+    /// <summary>
+    /// Forgets the copies of every mesh <paramref name="keep"/> lacks, telling <paramref name="dropped"/> of each,
+    /// and adds the copies it keeps to <paramref name="keep"/>.
+    /// </summary>
+    public void KeepOnly(HashSet<EngineMesh> keep, List<EngineMesh> dropped)
+    {
+        var gone = new List<(EngineMesh, int)>();
+        foreach (var (key, copy) in _copies)
+        {
+            if (!keep.Contains(key.Item1))
+            {
+                gone.Add(key);
+                dropped.Add(copy);
+            }
+        }
+
+        foreach (var key in gone)
+        {
+            _copies.Remove(key);
+        }
+
+        _pending.RemoveWhere(k => !keep.Contains(k.Item1));
+        foreach (var copy in _copies.Values)
+        {
+            keep.Add(copy);
+        }
+    }
+
     /// <summary>Forgets every copy (the scene's meshes went away).</summary>
     public void Clear()
     {

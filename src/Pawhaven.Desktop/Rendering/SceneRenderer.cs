@@ -72,6 +72,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         DrawCalls = 0;
         VerticesDrawn = 0;
+        Watch(engine);
         var registry = RenderRegistry.Of(engine);
         var camera = registry.ActiveCamera;
         if (camera == null)
@@ -85,6 +86,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var eye = shot.Eye;
         var forward = shot.Forward;
         _batcher.Refresh(registry);
+        if (_sweepDue && !_batcher.Building)
+        {
+            _sweepDue = false;
+            Sweep(registry);
+        }
+
         var frustum = new ViewFrustum(eye, forward, camera.Transform.Up, camera.FieldOfView, width / (float)Math.Max(1, height), camera.FarClip, height);
         var batches = _batcher.Batches;
         if (_order.Length < batches.Count)
@@ -250,6 +257,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var camera = new Camera3D(new Vector3(0, 0, 5), Vector3.Zero, Vector3.UnitY, 60, CameraProjection.Perspective);
         Raylib.BeginMode3D(camera);
         var material = _warmed < 2 ? new Pawhaven.Engine.Rendering.Material(EngineColor.White) : new Pawhaven.Engine.Rendering.Material(EngineColor.White, surfaces[_warmed - 2]());
+        if (material.Texture != null)
+        {
+            _pinned.Add(material.Texture); // warmed to spare a level's first frame: kept across scenes
+        }
+
         if (_warmed == 1)
         {
             Rlgl.DisableDepthMask(); // transparent draws
@@ -262,11 +274,115 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return _warmed < steps;
     }
 
+    private GameEngine? _watched;
+    private bool _sweepDue;
+    private readonly HashSet<EngineMesh> _keepMeshes = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<EngineTexture> _keepTextures = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<EngineTexture> _pinned = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineMesh> _dropMeshes = new();
+    private readonly List<EngineTexture> _dropTextures = new();
+
+    /// <summary>Uploaded meshes and textures, the far copies included (a long session must not grow them).</summary>
+    public int UploadedMeshes => _meshes.Count;
+
+    public int UploadedTextures => _textures.Count;
+
+    private void Watch(GameEngine engine)
+    {
+        if (ReferenceEquals(_watched, engine))
+        {
+            return;
+        }
+
+        if (_watched != null)
+        {
+            _watched.Scenes.SceneLoaded -= OnSceneLoaded;
+        }
+
+        _watched = engine;
+        engine.Scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    private void OnSceneLoaded(string name) => _sweepDue = true;
+
+    // Each scene builds its own meshes and textures; what the scene before left uploaded goes once the new one's
+    // batches are made, or every level played would keep its copies in memory (about 8 MB a level under software GL).
+    // What the new scene's renderers and batches use stays, and so do the warmed-up surfaces; anything else that is
+    // drawn again (an overlay, a sprite) is simply uploaded again.
+    private void Sweep(RenderRegistry registry)
+    {
+        foreach (var r in registry.Renderers)
+        {
+            _keepMeshes.Add(r.Mesh);
+            if (r.Material.Texture is { } texture)
+            {
+                _keepTextures.Add(texture);
+            }
+        }
+
+        foreach (var batch in _batcher.Batches)
+        {
+            _keepMeshes.Add(batch.Mesh);
+            if (batch.Material.Texture is { } texture)
+            {
+                _keepTextures.Add(texture);
+            }
+        }
+
+        if (_warmMesh != null)
+        {
+            _keepMeshes.Add(_warmMesh);
+        }
+
+        _far.KeepOnly(_keepMeshes, _dropMeshes);
+        foreach (var mesh in _meshes.Keys)
+        {
+            if (!_keepMeshes.Contains(mesh))
+            {
+                _dropMeshes.Add(mesh);
+            }
+        }
+
+        foreach (var mesh in _dropMeshes)
+        {
+            Unload(mesh);
+        }
+
+        foreach (var texture in _textures.Keys)
+        {
+            if (!_keepTextures.Contains(texture) && !_pinned.Contains(texture))
+            {
+                _dropTextures.Add(texture);
+            }
+        }
+
+        foreach (var texture in _dropTextures)
+        {
+            if (_textures.Remove(texture, out var entry))
+            {
+                _filters.Remove(entry.Texture.Id);
+                Raylib.UnloadTexture(entry.Texture);
+            }
+
+            _averages.Remove(texture);
+        }
+
+        _keepMeshes.Clear();
+        _keepTextures.Clear();
+        _dropMeshes.Clear();
+        _dropTextures.Clear();
+    }
+
     /// <summary>True while batches or far copies are still being made in the background.</summary>
     public bool Preparing => _batcher.Building || _work.Pending > 0;
 
     public void Dispose()
     {
+        if (_watched != null)
+        {
+            _watched.Scenes.SceneLoaded -= OnSceneLoaded;
+        }
+
         _work.Dispose();
         _batcher.Dispose(this); // batches forget their own meshes first
         foreach (var mesh in _meshes.Values)

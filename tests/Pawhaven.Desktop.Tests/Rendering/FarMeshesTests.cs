@@ -77,4 +77,30 @@ public class FarMeshesTests
         Assert.Same(capsule, far.Pick(capsule, 0.3f));
         Assert.Equal(3, queued.Count); // the capsule is asked for afresh
     }
+
+    [Fact]
+    public void After_a_scene_change_only_the_copies_of_meshes_still_used_stay()
+    {
+        var far = new FarMeshes();
+        var ball = Primitives.Sphere;
+        var near = far.Pick(ball, 0.3f);
+        var farther = far.Pick(ball, 0.6f);
+        var keep = new HashSet<Mesh>(ReferenceEqualityComparer.Instance) { Primitives.Cube };
+        var dropped = new List<Mesh>();
+
+        // The new scene has no sphere: both its copies go and are named for unloading.
+        far.KeepOnly(keep, dropped);
+        Assert.Equal(0, far.Count);
+        Assert.Contains(near, dropped);
+        Assert.Contains(farther, dropped);
+
+        // A sphere still in use keeps its copy, which joins what stays uploaded.
+        keep.Add(ball);
+        var again = far.Pick(ball, 0.3f);
+        dropped.Clear();
+        far.KeepOnly(keep, dropped);
+        Assert.Empty(dropped);
+        Assert.Contains(again, keep);
+        Assert.Equal(1, far.Count);
+    }
 }
