@@ -85,12 +85,7 @@ internal sealed partial class CareerSession
         bot.WalkVia("the buyer's papers", "Sale Panel", new Vector3(-5.5f, 0, -12.2f));
         Choose("Sell Car");
         Pay("the sold car", 550);
-        bot.WalkVia("back to the old car", null, new Vector3(-7, 0, -6), new Vector3(-8.5f, 0, -3), new Vector3(-12, 0, -0.8f), new Vector3(-14.7f, 0, -0.8f));
-        bot.DriveVia("Old Sale Car Keys", 25, new Vector3(-6, 0, -3), new Vector3(0.5f, 0, 4), new Vector3(1, 0, 16));
-        bot.GetOut();
-        bot.OpenLotGate();
-        bot.WalkTo("the old car's door", host.Find("Old Sale Car Keys").Transform.TransformPoint(new Vector3(-1.4f, 0, 0.3f)), within: 0.4f);
-        bot.UseAt(host.Find("Old Sale Car Keys").Transform.TransformPoint(new Vector3(-0.93f, 0.85f, 0.22f)), "E — Open / close the door");
+        bot.TakeTheOldSaleCarThroughTheLotGate();
         host.Step(0.5);
         bot.DriveUntil("Old Sale Car Keys", "Level Complete", 25, new Vector3(3, 0, 24.5f), new Vector3(9, 0, 25.25f), new Vector3(15.5f, 0, 25.25f));
         JobDone("delivering the sold car", 400, 10, paused: false);

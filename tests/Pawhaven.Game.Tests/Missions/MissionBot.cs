@@ -241,6 +241,21 @@ public sealed class MissionBot(HeadlessHost host)
         Host.Step(1.5);
     }
 
+    /// <summary>
+    /// The sell-car job's way back with the old car: from the buyer's papers to the car, out of the yard and up the
+    /// street to the shut lot gate, out to open it, and back at the driver's door, opened with E.
+    /// </summary>
+    public void TakeTheOldSaleCarThroughTheLotGate()
+    {
+        WalkVia("back to the old car", null, new Vector3(-7, 0, -6), new Vector3(-8.5f, 0, -3), new Vector3(-12, 0, -0.8f), new Vector3(-14.7f, 0, -0.8f));
+        DriveVia("Old Sale Car Keys", 25, new Vector3(-6, 0, -3), new Vector3(0.5f, 0, 4), new Vector3(1, 0, 16));
+        GetOut();
+        OpenLotGate();
+        WalkTo("the old car's door", Host.Find("Old Sale Car Keys").Transform.TransformPoint(new Vector3(-1.4f, 0, 0.3f)), within: 0.4f);
+        // Once the player has been out of a car, car doors stay shut.
+        UseAt(Host.Find("Old Sale Car Keys").Transform.TransformPoint(new Vector3(-0.93f, 0.85f, 0.22f)), "E — Open / close the door");
+    }
+
     /// <summary>How far the driver's door of <paramref name="carName"/> stands open, in degrees.</summary>
     public float DoorAngle(string carName)
     {

@@ -40,15 +40,7 @@ public class SellCarJobBotTests
         Assert.Equal(coins + 550, host.Prefs.GetInt("TotalEarning"));
         Assert.Null(host.TryFind("Car Buyer"));
         Assert.NotNull(host.TryFind("Buyer At The Lot"));
-        bot.WalkVia("back to the old car", null, new Vector3(-7, 0, -6), new Vector3(-8.5f, 0, -3), new Vector3(-12, 0, -0.8f), new Vector3(-14.7f, 0, -0.8f));
-
-        // Out of the yard and up the street to the shut lot gate; out, open it, and back in.
-        bot.DriveVia("Old Sale Car Keys", 25, new Vector3(-6, 0, -3), new Vector3(0.5f, 0, 4), new Vector3(1, 0, 16));
-        bot.GetOut();
-        bot.OpenLotGate();
-        bot.WalkTo("the old car's door", host.Find("Old Sale Car Keys").Transform.TransformPoint(new Vector3(-1.4f, 0, 0.3f)), within: 0.4f);
-        // Once the player has been out of a car, car doors stay shut.
-        bot.UseAt(host.Find("Old Sale Car Keys").Transform.TransformPoint(new Vector3(-0.93f, 0.85f, 0.22f)), "E — Open / close the door");
+        bot.TakeTheOldSaleCarThroughTheLotGate();
         host.Step(0.5);
         Assert.Equal(0, bot.DoorAngle("Old Sale Car Keys"), 1);
 

@@ -144,12 +144,18 @@ public class InteractionTests
         Assert.False(host.IsShown("Pick Up"));
     }
 
+    // The five HUD popups a task volume opens: the volume's tag and the popup.
+    public static TheoryData<string, string> TaskPopups => new()
+    {
+        { "ComputerTable", "Adopt Pet Popup" },
+        { "Buy Food", "Buy Food Popup" },
+        { "SelectPetForBath", "Select Pet For Bath Popup" },
+        { "leavePetForwash", "Leave Pet For Bath Popup" },
+        { "SelectCageForClean", "Select Cage For Clean Popup" },
+    };
+
     [Theory]
-    [InlineData("ComputerTable", "Adopt Pet Popup")]
-    [InlineData("Buy Food", "Buy Food Popup")]
-    [InlineData("SelectPetForBath", "Select Pet For Bath Popup")]
-    [InlineData("leavePetForwash", "Leave Pet For Bath Popup")]
-    [InlineData("SelectCageForClean", "Select Cage For Clean Popup")]
+    [MemberData(nameof(TaskPopups))]
     public void WalkingIntoATaskVolume_OpensItsPopup_AndFreesThePointer(string tag, string popup)
     {
         using var host = GameplayTestScene.Play(0);
@@ -172,11 +178,7 @@ public class InteractionTests
     }
 
     [Theory]
-    [InlineData("ComputerTable", "Adopt Pet Popup")]
-    [InlineData("Buy Food", "Buy Food Popup")]
-    [InlineData("SelectPetForBath", "Select Pet For Bath Popup")]
-    [InlineData("leavePetForwash", "Leave Pet For Bath Popup")]
-    [InlineData("SelectCageForClean", "Select Cage For Clean Popup")]
+    [MemberData(nameof(TaskPopups))]
     public void ClosingATaskPopupWithX_LeavesItsWayOpen_ToBeTakenAgain(string tag, string popup)
     {
         using var host = GameplayTestScene.Play(0);
