@@ -26,7 +26,8 @@ public sealed class LevelSelection : Behaviour
     public Animator? citymode;
     public Animator? villagemode;
     public Button? villageModebtn;
-    public SceneObject? villageModelock;
+    // Nothing reads it.
+    [Optional] public SceneObject? villageModelock;
     public SceneObject? modeTutorial;
     public SceneObject? daynightTutorial;
     public SceneObject? LevelTutorial;

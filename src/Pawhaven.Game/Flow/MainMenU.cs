@@ -20,13 +20,16 @@ public sealed class MainMenU : Behaviour
     public SceneObject? btrateus;
     public SceneObject? btexit;
     public SceneObject? loading;
-    public SceneObject? playloading;
+    // Nothing reads it.
+    [Optional] public SceneObject? playloading;
     public SceneObject? loadingpanel;
-    public SceneObject? PrivacyPanel;
+    // Nothing reads it.
+    [Optional] public SceneObject? PrivacyPanel;
     public SceneObject? profileTutorial;
     public SceneObject? plusEconomy;
     public Text? cash;
-    public Text? fireebasetext;
+    // Nothing reads it.
+    [Optional] public Text? fireebasetext;
     public int TotalEarning;
     public PlayerProfileHandler? ProfileHandler;
 

@@ -10,7 +10,8 @@ namespace Pawhaven.Game.Flow;
 /// </summary>
 public sealed class SoundManager : Behaviour
 {
-    public AudioClip? _defaultBGClip;
+    // A scene whose music another part plays has none.
+    [Optional] public AudioClip? _defaultBGClip;
     public AudioSource? _BGAudioSource;
     public AudioSource? _FGAudioSource;
 

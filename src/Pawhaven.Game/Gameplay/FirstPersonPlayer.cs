@@ -11,7 +11,7 @@ namespace Pawhaven.Game.Gameplay;
 public class FirstPersonPlayer : FirstPersonController
 {
     /// <summary>Kept for the scene's data; the checklist does not use it.</summary>
-    public SceneObject? Dogobject;
+    [Optional] public SceneObject? Dogobject;
     public SceneObject? triggerdoor;
     public SceneObject? feedpoint;
     public SceneObject? triggerdoor2;

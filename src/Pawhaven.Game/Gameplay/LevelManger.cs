@@ -45,9 +45,11 @@ public sealed class LevelManger : Behaviour
     public SceneObject?[] Levels = [];
     public Text? missiontext;
     public SceneObject? HArr;
-    public SceneObject? Panel;
-    public SceneObject? village;
-    public SceneObject? city;
+    // Nothing reads it.
+    [Optional] public SceneObject? Panel;
+    // The gameplay world keeps town and village both standing, so there may be nothing to switch.
+    [Optional] public SceneObject? village;
+    [Optional] public SceneObject? city;
     public SceneObject?[] LevelsEnv = [];
 
     private bool _nextPressed;

@@ -10,7 +10,8 @@ namespace Pawhaven.Game.Shelter;
 public sealed class CageDoorInteraction : Behaviour, interactionInterface
 {
     public Animator? animator;
-    public Animator? anim2;
+    // A door of one leaf has no second animator.
+    [Optional] public Animator? anim2;
     public SceneObject? particle;
 
     /// <summary>Names of analytics events for opening and closing; kept for the scene, not logged.</summary>

@@ -14,7 +14,7 @@ public sealed class FeedFood : Behaviour, interactionInterface
     public const float LevelCompleteDelay = 4f;
 
     /// <summary>Kept for the scene; the bowl does not drive the pet.</summary>
-    public Animator? PetAnimator;
+    [Optional] public Animator? PetAnimator;
     public SceneObject? particle;
     public SceneObject? foodInBowl;
 

@@ -40,7 +40,8 @@ public sealed class PlayerInteractionHandler : Behaviour
 
     /// <summary>Kept for the scene; no operation uses it.</summary>
     public Transform? RotatedPosition;
-    public SceneObject? detectedObject;
+    // What the crosshair is on now; empty while it is on nothing.
+    [Optional] public SceneObject? detectedObject;
 
     private SceneObject? _lastLogged;
 

@@ -22,7 +22,7 @@ public sealed class Dialogue : Behaviour
     public float textSpeed = 0.05f;
 
     /// <summary>Kept for the scene; nothing uses it.</summary>
-    public SceneObject? chatpanel1;
+    [Optional] public SceneObject? chatpanel1;
 
     private int index;
 

@@ -20,18 +20,19 @@ public sealed class EngineOilHandler : HeldItemHandler
     public PhysicsBody? engineOilRigidBody;
     public BoxCollider? engineOilBoxCollider;
 
-    public SceneObject? Labrador;
-    public SceneObject? PetDog;
-    public SceneObject? cat;
-    public SceneObject? cat1;
-    public SceneObject? hen;
-    public SceneObject? hen1;
-    public SceneObject? foodPack;
-    public SceneObject? foodpack1;
+    // What a put-down swaps out and in; a scene without animals or packs to swap leaves them unset.
+    [Optional] public SceneObject? Labrador;
+    [Optional] public SceneObject? PetDog;
+    [Optional] public SceneObject? cat;
+    [Optional] public SceneObject? cat1;
+    [Optional] public SceneObject? hen;
+    [Optional] public SceneObject? hen1;
+    [Optional] public SceneObject? foodPack;
+    [Optional] public SceneObject? foodpack1;
 
     /// <summary>Kept for the scene; nothing uses them.</summary>
-    public SceneObject? drinkbottle;
-    public SceneObject? drinkbottle1;
+    [Optional] public SceneObject? drinkbottle;
+    [Optional] public SceneObject? drinkbottle1;
 
     public SceneObject? SuccessPAnel;
 

@@ -21,8 +21,8 @@ public abstract class HeldItemHandler : Behaviour
     public SceneObject? getIntiatePosition;
 
     /// <summary>Kept for the scene; nothing plays them.</summary>
-    public AudioClip? pickUpClip;
-    public AudioClip? putDownClip;
+    [Optional] public AudioClip? pickUpClip;
+    [Optional] public AudioClip? putDownClip;
 
     /// <summary>The audio source on the handler's own object, found at scene start.</summary>
     protected AudioSource? ItemAudio { get; private set; }

@@ -11,9 +11,10 @@ public sealed class PickableHandler : HeldItemHandler
     private static PickableHandler? handlerInstance;
 
     /// <summary>The item the next pick-up takes; replaced by every copy.</summary>
-    public SceneObject? pickableObjects;
-    public PhysicsBody? pickableRigidBody;
-    public BoxCollider? pickableBoxCollider;
+    // Empty until an item is handed over.
+    [Optional] public SceneObject? pickableObjects;
+    [Optional] public PhysicsBody? pickableRigidBody;
+    [Optional] public BoxCollider? pickableBoxCollider;
     public bool engineOil;
     public bool coolant;
     public bool fueltank;

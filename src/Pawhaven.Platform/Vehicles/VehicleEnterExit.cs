@@ -44,7 +44,8 @@ public class VehicleEnterExit : Behaviour
     public float ExitMaxSpeedKmh { get; set; } = 8f;
 
     /// <summary>Follows the driven car; made when not set.</summary>
-    public Camera? ChaseCamera { get; set; }
+    // Made on first use when unset.
+    [Optional] public Camera? ChaseCamera { get; set; }
 
     public float ChaseDistance { get; set; } = 7f;
 

@@ -30,7 +30,8 @@ public sealed class DrivePanels : Behaviour
     private bool _paused;
 
     /// <summary>Whose car counts as driven; found in the scene (a level makes it) when not set.</summary>
-    public VehicleEnterExit? EnterExit { get; set; }
+    // Found in the scene at start when unset.
+    [Optional] public VehicleEnterExit? EnterExit { get; set; }
 
     public DashboardPanel? Dashboard { get; set; }
 

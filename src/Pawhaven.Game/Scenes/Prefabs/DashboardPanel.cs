@@ -27,10 +27,10 @@ public sealed class DashboardPanel : Behaviour
     private readonly int[] _shown = [-1, -1, -1];
 
     /// <summary>A fixed car to show; null follows the driven car.</summary>
-    public FluidCarController? Car { get; set; }
+    [Optional] public FluidCarController? Car { get; set; }
 
     /// <summary>Whose driven car to show when <see cref="Car"/> is not set; found in the scene at start.</summary>
-    public VehicleEnterExit? EnterExit { get; set; }
+    [Optional] public VehicleEnterExit? EnterExit { get; set; }
 
     /// <summary>The gauges and buttons, hidden while there is no car to show.</summary>
     public SceneObject? Gauges { get; set; }

@@ -28,14 +28,14 @@ public sealed class cutscene : Behaviour
     public SceneObject? henlockbtn;
 
     // Scene references kept for the scene; nothing here drives them.
-    public SceneObject? camera1;
-    public SceneObject? camera2;
-    public SceneObject? camera3;
-    public SceneObject? camera4;
-    public SceneObject? offcutscene;
-    public SceneObject? cat;
-    public SceneObject? dog;
-    public SceneObject? hen;
+    [Optional] public SceneObject? camera1;
+    [Optional] public SceneObject? camera2;
+    [Optional] public SceneObject? camera3;
+    [Optional] public SceneObject? camera4;
+    [Optional] public SceneObject? offcutscene;
+    [Optional] public SceneObject? cat;
+    [Optional] public SceneObject? dog;
+    [Optional] public SceneObject? hen;
 
     private readonly CoinText _shown = new();
 

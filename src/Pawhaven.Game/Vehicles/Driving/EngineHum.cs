@@ -19,7 +19,7 @@ public sealed class EngineHum : Behaviour
     private float _effectsVolume = 0.8f;
 
     /// <summary>The car to follow; the car on this object or a parent when not set.</summary>
-    public CarController? Car { get => _car; set => _car = value; }
+    [Optional] public CarController? Car { get => _car; set => _car = value; }
 
     /// <summary>Loudness at idle and at full throttle, before the effects volume.</summary>
     public float IdleVolume { get; set; } = 0.35f;

@@ -20,7 +20,7 @@ public sealed class GarageHandler : Behaviour
     public AudioSource? source;
 
     /// <summary>Kept for the scene; nothing reads it.</summary>
-    public SceneObject? huse;
+    [Optional] public SceneObject? huse;
 
     private bool garageDoorStatus;
 

@@ -20,7 +20,7 @@ public sealed class RadioHandler : Behaviour
     public Text? trackTextUI;
 
     /// <summary>On the radio's own object, found at scene start.</summary>
-    public AudioSource? radioAudioSource;
+    [Optional] public AudioSource? radioAudioSource;
 
     private int trackIndex;
     private float musicVol = 1f;

@@ -15,12 +15,12 @@ public sealed class VehicleHandler : Behaviour
     private static VehicleHandler? vehicleInstance;
 
     /// <summary>The door animator on the vehicle's own object, found at scene start.</summary>
-    public Animator? animator;
+    [Optional] public Animator? animator;
     public AudioClip? doorOpenSound;
     public AudioClip? doorCloseSound;
 
     /// <summary>The audio source on the vehicle's own object, found at scene start.</summary>
-    public AudioSource? source;
+    [Optional] public AudioSource? source;
 
     private bool openstatus;
 
