@@ -11,8 +11,8 @@ using Pawhaven.Game.Tests.Support;
 namespace Pawhaven.Game.Tests.Quality;
 
 /// <summary>
-/// Builds every scene the program knows and fails on any reference of a game component that the scene left unset:
-/// a `?.` in a script would otherwise hide a missing object, sound or widget. A reference the component is meant to
+/// Builds every scene the program knows and fails on any reference of a game component that the scene left unset or
+/// pointing at a destroyed object: a `?.` in a script would otherwise hide a missing object, sound or widget. A reference the component is meant to
 /// work without carries <see cref="OptionalAttribute"/> where it is declared.
 /// </summary>
 /// <remarks>
@@ -249,7 +249,7 @@ public sealed class SceneWiringTests
             var key = $"{member.DeclaringType!.Name}.{member.Name}";
             var where = $"{Path(component.SceneObject)}: {key}";
             var before = survey.Unset.Count;
-            if (value == null)
+            if (value == null || value is EngineObject { IsDestroyed: true })
             {
                 survey.Unset.Add((key, where));
             }
@@ -257,7 +257,7 @@ public sealed class SceneWiringTests
             {
                 for (var i = 0; i < list.Count; i++)
                 {
-                    if (list[i] == null)
+                    if (list[i] is null or EngineObject { IsDestroyed: true })
                     {
                         survey.Unset.Add((key, $"{where}[{i}]"));
                     }
