@@ -42,7 +42,8 @@ public static partial class MainMenuScene
         menu.cash = CoinCounter(home, "Coin Counter", TopRight, new Vector2(-150, -40 - TopBannerMargin));
         RoundButton(home, "Add Coins", UiIcons.Plus, TopRight, 92, new Vector2(-44, -44 - TopBannerMargin), Green, menu.PlusBtn, menu.PlayButtonSound);
 
-        menu.btplay = Button(home, "Play", "Play", Center, new Vector2(600, 180), new Vector2(0, 70), Orange, UiIcons.Play, 64, menu.Play, menu.RCInterstetial).SceneObject;
+        // Its bottom edge clears the top of "Car Jobs" beside "Quick Play".
+        menu.btplay = Button(home, "Play", "Play", Center, new Vector2(600, 180), new Vector2(0, 90), Orange, UiIcons.Play, 64, menu.Play, menu.RCInterstetial).SceneObject;
         ClickEvent(menu.btplay, "wyk_mm_btn_play");
         Button(home, "Quick Play", "Quick Play", Center, new Vector2(320, 84), new Vector2(0, -70), Teal, null, 32, menu.PlayButtonSound, menu.inter);
 

@@ -11,6 +11,7 @@ public class MenuPanelLayoutTests
 {
     public static TheoryData<string, string[]> Panels() => new()
     {
+        { "Home", [] },
         { "Settings Panel", ["Settings"] },
         { "Controls Panel", ["Settings", "Controls"] },
         { "Daily Reward Panel", ["Daily Reward"] },
