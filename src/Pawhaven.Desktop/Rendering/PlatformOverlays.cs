@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Rendering;
+using Pawhaven.Platform.Ads;
 using Pawhaven.Platform.Minimap;
 using Pawhaven.Platform.Navigation;
 using Pawhaven.Platform.Outline;
@@ -75,9 +76,8 @@ internal sealed class PlatformOverlays
             return;
         }
 
-        var size = MathF.Round(MathF.Min(width, height) * 0.24f);
-        var radius = size / 2;
-        var centre = new Vector2(width - radius - size * 0.08f, radius + size * 0.08f);
+        var (centre, radius) = MapCircle(width, height, engine.GetSystem<SimulatedAdNetwork>()?.TopBannersBottom() ?? 0);
+        var size = radius * 2;
         Raylib.DrawCircleV(centre, radius + 4, new Raylib_cs.Color(255, 255, 255, 200));
         Raylib.DrawCircleV(centre, radius, new Raylib_cs.Color(40, 64, 52, 210));
 
@@ -108,6 +108,14 @@ internal sealed class PlatformOverlays
 
         var s = MathF.Max(6, size / 22);
         Raylib.DrawTriangle(centre + new Vector2(0, -s * 1.4f), centre + new Vector2(-s, s), centre + new Vector2(s, s), Raylib_cs.Color.White);
+    }
+
+    /// <summary>The minimap's circle in the top-right corner, below <paramref name="topInset"/> pixels of banner ads.</summary>
+    internal static (Vector2 Centre, float Radius) MapCircle(int width, int height, float topInset)
+    {
+        var size = MathF.Round(MathF.Min(width, height) * 0.24f);
+        var radius = size / 2;
+        return (new Vector2(width - radius - size * 0.08f, topInset + radius + size * 0.08f), radius);
     }
 
     private static void DrawIcon(MinimapIcon icon, Vector2 at, float r, Raylib_cs.Color color)

@@ -42,7 +42,8 @@ public static partial class MainMenuScene
         menu.cash = CoinCounter(home, "Coin Counter", TopRight, new Vector2(-150, -40 - TopBannerMargin));
         RoundButton(home, "Add Coins", UiIcons.Plus, TopRight, 92, new Vector2(-44, -44 - TopBannerMargin), Green, menu.PlusBtn, menu.PlayButtonSound);
 
-        menu.btplay = Button(home, "Play", "Play", Center, new Vector2(600, 180), new Vector2(0, 70), Orange, UiIcons.Play, 64, menu.Play, menu.RCInterstetial).SceneObject;
+        // Its bottom edge clears the top of "Car Jobs" beside "Quick Play".
+        menu.btplay = Button(home, "Play", "Play", Center, new Vector2(600, 180), new Vector2(0, 90), Orange, UiIcons.Play, 64, menu.Play, menu.RCInterstetial).SceneObject;
         ClickEvent(menu.btplay, "wyk_mm_btn_play");
         Button(home, "Quick Play", "Quick Play", Center, new Vector2(320, 84), new Vector2(0, -70), Teal, null, 32, menu.PlayButtonSound, menu.inter);
 
@@ -68,7 +69,7 @@ public static partial class MainMenuScene
         menu.btrateus = Button(home, "Rate Us", "Rate Us", Bottom, SmallButtonSize, new Vector2(0, 48), Red, UiIcons.Heart, 34, menu.RateUs).SceneObject;
         Button(home, "Privacy", "Privacy", Bottom, SmallButtonSize, new Vector2(320, 48), Purple, UiIcons.Shield, 34, menu.PlayButtonSound, menu.privacypolicy);
         menu.btexit = Button(home, "Exit", "Exit", Bottom, SmallButtonSize, new Vector2(640, 48), Red, UiIcons.Exit, 34, menu.Exit, menu.ExitBtn).SceneObject;
-        Label(home, "Version", "v" + GameVersion.Number, BottomRight, new Vector2(200, 30), new Vector2(-14, 8), 22, new Color(1f, 1f, 1f, 0.7f), alignment: TextAlignment.Right);
+        Label(home, "Version", "v" + GameVersion.Number, BottomRight, new Vector2(200, 30), new Vector2(-14, 8), 24, Ink with { A = 0.75f }, alignment: TextAlignment.Right); // dark: the corner is pale mint
 
         menu.plusEconomy = CoinShopPanel(canvas, menu);
         menu.dialogexit = ExitDialog(canvas, menu);

@@ -1,4 +1,5 @@
 using Pawhaven.Engine.Core;
+using Pawhaven.Engine.UI;
 
 namespace Pawhaven.Platform.Ads;
 
@@ -166,6 +167,26 @@ public sealed class SimulatedAdNetwork : IEngineSystem
 
     /// <summary>The strip drawn for <paramref name="banner"/>, or null when it is not on screen.</summary>
     public SceneObject? BannerVisual(BannerView banner) => _overlay.VisualOf(banner);
+
+    /// <summary>
+    /// How far down from the window's top edge the banners shown at the top reach, in screen pixels (0 with none),
+    /// for what is drawn outside the UI, like the minimap, to sit below them.
+    /// </summary>
+    public float TopBannersBottom()
+    {
+        var bottom = 0f;
+        for (var i = 0; i < _banners.Count; i++)
+        {
+            var banner = _banners[i];
+            if (banner.IsOnScreen && banner.Position is AdPosition.Top or AdPosition.TopLeft or AdPosition.TopRight
+                && _overlay.VisualOf(banner)?.GetComponent<RectTransform>() is { } rect)
+            {
+                bottom = MathF.Max(bottom, rect.GetScreenRect().Bottom);
+            }
+        }
+
+        return bottom;
+    }
 
     void IEngineSystem.LateStep()
     {

@@ -1,3 +1,4 @@
+using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Tests.Support;
 
@@ -47,5 +48,32 @@ public class JobBoardTests
         host.Step(1.2);
         host.Click("Leave");
         Assert.Equal("MainMenu", host.ActiveScene());
+    }
+
+    [Fact]
+    public void ThePickedCardsRing_PopsInWithItsCard_InsteadOfStandingBareBeforeIt()
+    {
+        using var host = GameHost.Start();
+        host.LoadScene("Missions");
+        var caught = false;
+        for (var t = 0.0; t < 10 && !caught; t += HeadlessHost.FrameSeconds)
+        {
+            host.Frame();
+            var card = host.TryFind("Buy Used Car Job");
+            var ring = host.TryFind("Buy Used Car Job Ring");
+            if (card == null || ring == null)
+            {
+                continue;
+            }
+
+            var cardWidth = card.GetComponent<RectTransform>()!.GetScreenRect().Width;
+            if (cardWidth > 1 && cardWidth < 135)
+            {
+                caught = true; // mid-way through the entrance
+                Assert.True(ring.GetComponent<RectTransform>()!.GetScreenRect().Width <= (cardWidth * 292 / 270) + 1, "the ring stands at full size round a card still popping in");
+            }
+        }
+
+        Assert.True(caught, "the cards never popped in");
     }
 }

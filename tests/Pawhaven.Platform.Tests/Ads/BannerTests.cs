@@ -43,6 +43,30 @@ public class BannerTests
         Assert.Contains(visual.GetComponentsInChildren<Text>(), t => t.Value.StartsWith(creative.BannerLine, StringComparison.Ordinal) || t.Value == creative.Headline);
     }
 
+    // What the window draws outside the UI (the minimap) moves below the banners at the top, and only those shown.
+    [Theory]
+    [InlineData("banner", AdPosition.Top, true, 75)]
+    [InlineData("adaptive", AdPosition.Top, true, 81)]
+    [InlineData("banner", AdPosition.TopRight, true, 75)]
+    [InlineData("banner", AdPosition.Top, false, 0)]
+    [InlineData("smart", AdPosition.Bottom, true, 0)]
+    [InlineData("rectangle", AdPosition.Center, true, 0)]
+    public void TopBannersBottom_IsTheLowestEdgeOfTheTopBannersOnScreen(string size, AdPosition position, bool shown, float bottom)
+    {
+        using var host = ServiceHost.Create();
+        Assert.Equal(0, host.Ads().TopBannersBottom());
+        var banner = new BannerView("house-banner", SizeOf(size), position);
+        banner.LoadAd(new AdRequest());
+        Assert.True(host.StepUntil(() => banner.IsLoaded, 1.5));
+        if (!shown)
+        {
+            banner.Hide();
+            host.Frame();
+        }
+
+        Assert.Equal(bottom, host.Ads().TopBannersBottom(), 0.01f);
+    }
+
     [Fact]
     public void Banner_HideShowDestroy_AndOneImpressionPerLoad_SurvivingSceneLoads()
     {

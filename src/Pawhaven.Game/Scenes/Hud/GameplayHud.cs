@@ -201,7 +201,8 @@ public static partial class GameplayHud
     /// </summary>
     private static void LockButtons(SceneObject canvas, UIHandler ui)
     {
-        var group = Box(canvas, "Farm Friends", Right, new Vector2(440, 420), new Vector2(-20, 10));
+        // Low enough to clear the minimap, which moves down under a banner ad at the top.
+        var group = Box(canvas, "Farm Friends", Right, new Vector2(440, 420), new Vector2(-20, -60));
         var caption = Panel(group, "Farm Friends Caption", Top, new Vector2(440, 130), Vector2.Zero, Glass, 28);
         Label(caption.Transform.GetChild(0).SceneObject, "Farm Friends Text", "Farm friends\nFirst tap: reserve one.\nNext tap, with the coins: buy it.",
             Center, new Vector2(420, 120), Vector2.Zero, 24, Color.White);

@@ -57,15 +57,17 @@ public static class JobBoard
         {
             var job = i + 1;
             var x = (i - 2.5f) * 300;
-            rings[i] = Box(panel, CardNames[i] + " Ring", Center, new Vector2(292, 152), new Vector2(x, 232));
+            var card = Button(panel, CardNames[i], Titles[i], Center, new Vector2(270, 130), new Vector2(x, 232), CardColour(i), null, 32,
+                menu.PlayClick, () => Pick(job, rings, summary));
+            // On the card, under its face, so it pops in with the card instead of standing bare before it.
+            rings[i] = Box(card.SceneObject, CardNames[i] + " Ring", Center, new Vector2(292, 152), Vector2.Zero);
+            rings[i].Transform.SetSiblingIndex(0);
             rings[i].AddComponent<Image>(r =>
             {
                 r.Color = Gold;
                 r.CornerRadius = 38;
                 r.RaycastTarget = false;
             });
-            var card = Button(panel, CardNames[i], Titles[i], Center, new Vector2(270, 130), new Vector2(x, 232), CardColour(i), null, 32,
-                menu.PlayClick, () => Pick(job, rings, summary));
             menu.items.Add(card.SceneObject);
         }
 

@@ -15,7 +15,11 @@ namespace Pawhaven.Game.Scenes.Prefabs;
 /// </summary>
 public static class PcSettingsPanel
 {
-    private const float RowStep = 92;
+    // Short enough that the title ribbon clears a banner ad at the top of the menu.
+    private const float CardHeight = 820;
+    private const float RowStep = 78;
+    private const float KeyStep = 56;
+    private const float KeyHeight = 50;
 
     private static readonly (InputAction Action, string Caption)[] Actions =
     [
@@ -30,12 +34,12 @@ public static class PcSettingsPanel
         var engine = canvas.Engine ?? throw new InvalidOperationException("The controls panel needs an engine.");
         var settings = new PcSettings(engine.Prefs);
         var bindings = new KeyBindings(engine.Prefs);
-        var card = Dialog(canvas, "Controls Panel", "Controls", new Vector2(1560, 1000), out var root);
+        var card = Dialog(canvas, "Controls Panel", "Controls", new Vector2(1560, CardHeight), out var root);
         var rebinder = root.AddComponent<KeyRebinder>(r => r.Bindings = bindings);
         var click = onClick ?? (() => { });
 
         // Left column: sliders and switches.
-        var y = 190f;
+        var y = 110f;
         SliderRow(card, "Mouse Sensitivity", "Mouse speed", 0.1f, 5f, settings.MouseSensitivity, v => settings.MouseSensitivity = v, ref y);
         SliderRow(card, "Field Of View", "Field of view", 50f, 100f, settings.FieldOfView, v => settings.FieldOfView = v, ref y);
         SliderRow(card, "UI Scale", "Interface size", 0.75f, 1.5f, settings.UiScale, v => settings.UiScale = v, ref y);
@@ -46,13 +50,13 @@ public static class PcSettingsPanel
 
         // Right column: one button per action showing its key.
         var keyButtons = new List<(InputAction Action, Text Label)>();
-        var ky = 170f;
+        var ky = 100f;
         foreach (var (action, caption) in Actions)
         {
-            Label(card, caption + " Caption", caption, Top, new Vector2(360, 70), new Vector2(260, -ky), 34, Ink, alignment: TextAlignment.Left);
-            var button = Button(card, "Key " + action, bindings[action].ToString(), Top, new Vector2(260, 68), new Vector2(590, -ky), Teal, null, 30, click, () => rebinder.Begin(action));
+            Label(card, caption + " Caption", caption, Top, new Vector2(360, KeyHeight), new Vector2(260, -ky), 34, Ink, alignment: TextAlignment.Left);
+            var button = Button(card, "Key " + action, bindings[action].ToString(), Top, new Vector2(260, KeyHeight), new Vector2(590, -ky), Teal, null, 30, click, () => rebinder.Begin(action));
             keyButtons.Add((action, button.GetComponentInChildren<Text>()!));
-            ky += 70;
+            ky += KeyStep;
         }
 
         void Refresh()
@@ -82,7 +86,7 @@ public static class PcSettingsPanel
     private static void SliderRow(SceneObject card, string name, string caption, float min, float max, float value, Action<float> apply, ref float y)
     {
         Label(card, name + " Caption", caption, Top, new Vector2(320, 70), new Vector2(-560, -y), 34, Ink, alignment: TextAlignment.Left);
-        var slider = Slider(card, name, Top, new Vector2(380, 34), new Vector2(-170, -y), Teal);
+        var slider = Slider(card, name, Top, new Vector2(380, 34), new Vector2(-170, -(y + 18)), Teal); // on the caption's middle line
         slider.MinValue = min;
         slider.MaxValue = max;
         slider.SetValueWithoutNotify(value);
