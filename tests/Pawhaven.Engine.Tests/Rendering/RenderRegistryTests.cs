@@ -28,4 +28,29 @@ public class RenderRegistryTests
         Assert.True(registry.RenderersVersion > all);
         Assert.Equal(statics, registry.StaticVersion);
     }
+
+    [Fact]
+    public void ARendererLeavingAndComingBack_IsListedOnceInItsPlace_AndLeaversGoInOrder()
+    {
+        var objects = new List<SceneObject>();
+        using var host = TestHost.WithScene(_ =>
+        {
+            foreach (var name in new[] { "A", "B", "C", "D" })
+            {
+                var o = new SceneObject(name);
+                o.AddComponent<MeshRenderer>();
+                objects.Add(o);
+            }
+        });
+        host.Frame();
+        var registry = RenderRegistry.Of(host.Engine);
+
+        objects[1].SetActive(false);
+        objects[1].SetActive(true); // back before anything read the list
+        objects[2].SetActive(false);
+        Assert.Equal(["A", "B", "D"], registry.Renderers.Select(r => r.SceneObject.Name));
+
+        objects[2].SetActive(true); // after: at the end
+        Assert.Equal(["A", "B", "D", "C"], registry.Renderers.Select(r => r.SceneObject.Name));
+    }
 }
