@@ -33,13 +33,17 @@ public sealed class RenderRegistry : IEngineSystem
     {
         get
         {
-            if (_removed.Count > 0)
-            {
-                _renderers.RemoveAll(_isRemoved);
-                _removed.Clear();
-            }
-
+            Compact();
             return _renderers;
+        }
+    }
+
+    private void Compact()
+    {
+        if (_removed.Count > 0)
+        {
+            _renderers.RemoveAll(_isRemoved);
+            _removed.Clear();
         }
     }
 
@@ -110,6 +114,10 @@ public sealed class RenderRegistry : IEngineSystem
         if (_listed.Remove(r))
         {
             _removed.Add(r);
+            if (_removed.Count > 64 && _removed.Count > _listed.Count)
+            {
+                Compact(); // nobody reads the list (a headless run): the dead do not pile up
+            }
         }
 
         RenderersVersion++;
