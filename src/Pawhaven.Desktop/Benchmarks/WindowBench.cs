@@ -175,7 +175,16 @@ internal static class WindowBench
         var bare = clutter > 1 ? Result.None : Measure(limit, frames, () =>
         {
             Tick(engine, drive);
-            var camera = registry.ActiveCamera!;
+            if (registry.ActiveCamera is not { } camera)
+            {
+                Raylib.BeginDrawing();
+                ui.Prepare(engine);
+                Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+                ui.Render(engine);
+                Raylib.EndDrawing();
+                return; // a 2D screen: the UI alone
+            }
+
             var view = new Camera3D(
                 SceneRenderer.ToGl(camera.Transform.Position),
                 SceneRenderer.ToGl(camera.Transform.Position + camera.Transform.Forward),
