@@ -264,15 +264,15 @@ internal static class WindowBench
     /// <summary>Metres below the scene where the clutter goes: under the view's bottom plane from anywhere on the map.</summary>
     private const float ClutterDepth = 2000;
 
-    // (times - 1) copies of every mesh renderer, each set a further ClutterDepth down, static where the original is.
+    // (times - 1) copies of every mesh renderer, each set a further ClutterDepth down, static where the one copied is.
     private static int Clutter(GameEngine engine, int times)
     {
-        var originals = RenderRegistry.Of(engine).Renderers.ToList();
+        var sources = RenderRegistry.Of(engine).Renderers.ToList();
         var made = 0;
         for (var k = 1; k < times; k++)
         {
             var group = new SceneObject("Clutter " + k);
-            foreach (var r in originals)
+            foreach (var r in sources)
             {
                 var copy = new SceneObject(r.SceneObject.Name, group.Transform) { IsStatic = r.SceneObject.IsStatic };
                 copy.Transform.SetPositionAndRotation(r.Transform.Position - new Vector3(0, ClutterDepth * k, 0), r.Transform.Rotation);
