@@ -26,6 +26,12 @@ internal static class WindowBench
     /// <summary>While driving, the limit merges one frame in this many and draws each merged view that often.</summary>
     private const int DriveSampleFrames = 30;
 
+    /// <summary>Seconds of frames drawn after the load before the steady frames are measured.</summary>
+    private const double SettleSeconds = 2;
+
+    /// <summary>The frame of a still view the limit merges: past the first frames, whose batches may still be in the making.</summary>
+    private const int StillSampleFrame = 30;
+
     public static void Run(GameEngine engine, LaunchOptions options)
     {
         var drive = options.BenchDrive;
@@ -87,20 +93,23 @@ internal static class WindowBench
         var limit = drive ? seconds * 4 : seconds;
         var vertices = new List<double>();
         var stages = new Stages();
-        var shots = new List<(SceneRenderer.ViewShot Shot, List<(EngineMesh, Material)> Meshes, int Vertices)>();
+        var captured = new List<(SceneRenderer.ViewShot Shot, FrameMerger Draws)>();
         var frameIndex = 0;
         if (drive)
         {
             DriveBench.Start(engine);
         }
 
-        var ours = Measure(limit, frames, () =>
+        var measuring = false;
+        void Ours()
         {
             var clock = Stopwatch.StartNew();
             Tick(engine, drive);
             var tick = clock.Elapsed.TotalMilliseconds;
-            // The limit's views: the last frame of a still view, one frame in DriveSampleFrames while driving.
-            var capture = registry.ActiveCamera is { } camera && (drive ? frameIndex % DriveSampleFrames == 0 : true) ? new FrameMerger() : null;
+            // The limit's views: one frame in DriveSampleFrames while driving, a still view's StillSampleFrame. Only the
+            // draws are noted here; merging them waits until the loop is over, outside the frames measured.
+            var sample = measuring && (drive ? frameIndex % DriveSampleFrames == 0 : frameIndex == StillSampleFrame || (frameIndex == 1 && captured.Count == 0));
+            var capture = sample && registry.ActiveCamera != null ? new FrameMerger() : null;
             renderer.Capture = capture == null ? null : capture.Add;
             Raylib.BeginDrawing();
             ui.Prepare(engine);
@@ -108,27 +117,47 @@ internal static class WindowBench
             ui.Render(engine);
             var draw = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
-            stages.Add(tick, draw - tick, clock.Elapsed.TotalMilliseconds - draw);
+            if (measuring)
+            {
+                stages.Add(tick, draw - tick, clock.Elapsed.TotalMilliseconds - draw);
+            }
+
             renderer.Capture = null;
             if (capture != null && registry.ActiveCamera is { } seen)
             {
-                var merged = capture.Build();
-                var shot = (SceneRenderer.ViewShot.Of(seen), merged, merged.Sum(m => m.Item1.VertexCount));
-                if (drive || shots.Count == 0)
+                if (!drive)
                 {
-                    shots.Add(shot);
+                    captured.Clear(); // a still view keeps its later sample
                 }
-                else
-                {
-                    shots[0] = shot; // a still view keeps its latest frame
-                }
+
+                captured.Add((SceneRenderer.ViewShot.Of(seen), capture));
             }
 
-            vertices.Add(renderer.VerticesDrawn);
-            frameIndex++;
-        });
+            if (measuring)
+            {
+                vertices.Add(renderer.VerticesDrawn);
+                frameIndex++;
+            }
+        }
+
+        // The process's first frames of the scene (the upload, the batches, code run for the first time) are the
+        // load's figures; the steady frames are measured after them, once the process is as warm as in play.
+        var settle = coldStart ? Measure(SettleSeconds, drive ? (int)(SettleSeconds * 60) : int.MaxValue, Ours) : Result.None;
+        if (drive)
+        {
+            DriveBench.Start(engine); // the measured drive starts on the same stretch of road as the others
+        }
+
+        measuring = true;
+        var ours = Measure(limit, frames, Ours);
+        var load = coldStart ? settle : ours;
         vertices.Sort();
         var drawCalls = renderer.DrawCalls;
+        var shots = captured.Select(c =>
+        {
+            var meshes = c.Draws.Build();
+            return (c.Shot, Meshes: meshes, Vertices: meshes.Sum(m => m.Mesh.VertexCount));
+        }).ToList();
 
         var draws = new List<(Raylib_cs.Mesh Mesh, Matrix4x4 World, Raylib_cs.Color Color)>();
         foreach (var r in registry.Renderers)
@@ -146,7 +175,16 @@ internal static class WindowBench
         var bare = clutter > 1 ? Result.None : Measure(limit, frames, () =>
         {
             Tick(engine, drive);
-            var camera = registry.ActiveCamera!;
+            if (registry.ActiveCamera is not { } camera)
+            {
+                Raylib.BeginDrawing();
+                ui.Prepare(engine);
+                Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+                ui.Render(engine);
+                Raylib.EndDrawing();
+                return; // a 2D screen: the UI alone
+            }
+
             var view = new Camera3D(
                 SceneRenderer.ToGl(camera.Transform.Position),
                 SceneRenderer.ToGl(camera.Transform.Position + camera.Transform.Forward),
@@ -210,16 +248,16 @@ internal static class WindowBench
         var line = string.Format(f,
             "bench {0}{1}{30} {2}x{3} quality {4} (anti-aliasing {5}, ground {6}){7}: {8} mesh renderers; " +
             "ours median {9:0.00} ms ({10:0} fps, {11} draw calls, {12:0} vertices, {13:0.0} ms of processor time a frame; update {14:0.00}, draw {15:0.00}, present {16:0.00} ms), " +
-            "the first {17:0} ms, p99 {18:0.0} ms ({19:0.00}x the median), slowest {20:0.0} ms; " +
+            "p99 {18:0.0} ms ({19:0.00}x the median), slowest {20:0.0} ms; after the load the first {17:0} ms, then p99 {31:0.0} ms, slowest {32:0.0} ms over {33:0.0} s; " +
             "bare loop median {21:0.00} ms ({22} draw calls, {23:0.0} ms of processor time); " +
             "merged-mesh limit median {24:0.00} ms ({25} meshes, {26} vertices, {27:0.0} ms of processor time); ratio ours/limit {28:0.00}, ours/bare {29:0.00}",
             engine.Scenes.ActiveSceneName, drive ? " driving" : string.Empty, width, height, level, quality.Msaa ? "4x MSAA" : "off", quality.Ground,
             coldStart ? string.Empty : " (warm process, new window)", registry.Renderers.Count,
             ours.Median, 1000 / ours.Median, drawCalls, Median(vertices), ours.Cpu, stages.Update, stages.Draw, stages.Present,
-            ours.First, ours.P99, ours.P99 / ours.Median, ours.Worst,
+            load.First, ours.P99, ours.P99 / ours.Median, ours.Worst,
             bare.Median, draws.Count, bare.Cpu,
             merged.Median, limitMeshes, limitVertices, merged.Cpu, ours.Median / merged.Median, ours.Median / bare.Median,
-            clutter > 1 ? $" clutter x{clutter}" : string.Empty);
+            clutter > 1 ? $" clutter x{clutter}" : string.Empty, load.P99, load.Worst, coldStart ? SettleSeconds : seconds);
         Console.WriteLine(line);
         engine.Log.Info(line);
     }
@@ -227,15 +265,15 @@ internal static class WindowBench
     /// <summary>Metres below the scene where the clutter goes: under the view's bottom plane from anywhere on the map.</summary>
     private const float ClutterDepth = 2000;
 
-    // (times - 1) copies of every mesh renderer, each set a further ClutterDepth down, static where the original is.
+    // (times - 1) copies of every mesh renderer, each set a further ClutterDepth down, static where the one copied is.
     private static int Clutter(GameEngine engine, int times)
     {
-        var originals = RenderRegistry.Of(engine).Renderers.ToList();
+        var sources = RenderRegistry.Of(engine).Renderers.ToList();
         var made = 0;
         for (var k = 1; k < times; k++)
         {
             var group = new SceneObject("Clutter " + k);
-            foreach (var r in originals)
+            foreach (var r in sources)
             {
                 var copy = new SceneObject(r.SceneObject.Name, group.Transform) { IsStatic = r.SceneObject.IsStatic };
                 copy.Transform.SetPositionAndRotation(r.Transform.Position - new Vector3(0, ClutterDepth * k, 0), r.Transform.Rotation);

@@ -6,7 +6,7 @@ namespace Pawhaven.Desktop.Rendering;
 /// <summary>
 /// Simplified copies of meshes for drawing from afar, made on first use and kept: one per power-of-two grid cube,
 /// so an object creeping away does not make a new copy every frame. Given a background queue, copies are made
-/// there and the original is drawn until its copy is ready: the first sight of a scene costs no simplifying.
+/// there and the full mesh is drawn until its copy is ready: the first sight of a scene costs no simplifying.
 /// </summary>
 internal sealed class FarMeshes(Action<Action>? offload = null)
 {

@@ -5,7 +5,7 @@ namespace Pawhaven.Desktop.Rendering;
 /// <summary>
 /// TrueType fonts rasterised at the pixel sizes the UI asks for (rounded to a few steps), so text stays
 /// crisp from 720p to 4K. Falls back to the built-in font, with one warning, when no font file is found.
-/// A size not made yet is rasterised in the background while the nearest size already made stands in, scaled,
+/// A size not made yet is rasterised in the background while the nearest size already made is drawn in its place, scaled,
 /// for the frame or two that takes: a new screen's first frame does not wait for its fonts.
 /// </summary>
 internal sealed unsafe class FontCache : IDisposable
@@ -92,7 +92,7 @@ internal sealed unsafe class FontCache : IDisposable
             return (Store(bold, size, job.GetAwaiter().GetResult()), size);
         }
 
-        if (Nearest(bold, size) is not { } standIn)
+        if (Nearest(bold, size) is not { } nearest)
         {
             return (Store(bold, size, Rasterise(FileOf(bold, path), size)), size); // the first text of its weight
         }
@@ -103,7 +103,7 @@ internal sealed unsafe class FontCache : IDisposable
             _pending[(bold, size)] = Task.Factory.StartNew(() => Rasterise(data, size), CancellationToken.None, TaskCreationOptions.None, TaskScheduler.Default);
         }
 
-        return standIn;
+        return nearest;
     }
 
     private byte[] FileOf(bool bold, string path)

@@ -76,7 +76,7 @@ internal sealed class UiRenderer : IDisposable
     }
 
     /// <summary>
-    /// Makes the regular and bold fonts at a body-text size (later sizes then have one to stand in while they are made)
+    /// Makes the regular and bold fonts at a body-text size (later sizes then have one to draw with while they are made)
     /// and draws text and a smooth sprite once, so software GL compiles the UI's shaders now. Call inside a frame,
     /// before the scene clears it.
     /// </summary>

@@ -13,13 +13,39 @@ public sealed class RenderRegistry : IEngineSystem
     private readonly List<Light> _lights = new();
     private readonly List<ParticleEmitter> _emitters = new();
 
-    private RenderRegistry(GameEngine engine) => Engine = engine;
+    // Removal is marked and the list compacted once, when next read: unloading a scene of n renderers then costs
+    // O(n), not n searches of the list. The order of what stays is kept (transparent renderers draw in it).
+    private readonly HashSet<MeshRenderer> _listed = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<MeshRenderer> _removed = new(ReferenceEqualityComparer.Instance);
+    private readonly Predicate<MeshRenderer> _isRemoved;
+
+    private RenderRegistry(GameEngine engine)
+    {
+        Engine = engine;
+        _isRemoved = _removed.Contains;
+    }
 
     public GameEngine Engine { get; }
 
     public RenderSettings Settings { get; } = new();
 
-    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    public IReadOnlyList<MeshRenderer> Renderers
+    {
+        get
+        {
+            Compact();
+            return _renderers;
+        }
+    }
+
+    private void Compact()
+    {
+        if (_removed.Count > 0)
+        {
+            _renderers.RemoveAll(_isRemoved);
+            _removed.Clear();
+        }
+    }
 
     public IReadOnlyList<Camera> Cameras => _cameras;
 
@@ -67,7 +93,15 @@ public sealed class RenderRegistry : IEngineSystem
 
     internal void Add(MeshRenderer r)
     {
-        _renderers.Add(r);
+        if (_removed.Remove(r))
+        {
+            _listed.Add(r); // back before the list was compacted: it keeps its place
+        }
+        else if (_listed.Add(r))
+        {
+            _renderers.Add(r);
+        }
+
         RenderersVersion++;
         if (r.SceneObject.IsStatic)
         {
@@ -77,7 +111,15 @@ public sealed class RenderRegistry : IEngineSystem
 
     internal void Remove(MeshRenderer r)
     {
-        _renderers.Remove(r);
+        if (_listed.Remove(r))
+        {
+            _removed.Add(r);
+            if (_removed.Count > 64 && _removed.Count > _listed.Count)
+            {
+                Compact(); // nobody reads the list (a headless run): the dead do not pile up
+            }
+        }
+
         RenderersVersion++;
         if (r.SceneObject.IsStatic)
         {

@@ -55,7 +55,7 @@ public class FarMeshesTests
     }
 
     [Fact]
-    public void In_the_background_the_original_draws_until_its_copy_is_ready_and_a_forgotten_copy_is_dropped()
+    public void In_the_background_the_full_mesh_draws_until_its_copy_is_ready_and_a_forgotten_copy_is_dropped()
     {
         var queued = new List<Action>();
         var far = new FarMeshes(queued.Add);

@@ -28,4 +28,52 @@ public class RenderRegistryTests
         Assert.True(registry.RenderersVersion > all);
         Assert.Equal(statics, registry.StaticVersion);
     }
+
+    [Fact]
+    public void ARendererLeavingAndComingBack_IsListedOnceInItsPlace_AndLeaversGoInOrder()
+    {
+        var objects = new List<SceneObject>();
+        using var host = TestHost.WithScene(_ =>
+        {
+            foreach (var name in new[] { "A", "B", "C", "D" })
+            {
+                var o = new SceneObject(name);
+                o.AddComponent<MeshRenderer>();
+                objects.Add(o);
+            }
+        });
+        host.Frame();
+        var registry = RenderRegistry.Of(host.Engine);
+
+        objects[1].SetActive(false);
+        objects[1].SetActive(true); // back before anything read the list
+        objects[2].SetActive(false);
+        Assert.Equal(["A", "B", "D"], registry.Renderers.Select(r => r.SceneObject.Name));
+
+        objects[2].SetActive(true); // after: at the end
+        Assert.Equal(["A", "B", "D", "C"], registry.Renderers.Select(r => r.SceneObject.Name));
+    }
+
+    [Fact]
+    public void ReloadingAScene_WithNobodyReadingTheList_DoesNotKeepTheOldRenderers()
+    {
+        using var host = TestHost.WithScene(_ =>
+        {
+            for (var i = 0; i < 300; i++)
+            {
+                new SceneObject("Box " + i).AddComponent<MeshRenderer>();
+            }
+        });
+        host.Frame();
+        var registry = RenderRegistry.Of(host.Engine);
+        var listed = typeof(RenderRegistry).GetField("_renderers", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
+        for (var i = 0; i < 5; i++)
+        {
+            host.Engine.Scenes.ReloadScene();
+            host.Frame();
+        }
+
+        Assert.True(((List<MeshRenderer>)listed.GetValue(registry)!).Count <= 2 * 300);
+        Assert.Equal(300, registry.Renderers.Count);
+    }
 }
