@@ -116,11 +116,11 @@ public static partial class MainMenuScene
         {
             var index = i;
             var bigDay = i == 6;
-            var size = bigDay ? new Vector2(600, 200) : new Vector2(300, 200);
+            var size = bigDay ? new Vector2(620, 200) : new Vector2(300, 200); // two days and the gap between them
             var position = i < 4 ? new Vector2(-480 + (i * 320), 80) : new Vector2(-480 + ((i - 4) * 320), -150);
             if (bigDay)
             {
-                position.X += 150;
+                position.X += 160;
             }
 
             var day = Button(card, "Day " + (i + 1), "Day " + (i + 1), Center, size, position, bigDay ? Orange : Teal, null, 36,
@@ -131,7 +131,7 @@ public static partial class MainMenuScene
             Icon(face, "Coin Icon", UiIcons.Coin, Center, new Vector2(70, 70), new Vector2(-60, -6));
             Label(face, "Amount", MainMenuScene.Coins(DayCoins[i]), Center, new Vector2(150, 60), new Vector2(44, -6), 38, Color.White, bold: true);
             locks[i] = Icon(face, "Lock", UiIcons.Lock, BottomRight, new Vector2(64, 64), new Vector2(-14, 14)).SceneObject;
-            badges[i] = Icon(face, "Claimed", UiIcons.Check, BottomLeft, new Vector2(64, 64), new Vector2(14, 14)).SceneObject;
+            badges[i] = Icon(face, "Claimed", UiIcons.Check, BottomLeft, new Vector2(56, 56), new Vector2(8, 8)).SceneObject; // clear of the coin
             badges[i].SetActive(false);
             buttons[i] = day;
         }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Profile;
@@ -136,6 +137,27 @@ public class DailyRewardTests
         OpenCalendar(host);
         Assert.Equal([1], OpenDays(host));
         Assert.True(host.Find("Day 1").Transform.GetChild(0).SceneObject.Transform.Find("Claimed")!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheCalendarsTiles_LineUp_AndAPaidBadgeLeavesTheCoinClear()
+    {
+        using var host = GameHost.Start(Today);
+        OpenCalendar(host);
+        UiRect Rect(string name) => host.Find(name).GetComponent<RectTransform>()!.GetScreenRect();
+
+        // Day 7 is as wide as days 3 and 4 above it, with the gap between them.
+        Assert.Equal(Rect("Day 3").Left, Rect("Day 7").Left, 0.5f);
+        Assert.Equal(Rect("Day 4").Right, Rect("Day 7").Right, 0.5f);
+
+        host.Click("Day 1");
+        OpenCalendar(host);
+        var face = host.Find("Day 1").Transform.GetChild(0);
+        var badge = face.Find("Claimed")!.SceneObject.GetComponent<RectTransform>()!.GetScreenRect();
+        var coin = face.Find("Coin Icon")!.SceneObject.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.True(face.Find("Claimed")!.SceneObject.ActiveInHierarchy);
+        // Both are round: their circles must not meet.
+        Assert.True(Vector2.Distance(badge.Center, coin.Center) > (badge.Width + coin.Width) / 2, $"the badge {badge} touches the coin {coin}");
     }
 
     [Fact]
