@@ -156,10 +156,11 @@ public sealed class GameProcessTests : IDisposable
         var script = Path.Combine(_dir, "quit.jsonl");
         File.WriteAllText(script, "{\"at\": 0.3, \"quit\": true}\n");
         string[] args = how == "--exit-after"
-            ? ["--scene", "MainMenu", "--exit-after", "0.3", "--data-dir", Data]
-            : ["--scene", "MainMenu", "--input-script", script, "--data-dir", Data];
+            ? ["--headless", "--scene", "MainMenu", "--exit-after", "0.3", "--data-dir", Data]
+            : ["--headless", "--scene", "MainMenu", "--input-script", script, "--data-dir", Data];
 
-        // The real clock (no display): the run ends 0.3 s in, well before a change's autosave second.
+        // The fixed clock, so a loaded machine cannot end the run before the menu's first frames: it ends 0.3 s of
+        // game time in, well before a change's autosave second.
         using var game = Start(null, args);
 
         Assert.Equal(0, game.Exit());
