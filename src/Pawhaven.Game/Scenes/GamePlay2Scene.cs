@@ -179,7 +179,7 @@ public static class GamePlay2Scene
         return records;
     }
 
-    /// <summary>The level's own volumes, objects, slots and guide path, from its file under Levels/.</summary>
+    /// <summary>The level's own volumes, objects, slots and guide path, from its file under LevelContent/.</summary>
     private static void FillLevel(int index, LevelSite site)
     {
         switch (index)
