@@ -9,15 +9,18 @@ using Pawhaven.Game.Art;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.Hud;
 using Pawhaven.Game.Scenes.LevelContent;
+using Pawhaven.Game.Scenes.LevelContent.Farm;
+using Pawhaven.Game.Scenes.LevelContent.Shelter;
+using Pawhaven.Game.Scenes.LevelContent.Town;
+using Pawhaven.Game.Scenes.LevelContent.Village;
 using Pawhaven.Game.Scenes.Prefabs;
+using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Services;
 using Pawhaven.Game.Shelter;
 using Pawhaven.Game.Tasks;
 using Pawhaven.Game.Vehicles;
 using Pawhaven.Platform.Minimap;
 using Pawhaven.Platform.Navigation;
-
-using Pawhaven.Game.Scenes.World;
 
 namespace Pawhaven.Game.Scenes;
 

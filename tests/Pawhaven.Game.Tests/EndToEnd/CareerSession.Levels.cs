@@ -3,7 +3,7 @@ using Pawhaven.Engine.Input;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes;
-using Pawhaven.Game.Scenes.LevelContent;
+using Pawhaven.Game.Scenes.LevelContent.Village;
 using Pawhaven.Game.Tests.LevelPlays;
 using Pawhaven.Game.Tests.Support;
 

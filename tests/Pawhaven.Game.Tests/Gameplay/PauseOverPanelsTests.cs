@@ -6,7 +6,7 @@ using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Tests.LevelPlays;
 using Pawhaven.Game.Tests.Support;
-using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Vehicles.Driving;
 using Pawhaven.Platform.Vehicles;
 
 namespace Pawhaven.Game.Tests.Gameplay;

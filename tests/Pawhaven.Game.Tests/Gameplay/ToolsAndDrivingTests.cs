@@ -10,7 +10,7 @@ using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.Hud;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Tests.Support;
-using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Vehicles.Driving;
 using Pawhaven.Platform.Player;
 using Pawhaven.Platform.Vehicles;
 using WorldVehicles = Pawhaven.Game.Scenes.World.Vehicles;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Pawhaven.Engine.Input;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Gameplay;
-using Pawhaven.Game.Scenes.LevelContent;
+using Pawhaven.Game.Scenes.LevelContent.Village;
 using Pawhaven.Game.Tests.Support;
 
 namespace Pawhaven.Game.Tests.LevelPlays;

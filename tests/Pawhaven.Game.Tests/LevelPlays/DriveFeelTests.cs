@@ -3,9 +3,9 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Input;
 using Pawhaven.Engine.Physics;
-using Pawhaven.Game.Scenes.LevelContent;
+using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Tests.Vehicles;
-using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Vehicles.Driving;
 using Pawhaven.Platform.Vehicles;
 using WorldVehicles = Pawhaven.Game.Scenes.World.Vehicles;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Pawhaven.Engine.Input;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
+using Pawhaven.Engine.Input;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;
 using Pawhaven.Game.Gameplay;
-using Pawhaven.Game.Scenes.LevelContent;
+using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Tests.Support;
 
 namespace Pawhaven.Game.Tests.LevelPlays;

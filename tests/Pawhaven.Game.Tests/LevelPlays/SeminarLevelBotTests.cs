@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pawhaven.Engine.UI;
-using Pawhaven.Game.Scenes.LevelContent;
+using Pawhaven.Game.Scenes.LevelContent.Village;
 using Pawhaven.Game.Tests.Support;
 
 namespace Pawhaven.Game.Tests.LevelPlays;

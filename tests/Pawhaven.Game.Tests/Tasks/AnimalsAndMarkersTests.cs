@@ -3,7 +3,7 @@ using Pawhaven.Engine.Logging;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;
 using Pawhaven.Game.Services;
-using Pawhaven.Game.Tasks;
+using Pawhaven.Game.Tasks.Animals;
 
 namespace Pawhaven.Game.Tests.Tasks;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Logging;
-using Pawhaven.Game.Tasks;
+using Pawhaven.Game.Tasks.Animals;
+using Pawhaven.Game.Tasks.LevelScripts;
 
 namespace Pawhaven.Game.Tests.Tasks;
 

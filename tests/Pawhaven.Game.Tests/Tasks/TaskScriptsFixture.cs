@@ -6,7 +6,6 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Physics;
 using Pawhaven.Engine.UI;
-using Pawhaven.Game.Tasks;
 using Pawhaven.Game.Tests.Support;
 
 namespace Pawhaven.Game.Tests.Tasks;

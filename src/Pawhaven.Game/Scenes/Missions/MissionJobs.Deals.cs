@@ -1,7 +1,7 @@
 using System.Numerics;
-using Pawhaven.Game.Vehicles;
 using Pawhaven.Engine.Core;
 using Pawhaven.Game.Art.Models;
+using Pawhaven.Game.Vehicles.Driving;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 
 namespace Pawhaven.Game.Scenes.Missions;

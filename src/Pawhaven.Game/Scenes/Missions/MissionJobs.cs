@@ -5,6 +5,7 @@ using Pawhaven.Engine.Input;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Scenes.World;
+using Pawhaven.Game.Tasks.Animals;
 using Pawhaven.Platform.Vehicles;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;

@@ -8,6 +8,7 @@ using Pawhaven.Engine.Rendering;
 using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Vehicles.Driving;
 using Pawhaven.Platform.Player;
 using static Pawhaven.Game.Art.Models.Palette;
 

@@ -7,7 +7,7 @@ using Pawhaven.Game.Art;
 using Pawhaven.Game.Scenes.Hud;
 using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Scenes.World;
-using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Vehicles.Shops;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 

@@ -2,7 +2,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;
 
-namespace Pawhaven.Game.Vehicles;
+namespace Pawhaven.Game.Vehicles.Shops;
 
 /// <summary>
 /// The dealer before the car jobs: six vehicles, each with a list, a selling and an offer price label; the

@@ -6,12 +6,13 @@ using Pawhaven.Engine.UI;
 using Pawhaven.Game.Art;
 using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Gameplay;
+using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.World;
-using Pawhaven.Game.Tasks;
+using Pawhaven.Game.Tasks.Animals;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 
-namespace Pawhaven.Game.Scenes.LevelContent;
+namespace Pawhaven.Game.Scenes.LevelContent.Farm;
 
 /// <summary>
 /// "Buy some food for the animals": at the cow pen's gate a farm dog and a hen eat the last of the feed while a

@@ -2,10 +2,11 @@ using System.Numerics;
 using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Rendering;
+using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.World;
-using Pawhaven.Game.Tasks;
+using Pawhaven.Game.Tasks.LevelScripts;
 
-namespace Pawhaven.Game.Scenes.LevelContent;
+namespace Pawhaven.Game.Scenes.LevelContent.Farm;
 
 /// <summary>
 /// "Go and farm corn crops for your animals": a step up the farm road tells the player to farm the corn; at the

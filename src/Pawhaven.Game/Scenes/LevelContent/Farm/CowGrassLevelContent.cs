@@ -1,10 +1,11 @@
 using System.Numerics;
 using Pawhaven.Engine.Core;
 using Pawhaven.Game.Gameplay;
+using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.World;
-using Pawhaven.Game.Tasks;
+using Pawhaven.Game.Tasks.LevelScripts;
 
-namespace Pawhaven.Game.Scenes.LevelContent;
+namespace Pawhaven.Game.Scenes.LevelContent.Farm;
 
 /// <summary>
 /// "Buy Grass for the cow": stepping up to the grass stall opens its panel and lays arrows to the cow pen; a

@@ -3,10 +3,11 @@ using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Rendering;
 using Pawhaven.Game.Art.Models;
+using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.World;
-using Pawhaven.Game.Tasks;
+using Pawhaven.Game.Tasks.LevelScripts;
 
-namespace Pawhaven.Game.Scenes.LevelContent;
+namespace Pawhaven.Game.Scenes.LevelContent.Farm;
 
 /// <summary>
 /// "Go and clean the goat shelter": a few steps up the farm road the player is told to clean the goat yard; stepping in at its gate starts the cleaning seen from over the fence: a farmhand sweeps the first mud

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Pawhaven.Engine.Core;
 using Pawhaven.Game.Gameplay;
+using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.World;
-using Pawhaven.Game.Tasks;
+using Pawhaven.Game.Tasks.LevelScripts;
 
-namespace Pawhaven.Game.Scenes.LevelContent;
+namespace Pawhaven.Game.Scenes.LevelContent.Farm;
 
 /// <summary>
 /// "Buy Grass for the Hourse": the grass stall's panel holds the game still while it is up and lays arrows to the

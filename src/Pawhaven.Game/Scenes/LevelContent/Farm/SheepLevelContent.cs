@@ -5,12 +5,14 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Art;
 using Pawhaven.Game.Gameplay;
+using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.World;
-using Pawhaven.Game.Tasks;
+using Pawhaven.Game.Tasks.Animals;
+using Pawhaven.Game.Tasks.LevelScripts;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 
-namespace Pawhaven.Game.Scenes.LevelContent;
+namespace Pawhaven.Game.Scenes.LevelContent.Farm;
 
 /// <summary>
 /// "Unlock The Sheep": a gate shuts the pasture; walking up to it holds the game on the gate panel, which opens the

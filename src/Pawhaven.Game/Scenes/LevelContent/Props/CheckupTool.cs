@@ -2,7 +2,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Physics;
 using Pawhaven.Game.Shelter;
 
-namespace Pawhaven.Game.Scenes.LevelContent;
+namespace Pawhaven.Game.Scenes.LevelContent.Props;
 
 /// <summary>
 /// A clinic tool the player uses once (the scale, the thermometer): it offers the interact prompt, and the

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Pawhaven.Engine.Core;
-using Pawhaven.Game.Tasks;
+using Pawhaven.Game.Tasks.LevelScripts;
 using Pawhaven.Platform.Vehicles;
 
-namespace Pawhaven.Game.Scenes.LevelContent;
+namespace Pawhaven.Game.Scenes.LevelContent.Props;
 
 /// <summary>
 /// Where the player gets out for the drive's cut-scene: the car stops answering the keys and leaves the

@@ -2,10 +2,10 @@ using System.Numerics;
 using Pawhaven.Engine.Core;
 using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Scenes.World;
-using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Vehicles.Driving;
 using static Pawhaven.Game.Art.Models.Palette;
 
-namespace Pawhaven.Game.Scenes.LevelContent;
+namespace Pawhaven.Game.Scenes.LevelContent.Props;
 
 /// <summary>
 /// The open country road a road trip ends on, far north of the map where nothing of the town is in sight: one

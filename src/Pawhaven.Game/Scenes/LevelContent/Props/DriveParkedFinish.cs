@@ -2,7 +2,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Platform.Vehicles;
 
-namespace Pawhaven.Game.Scenes.LevelContent;
+namespace Pawhaven.Game.Scenes.LevelContent.Props;
 
 /// <summary>
 /// What a full parking bar switches on: the driver gets out beside the parked car (so the driving panels

@@ -8,12 +8,12 @@ using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Scenes.World;
-using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Vehicles.Driving;
 using Pawhaven.Platform.Vehicles;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 
-namespace Pawhaven.Game.Scenes.LevelContent;
+namespace Pawhaven.Game.Scenes.LevelContent.Props;
 
 /// <summary>
 /// A parking bay a level's drive ends in: gravel with painted lines and an arrow over it, and the

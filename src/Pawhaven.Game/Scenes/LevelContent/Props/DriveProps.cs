@@ -8,13 +8,13 @@ using Pawhaven.Engine.UI;
 using Pawhaven.Game.Art;
 using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Scenes.World;
-using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Vehicles.Driving;
 using Pawhaven.Platform.Settings;
 using Pawhaven.Platform.Vehicles;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 
-namespace Pawhaven.Game.Scenes.LevelContent;
+namespace Pawhaven.Game.Scenes.LevelContent.Props;
 
 /// <summary>
 /// Props of the town and village trips: guide arrows, cut-scene cameras, pets riding in cars, a car made

@@ -2,7 +2,7 @@ using System.Numerics;
 using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Core;
 
-namespace Pawhaven.Game.Scenes.LevelContent;
+namespace Pawhaven.Game.Scenes.LevelContent.Props;
 
 /// <summary>
 /// The cut of a road-trip cut-scene: when the car's path through town ends, the film cuts to the open

@@ -9,7 +9,7 @@ using Pawhaven.Game.Scenes.World;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 
-namespace Pawhaven.Game.Scenes.LevelContent;
+namespace Pawhaven.Game.Scenes.LevelContent.Props;
 
 /// <summary>Fades a panel out and lifts its card over <see cref="Seconds"/>, once its animator is enabled.</summary>
 public sealed class FadeOutClip : AnimationClip

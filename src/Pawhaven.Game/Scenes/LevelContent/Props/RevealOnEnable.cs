@@ -9,7 +9,7 @@ using Pawhaven.Game.Scenes.World;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 
-namespace Pawhaven.Game.Scenes.LevelContent;
+namespace Pawhaven.Game.Scenes.LevelContent.Props;
 
 /// <summary>
 /// The first time this object comes on it switches <see cref="Objects"/> on and <see cref="Hide"/> off, so a

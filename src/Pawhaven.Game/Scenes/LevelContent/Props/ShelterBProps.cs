@@ -10,7 +10,7 @@ using Pawhaven.Game.Scenes.World;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 
-namespace Pawhaven.Game.Scenes.LevelContent;
+namespace Pawhaven.Game.Scenes.LevelContent.Props;
 
 /// <summary>
 /// Level-only props of the litter, flower, medicine and lost-cat levels: guide arrows, a cut-scene camera

@@ -1,7 +1,7 @@
 using Pawhaven.Engine.Core;
-using Pawhaven.Game.Tasks;
+using Pawhaven.Game.Tasks.LevelScripts;
 
-namespace Pawhaven.Game.Scenes.LevelContent;
+namespace Pawhaven.Game.Scenes.LevelContent.Props;
 
 /// <summary>A volume that shows <see cref="Shown"/> while the player stands in it and hides it again on the way out.</summary>
 public sealed class ShowWhileInside : PlayerVolume

@@ -10,7 +10,7 @@ using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Scenes.World;
 using static Pawhaven.Game.Art.Models.Palette;
 
-namespace Pawhaven.Game.Scenes.LevelContent;
+namespace Pawhaven.Game.Scenes.LevelContent.Props;
 
 /// <summary>
 /// Level-only pieces of the village shop and farm levels: the canvas their shop panels live on, the check that a

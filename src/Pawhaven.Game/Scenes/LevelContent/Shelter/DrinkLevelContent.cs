@@ -2,9 +2,10 @@ using System.Numerics;
 using Pawhaven.Engine.Core;
 using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Gameplay;
+using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.World;
 
-namespace Pawhaven.Game.Scenes.LevelContent;
+namespace Pawhaven.Game.Scenes.LevelContent.Shelter;
 
 /// <summary>
 /// "Buy A Drink For The Pet": the drinks fridge in the pet shop opens its panel (the dog's water costs 500

@@ -4,10 +4,11 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Physics;
 using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Gameplay;
+using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Shelter;
 
-namespace Pawhaven.Game.Scenes.LevelContent;
+namespace Pawhaven.Game.Scenes.LevelContent.Shelter;
 
 /// <summary>
 /// "Buy A Food For The Pet", two ways. At the counter: the buy-food popup; the bought pack (slot 0, 1 or 2,

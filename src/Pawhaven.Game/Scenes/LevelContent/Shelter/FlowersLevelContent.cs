@@ -1,8 +1,9 @@
 using System.Numerics;
 using Pawhaven.Engine.Core;
+using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.World;
 
-namespace Pawhaven.Game.Scenes.LevelContent;
+namespace Pawhaven.Game.Scenes.LevelContent.Shelter;
 
 /// <summary>
 /// "Decorate the shelter": in front of the office door the decorating plan comes up; it plants the first

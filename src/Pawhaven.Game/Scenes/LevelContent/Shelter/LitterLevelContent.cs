@@ -2,14 +2,15 @@ using System.Numerics;
 using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Rendering;
-using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Art;
 using Pawhaven.Game.Gameplay;
+using Pawhaven.Game.Scenes.LevelContent.Props;
+using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Shelter;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 
-namespace Pawhaven.Game.Scenes.LevelContent;
+namespace Pawhaven.Game.Scenes.LevelContent.Shelter;
 
 /// <summary>
 /// "Clean The Litter Of The Cage", two ways. At the cage row: the choose-a-cage popup; the chosen cage

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Pawhaven.Engine;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Rendering;
-using Pawhaven.Engine;
 using Pawhaven.Game.Art.Models;
+using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.World;
 
-namespace Pawhaven.Game.Scenes.LevelContent;
+namespace Pawhaven.Game.Scenes.LevelContent.Shelter;
 
 /// <summary>
 /// "Take Pets For the Shower", two ways. At the cage row the player picks who gets a bath (slot 0, 1 or 2: the

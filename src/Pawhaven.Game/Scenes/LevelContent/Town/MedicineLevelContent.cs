@@ -1,9 +1,10 @@
 using System.Numerics;
 using Pawhaven.Engine.Core;
+using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.World;
-using Pawhaven.Game.Tasks;
+using Pawhaven.Game.Tasks.LevelScripts;
 
-namespace Pawhaven.Game.Scenes.LevelContent;
+namespace Pawhaven.Game.Scenes.LevelContent.Town;
 
 /// <summary>
 /// "Buy medicine for sick animals": a few steps from the start the plan comes up and the arrows to the

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Pawhaven.Engine.Core;
 using Pawhaven.Game.Art.Models;
+using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.World;
 
-namespace Pawhaven.Game.Scenes.LevelContent;
+namespace Pawhaven.Game.Scenes.LevelContent.Village;
 
 /// <summary>
 /// "Pick one cat and give him a bath.": on the farm road the instruction card sends the player to the cat

@@ -2,12 +2,13 @@ using System.Numerics;
 using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Core;
 using Pawhaven.Game.Art.Models;
-using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Gameplay;
-using Pawhaven.Game.Tasks;
-using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Scenes.LevelContent.Props;
+using Pawhaven.Game.Scenes.World;
+using Pawhaven.Game.Tasks.LevelScripts;
+using Pawhaven.Game.Vehicles.Driving;
 
-namespace Pawhaven.Game.Scenes.LevelContent;
+namespace Pawhaven.Game.Scenes.LevelContent.Village;
 
 /// <summary>
 /// "Drive Car With Cats": two cats wait on the back seat of the village car, an arrow over it. The player

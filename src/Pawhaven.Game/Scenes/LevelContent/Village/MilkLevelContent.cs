@@ -1,10 +1,12 @@
 using System.Numerics;
 using Pawhaven.Engine.Core;
 using Pawhaven.Game.Gameplay;
+using Pawhaven.Game.Scenes.LevelContent.Farm;
+using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.World;
-using Pawhaven.Game.Tasks;
+using Pawhaven.Game.Tasks.LevelScripts;
 
-namespace Pawhaven.Game.Scenes.LevelContent;
+namespace Pawhaven.Game.Scenes.LevelContent.Village;
 
 /// <summary>
 /// "Buy Milk for the Cat": the milk stall's panel holds the game still while it is up; a bottle bought for 500

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Pawhaven.Engine.Core;
 using Pawhaven.Game.Art;
+using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Scenes.World;
-using Pawhaven.Game.Tasks;
+using Pawhaven.Game.Tasks.LevelScripts;
 using Pawhaven.Game.Vehicles;
 
-namespace Pawhaven.Game.Scenes.LevelContent;
+namespace Pawhaven.Game.Scenes.LevelContent.Village;
 
 /// <summary>
 /// "Go and attend a seminar about the value of adopted pets.": the level starts up the farm road, where the player
