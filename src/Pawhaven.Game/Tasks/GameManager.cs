@@ -4,6 +4,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Mathematics;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;
+using Pawhaven.Game.Scenes;
 
 namespace Pawhaven.Game.Tasks;
 
@@ -307,16 +308,16 @@ public sealed class GameManager : Behaviour
     {
         try
         {
-            Scenes.LoadScene("GamePlay 2");
+            Scenes.LoadScene(GameScenes.GamePlay2);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             Log.Warning("Restart failed once, trying again: " + e.Message);
-            Scenes.LoadScene("GamePlay 2");
+            Scenes.LoadScene(GameScenes.GamePlay2);
         }
     }
 
-    public void Home() => Scenes.LoadScene("MainMenu");
+    public void Home() => Scenes.LoadScene(GameScenes.MainMenu);
 
     public void destroydogpanel() => ClosePetPanel(dogpanel);
 
