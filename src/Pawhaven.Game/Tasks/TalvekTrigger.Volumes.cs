@@ -1,5 +1,6 @@
 using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Core;
+using Pawhaven.Game.Flow;
 
 namespace Pawhaven.Game.Tasks;
 
@@ -323,17 +324,17 @@ public sealed partial class TalvekTrigger
     /// <summary>Three independent tests on the pet chosen for the doctor; none chosen plays nothing.</summary>
     private void DoctorCutScene()
     {
-        if (Prefs.GetInt("level9dog", 0) == 1)
+        if (Prefs.GetInt(PrefKeys.Level9Dog, 0) == 1)
         {
             Doctor(lvl14cutscene);
         }
 
-        if (Prefs.GetInt("level9cat", 0) == 1)
+        if (Prefs.GetInt(PrefKeys.Level9Cat, 0) == 1)
         {
             Doctor(lvl14cutscene2);
         }
 
-        if (Prefs.GetInt("level9hen", 0) == 1)
+        if (Prefs.GetInt(PrefKeys.Level9Hen, 0) == 1)
         {
             Doctor(lvl14cutscene3);
         }
