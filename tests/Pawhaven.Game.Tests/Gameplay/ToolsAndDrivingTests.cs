@@ -32,7 +32,7 @@ public class ToolsAndDrivingTests
             host.Prefs.SetInt(PrefKeys.Weapon(button), value);
         }
 
-        host.Prefs.SetInt("UnlockedLevel1", levelNumber);
+        host.Prefs.SetInt(PrefKeys.UnlockedLevel1, levelNumber);
         LevelManges.LevelindexS = levelNumber - 1;
         host.LoadScene("GamePlay 2");
         host.Step(0.5);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Tests.Support;
 using Pawhaven.Platform.Analytics;
 using Pawhaven.Platform.Navigation;
@@ -12,7 +13,7 @@ public class AdoptLevelBotTests
     {
         using var host = GameHost.Start();
         var bot = Bot.StartLevel(host, 1);
-        var coins = host.Prefs.GetInt("TotalEarning");
+        var coins = host.Prefs.GetInt(PrefKeys.TotalEarning);
         bot.PlayAdoptIntro();
 
         bot.WalkVia("the computer table", "Adopt Pet Popup", ShelterWays.ByTheOfficeDoor, ShelterWays.InsideTheOffice, bot.Where("Computer Table Volume"));
@@ -33,19 +34,19 @@ public class AdoptLevelBotTests
         Assert.False(bot.InPlay);
 
         bot.WaitFor("Level Complete", 7);
-        Assert.Equal(coins + 100, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(coins + 100, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.Equal(1, host.Analytics().Count("wyk_gp_levelcompleted1"));
     }
 
     [Theory]
-    [InlineData("Dog", "level1dog")]
-    [InlineData("Cat", "level1cat")]
-    [InlineData("Hen", "level1hen")]
+    [InlineData("Dog", PrefKeys.Level1Dog)]
+    [InlineData("Cat", PrefKeys.Level1Cat)]
+    [InlineData("Hen", PrefKeys.Level1Hen)]
     public void TheBusBringingTheChosenPet_CarriedToItsCage_CompletesTheLevel(string animal, string key)
     {
         using var host = GameHost.Start();
         var bot = Bot.StartLevel(host, 1);
-        var coins = host.Prefs.GetInt("TotalEarning");
+        var coins = host.Prefs.GetInt(PrefKeys.TotalEarning);
         bot.PlayAdoptIntro();
 
         bot.WalkVia("the bus stop", "Adopt Panel", ShelterWays.InTheGate, bot.Where("Bus Stop Volume"));
@@ -57,7 +58,7 @@ public class AdoptLevelBotTests
         Assert.Null(host.TryFind("Adoption Option"));
         Assert.NotNull(host.TryFind("Player UI"));
         Assert.Equal(1, host.Prefs.GetInt(key));
-        Assert.Equal(1, host.Prefs.GetInt("level1dog") + host.Prefs.GetInt("level1cat") + host.Prefs.GetInt("level1hen"));
+        Assert.Equal(1, host.Prefs.GetInt(PrefKeys.Level1Dog) + host.Prefs.GetInt(PrefKeys.Level1Cat) + host.Prefs.GetInt(PrefKeys.Level1Hen));
         Assert.NotNull(host.TryFind("Adoption Bus"));
         // The pet only steps off once the bus has pulled up.
         Assert.Null(host.TryFind("Bus " + animal + " Pet"));
@@ -77,7 +78,7 @@ public class AdoptLevelBotTests
         bot.WalkVia("the " + animal + " cage", ShelterWays.InTheGate, ShelterWays.PastTheBench, ShelterWays.YardEast, bot.Where(animal + " Bus Drop In Cage Volume"));
         Assert.False(bot.InPlay);
         bot.WaitFor("Level Complete", 7);
-        Assert.Equal(coins + 100, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(coins + 100, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.Equal(1, host.Analytics().Count("wyk_gp_levelcompleted1"));
     }
 

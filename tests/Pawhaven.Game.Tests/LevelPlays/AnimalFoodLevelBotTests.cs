@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pawhaven.Engine.Audio;
 using Pawhaven.Engine.Hosting;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Tests.Services;
 
@@ -10,20 +11,20 @@ public class AnimalFoodLevelBotTests
 {
     private const int Level = 18;
 
-    private static readonly string[] OrderKeys = ["p", "q", "a", "s"];
+    private static readonly string[] OrderKeys = [PrefKeys.P, PrefKeys.Q, PrefKeys.A, PrefKeys.S];
 
     /// <summary>The board's ticks by the stored key that shows each.</summary>
     private static readonly Dictionary<string, string> TickOfKey = new()
     {
-        ["p"] = "Pet Food Tick", ["q"] = "Hen Food Tick", ["a"] = "Pet Drink Tick", ["s"] = "Hen Drink Tick",
-        ["d"] = "Cat Wash Tick", ["f"] = "Hen Wash Tick", ["g"] = "Cat Clean Tick", ["h"] = "Hen Clean Tick",
+        [PrefKeys.P] = "Pet Food Tick", [PrefKeys.Q] = "Hen Food Tick", [PrefKeys.A] = "Pet Drink Tick", [PrefKeys.S] = "Hen Drink Tick",
+        [PrefKeys.D] = "Cat Wash Tick", [PrefKeys.F] = "Hen Wash Tick", [PrefKeys.G] = "Cat Clean Tick", [PrefKeys.H] = "Hen Clean Tick",
     };
 
     [Theory]
-    [InlineData("Order Pet Food", "p")]
-    [InlineData("Order Hen Food", "q")]
-    [InlineData("Order Pet Drink", "a")]
-    [InlineData("Order Hen Drink", "s")]
+    [InlineData("Order Pet Food", PrefKeys.P)]
+    [InlineData("Order Hen Food", PrefKeys.Q)]
+    [InlineData("Order Pet Drink", PrefKeys.A)]
+    [InlineData("Order Hen Drink", PrefKeys.S)]
     public void TheAnimalsEatUpTheFeed_ThenAnOrder_SetsItsMarkerKey_AndLeadsOnToLevelSuccess(string order, string key)
     {
         using var host = Support.GameHost.Start();
@@ -85,10 +86,10 @@ public class AnimalFoodLevelBotTests
     }
 
     [Theory]
-    [InlineData("Plan Cat Wash", "d")]
-    [InlineData("Plan Hen Wash", "f")]
-    [InlineData("Plan Cat Clean", "g")]
-    [InlineData("Plan Hen Clean", "h")]
+    [InlineData("Plan Cat Wash", PrefKeys.D)]
+    [InlineData("Plan Hen Wash", PrefKeys.F)]
+    [InlineData("Plan Cat Clean", PrefKeys.G)]
+    [InlineData("Plan Hen Clean", PrefKeys.H)]
     public void PlanningAChore_StoresItsKey_AndItsTickShowsOnTheNextVisit(string plan, string key)
     {
         using var host = Support.GameHost.Start();
@@ -104,13 +105,13 @@ public class AnimalFoodLevelBotTests
         bot = PlayAgain(bot, "Order Pet Food");
         foreach (var (k, tick) in TickOfKey)
         {
-            Assert.Equal(k == key || k == "p", host.TryFind(tick) != null);
+            Assert.Equal(k == key || k == PrefKeys.P, host.TryFind(tick) != null);
         }
     }
 
     [Theory]
-    [InlineData("Ad Cat Wash", "d", "f")]
-    [InlineData("Ad Hen Wash", "f", "d")]
+    [InlineData("Ad Cat Wash", PrefKeys.D, PrefKeys.F)]
+    [InlineData("Ad Hen Wash", PrefKeys.F, PrefKeys.D)]
     public void AWatchedRewardedAd_UnlocksThatWash_ItsTickShowsNextVisit_AndAnotherGrantHidesItAtOnce(string adButton, string key, string otherKey)
     {
         using var host = Support.GameHost.Start();
@@ -118,7 +119,7 @@ public class AnimalFoodLevelBotTests
         var bot = Bot.ArriveAtLevel(host, Level);
         WalkToTheFeedingSpot(bot);
         bot.WaitFor("Food Message Panel", 10.5);
-        var tick = key == "d" ? "Cat Wash Tick" : "Hen Wash Tick";
+        var tick = key == PrefKeys.D ? "Cat Wash Tick" : "Hen Wash Tick";
 
         bot.Click(adButton);
         host.WatchAdToTheEnd();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Tests.Support;
 
 namespace Pawhaven.Game.Tests.LevelPlays;
@@ -13,7 +14,7 @@ public class BathLevelBotTests
     {
         using var host = GameHost.Start();
         var bot = DriveBotMoves.ArriveAtLevel(host, 16);
-        var coins = host.Prefs.GetInt("TotalEarning");
+        var coins = host.Prefs.GetInt(PrefKeys.TotalEarning);
         Assert.Null(host.TryFind("Cat In Bath"));
 
         bot.WalkVia("the bath message", "Bath Instruction", FarmRoadByTheGarden);
@@ -35,7 +36,7 @@ public class BathLevelBotTests
         bot.WaitFor("Level Won Panel", 1);
 
         bot.Click("Win Next");
-        Assert.Equal(coins + 400, host.Prefs.GetInt("TotalEarning"));
-        Assert.Equal(17, host.Prefs.GetInt("UnlockedLevel1"));
+        Assert.Equal(coins + 400, host.Prefs.GetInt(PrefKeys.TotalEarning));
+        Assert.Equal(17, host.Prefs.GetInt(PrefKeys.UnlockedLevel1));
     }
 }

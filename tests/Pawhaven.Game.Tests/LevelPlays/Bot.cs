@@ -3,6 +3,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Input;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Tests.Support;
 
 namespace Pawhaven.Game.Tests.LevelPlays;
@@ -28,7 +29,7 @@ public sealed class Bot(HeadlessHost host, string playerName = "Player")
     /// <summary>From the level grid to the level: mode, daytime, the level's button, then the loading screen.</summary>
     public static Bot StartLevel(HeadlessHost host, int levelNumber)
     {
-        host.Prefs.SetInt("UnlockedLevel1", levelNumber);
+        host.Prefs.SetInt(PrefKeys.UnlockedLevel1, levelNumber);
         host.LoadScene("LevelSelection");
         host.Click("Normal Mode");
         host.Frame();
@@ -46,7 +47,7 @@ public sealed class Bot(HeadlessHost host, string playerName = "Player")
     /// </summary>
     public static Bot ArriveAtLevel(HeadlessHost host, int levelNumber)
     {
-        host.Prefs.SetInt("UnlockedLevel1", levelNumber);
+        host.Prefs.SetInt(PrefKeys.UnlockedLevel1, levelNumber);
         Pawhaven.Game.Gameplay.LevelManges.LevelindexS = levelNumber - 1;
         host.LoadScene("GamePlay 2");
         host.Step(0.5);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pawhaven.Engine.Input;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.LevelContent.Village;
 using Pawhaven.Game.Tests.Support;
@@ -25,7 +26,7 @@ public class CatsDriveLevelBotTests
     {
         using var host = GameHost.Start();
         var bot = DriveBotMoves.ArriveAtLevel(host, 15);
-        var coins = host.Prefs.GetInt("TotalEarning");
+        var coins = host.Prefs.GetInt(PrefKeys.TotalEarning);
         Assert.NotNull(host.TryFind("Cats Ride Arrow"));
         Assert.NotNull(host.TryFind("Riding Cat"));
         Assert.Null(host.TryFind("Cats Ride Camera"));
@@ -52,8 +53,8 @@ public class CatsDriveLevelBotTests
         Assert.Null(host.TryFind("Player UI"));
 
         bot.Click("Win Next");
-        Assert.Equal(coins + 400, host.Prefs.GetInt("TotalEarning"));
-        Assert.Equal(16, host.Prefs.GetInt("UnlockedLevel1"));
+        Assert.Equal(coins + 400, host.Prefs.GetInt(PrefKeys.TotalEarning));
+        Assert.Equal(16, host.Prefs.GetInt(PrefKeys.UnlockedLevel1));
     }
 
     [Fact]
@@ -61,7 +62,7 @@ public class CatsDriveLevelBotTests
     {
         using var host = GameHost.Start();
         var bot = DriveBotMoves.ArriveAtLevel(host, 15);
-        var coins = host.Prefs.GetInt("TotalEarning");
+        var coins = host.Prefs.GetInt(PrefKeys.TotalEarning);
         Assert.Null(host.TryFind("Hall Parking Arrow"));
 
         bot.WalkVia("the driver's door", FarmRoadByTheCarPark, NorthOfTheCar, bot.Where("Cats Drive Way"));
@@ -95,7 +96,7 @@ public class CatsDriveLevelBotTests
         Assert.InRange(Vector3.Distance(bot.Position, bot.Where("Village Car")), 1, 3);
         Assert.Null(host.TryFind("Dashboard Holder"));
         Assert.Null(host.TryFind("Level Won Panel"));
-        Assert.Equal(coins + UIHandler.LevelReward, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(coins + UIHandler.LevelReward, host.Prefs.GetInt(PrefKeys.TotalEarning));
 
         // The car stays put under the popup, and is no longer offered.
         var parked = bot.Where("Village Car");

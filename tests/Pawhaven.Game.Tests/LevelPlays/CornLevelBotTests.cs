@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Tests.Support;
 
@@ -16,14 +17,14 @@ public class CornLevelBotTests
     public void BuyingSeedsAtTheField_SowsThem_GrowsTheCorn_AndWinsTheLevel(int savedCoins, int coinsLeft)
     {
         using var host = GameHost.Start();
-        host.Prefs.SetInt("TotalEarning", savedCoins);
+        host.Prefs.SetInt(PrefKeys.TotalEarning, savedCoins);
         var bot = Bot.ArriveAtLevel(host, Level);
         var field = host.FindComponent<CornField>();
         Assert.False(field.Rows[0].SceneObject.ActiveSelf); // bare soil before sowing
 
         WalkToTheSeedShop(bot);
         bot.Click("BUYSEED");
-        Assert.Equal(coinsLeft, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(coinsLeft, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.Null(host.TryFind("Seed Shop Panel"));
         Assert.NotNull(host.TryFind("Seed Fall"));
         Assert.Null(host.TryFind("No Cash"));
@@ -40,14 +41,14 @@ public class CornLevelBotTests
         bot.WaitFor("Level Won Panel", 20.5);
         Assert.Equal(1f, field.Growth);
         Assert.Null(host.TryFind("Player UI"));
-        Assert.Equal(coinsLeft, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(coinsLeft, host.Prefs.GetInt(PrefKeys.TotalEarning));
     }
 
     [Fact]
     public void WithTooFewCoins_TheShopRefuses_AndClosingIt_GivesTheControlsBack_WithNothingSown()
     {
         using var host = GameHost.Start();
-        host.Prefs.SetInt("TotalEarning", SeedPrice - 1);
+        host.Prefs.SetInt(PrefKeys.TotalEarning, SeedPrice - 1);
         var bot = Bot.ArriveAtLevel(host, Level);
         var start = bot.Position;
 
@@ -55,7 +56,7 @@ public class CornLevelBotTests
         bot.Click("BUYSEED");
         Assert.NotNull(host.TryFind("No Cash"));
         Assert.NotNull(host.TryFind("Seed Shop Panel"));
-        Assert.Equal(SeedPrice - 1, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(SeedPrice - 1, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.Null(host.TryFind("Seed Fall"));
 
         bot.Click("No Cash OK");

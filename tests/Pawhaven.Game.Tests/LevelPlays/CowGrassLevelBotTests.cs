@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Tests.Support;
 using Pawhaven.Platform.Navigation;
 
@@ -24,7 +25,7 @@ public class CowGrassLevelBotTests
         Assert.False(host.Shows("Grass Shop Panel"));
         Assert.True(host.Shows("Player UI"));
         Assert.True(host.Shows("Grass In Hands"));
-        Assert.Equal(0, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(0, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.Equal("0", host.CoinsShown());
         Assert.Equal("Cow Pen Trough", host.FindComponent<NavigationPath>().Destination?.SceneObject.Name);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawhaven.Engine.Hosting;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Tests.Support;
 
@@ -16,14 +17,14 @@ public class DoctorLevelBotTests
     private static readonly Vector3 ByTheTrolley = new(-106.2f, 0, -23.6f);
 
     [Theory]
-    [InlineData("Dog", 0, "level9dog")]
-    [InlineData("Cat", 1, "level9cat")]
-    [InlineData("Hen", 2, "level9hen")]
+    [InlineData("Dog", 0, PrefKeys.Level9Dog)]
+    [InlineData("Cat", 1, PrefKeys.Level9Cat)]
+    [InlineData("Hen", 2, PrefKeys.Level9Hen)]
     public void TakingAPet_ToTheExamBed_CheckingIt_AndSeeingTheDoctor_EndsWithTheDoctorsCard(string animal, int carrier, string key)
     {
         using var host = GameHost.Start();
         var bot = ReadTheCard(host);
-        var coins = host.Prefs.GetInt("TotalEarning");
+        var coins = host.Prefs.GetInt(PrefKeys.TotalEarning);
 
         TakeFromCarrier(bot, animal, carrier);
         bot.Click("Take " + animal);
@@ -38,7 +39,7 @@ public class DoctorLevelBotTests
         }
 
         Assert.Equal(1, host.Prefs.GetInt(key));
-        Assert.Equal(1, host.Prefs.GetInt("level9dog") + host.Prefs.GetInt("level9cat") + host.Prefs.GetInt("level9hen"));
+        Assert.Equal(1, host.Prefs.GetInt(PrefKeys.Level9Dog) + host.Prefs.GetInt(PrefKeys.Level9Cat) + host.Prefs.GetInt(PrefKeys.Level9Hen));
 
         Assert.Null(host.TryFind("Clinic Arrow"));
         bot.WalkVia("the clinic door", bot.Where("Checkup Pets") with { X = CarrierX(carrier), Z = -28 }, ClinicCorner, ClinicDoorOutside);
@@ -78,9 +79,9 @@ public class DoctorLevelBotTests
         bot.WaitFor("Doctor Panel", 1);
 
         bot.Click("Doctor Next");
-        Assert.Equal(coins + 400, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(coins + 400, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.Equal(9, LevelManges.LevelindexS);
-        Assert.Equal(10, host.Prefs.GetInt("UnlockedLevel1"));
+        Assert.Equal(10, host.Prefs.GetInt(PrefKeys.UnlockedLevel1));
     }
 
     [Fact]
@@ -96,7 +97,7 @@ public class DoctorLevelBotTests
         Assert.Null(host.TryFind("Take The Dog Panel"));
         Assert.NotNull(host.TryFind("Dog In Carrier"));
         Assert.Null(host.TryFind("Dog In Arms"));
-        Assert.Equal(0, host.Prefs.GetInt("level9dog"));
+        Assert.Equal(0, host.Prefs.GetInt(PrefKeys.Level9Dog));
     }
 
     /// <summary>Level start to the instruction card on the avenue, read and closed.</summary>

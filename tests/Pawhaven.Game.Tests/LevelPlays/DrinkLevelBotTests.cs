@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Tests.Support;
 
 namespace Pawhaven.Game.Tests.LevelPlays;
@@ -6,13 +7,13 @@ namespace Pawhaven.Game.Tests.LevelPlays;
 public class DrinkLevelBotTests
 {
     [Theory]
-    [InlineData("Dog", -1, "ondog1", 500, 5)]
-    [InlineData("Cat", 0, "oncat2", 0, -1)]
-    [InlineData("Hen", 1, "onhen3", 0, -1)]
+    [InlineData("Dog", -1, PrefKeys.OnDog1, 500, 5)]
+    [InlineData("Cat", 0, PrefKeys.OnCat2, 0, -1)]
+    [InlineData("Hen", 1, PrefKeys.OnHen3, 0, -1)]
     public void BuyingWater_OpeningTheCage_AndSteppingIn_WatersThePet_AndShowsTaskSuccess(string animal, int cage, string key, int price, int tickedRow)
     {
         using var host = GameHost.Start();
-        host.Prefs.SetInt("TotalEarning", 600);
+        host.Prefs.SetInt(PrefKeys.TotalEarning, 600);
         var bot = Bot.StartLevel(host, 3);
 
         bot.WalkVia("the drinks fridge", "Drinks Fridge Panel", ShelterWays.ShopDoorOutside, ShelterWays.ShopDoorInside, bot.Where("Drinks Fridge Volume"));
@@ -22,10 +23,10 @@ public class DrinkLevelBotTests
         Assert.Null(host.TryFind("Drinks Fridge Panel"));
         Assert.NotNull(host.TryFind("Player UI"));
         Assert.NotNull(host.TryFind("Water Bottle In View"));
-        Assert.Equal(600 - price, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(600 - price, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.Equal((600 - price).ToString(System.Globalization.CultureInfo.InvariantCulture), bot.Coins());
         Assert.Equal(1, host.Prefs.GetInt(key));
-        Assert.Equal(1, host.Prefs.GetInt("ondog1") + host.Prefs.GetInt("oncat2") + host.Prefs.GetInt("onhen3"));
+        Assert.Equal(1, host.Prefs.GetInt(PrefKeys.OnDog1) + host.Prefs.GetInt(PrefKeys.OnCat2) + host.Prefs.GetInt(PrefKeys.OnHen3));
 
         var cageFront = bot.Where("Cage Row") + new Vector3(3.6f * cage, 0, 0);
         bot.WalkVia("the cage row", "Drink The Pet Panel", ShelterWays.ShopDoorInside, ShelterWays.ShopDoorOutside, ShelterWays.YardEast, cageFront);
@@ -72,21 +73,21 @@ public class DrinkLevelBotTests
     public void DogWaterWithTooFewCoins_LeavesADebt_AndThenTheFridgeRefuses()
     {
         using var host = GameHost.Start();
-        host.Prefs.SetInt("TotalEarning", 100);
+        host.Prefs.SetInt(PrefKeys.TotalEarning, 100);
         var bot = Bot.StartLevel(host, 3);
 
         bot.WalkVia("the drinks fridge", "Drinks Fridge Panel", ShelterWays.ShopDoorOutside, ShelterWays.ShopDoorInside, bot.Where("Drinks Fridge Volume"));
         bot.Click("Water For Dog");
-        Assert.Equal(-400, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(-400, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.Equal("-400", bot.Coins());
 
         bot.WalkTo("back to the shop door", ShelterWays.ShopDoorInside);
         bot.WalkVia("the drinks fridge again", "Drinks Fridge Panel", bot.Where("Drinks Fridge Volume"));
         bot.Click("Water For Cat");
         Assert.NotNull(host.TryFind("Drinks Fridge Panel"));
-        Assert.Equal(0, host.Prefs.GetInt("oncat2"));
-        Assert.Equal(1, host.Prefs.GetInt("ondog1"));
-        Assert.Equal(-400, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(0, host.Prefs.GetInt(PrefKeys.OnCat2));
+        Assert.Equal(1, host.Prefs.GetInt(PrefKeys.OnDog1));
+        Assert.Equal(-400, host.Prefs.GetInt(PrefKeys.TotalEarning));
 
         bot.Click("Drinks Fridge Close");
         Assert.Null(host.TryFind("Drinks Fridge Panel"));

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Input;
-using Pawhaven.Platform.Vehicles;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Tests.Support;
+using Pawhaven.Platform.Vehicles;
 
 namespace Pawhaven.Game.Tests.LevelPlays;
 
@@ -17,7 +18,7 @@ public static class DriveBotMoves
     /// </summary>
     public static Bot ArriveAtLevel(HeadlessHost host, int levelNumber)
     {
-        host.Prefs.SetInt("UnlockedLevel1", levelNumber);
+        host.Prefs.SetInt(PrefKeys.UnlockedLevel1, levelNumber);
         LevelManges.LevelindexS = levelNumber - 1;
         host.LoadScene("GamePlay 2");
         host.Step(0.5);

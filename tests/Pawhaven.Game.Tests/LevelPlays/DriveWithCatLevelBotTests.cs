@@ -30,7 +30,7 @@ public class DriveWithCatLevelBotTests
     {
         using var host = GameHost.Start();
         var bot = DriveBotMoves.ArriveAtLevel(host, 10);
-        var coins = host.Prefs.GetInt("TotalEarning");
+        var coins = host.Prefs.GetInt(PrefKeys.TotalEarning);
         bot.WaitFor("Ride Along Panel", 0.5);
         Assert.False(host.Find("Ride Along Row").Transform.GetChild(0).Find("Tick")!.SceneObject.ActiveSelf);
 
@@ -121,8 +121,8 @@ public class DriveWithCatLevelBotTests
         host.Step(0.5);
         Assert.Equal("GamePlay 2", host.ActiveScene());
         Assert.Equal(10, LevelManges.LevelindexS);
-        Assert.Equal(11, host.Prefs.GetInt("UnlockedLevel1"));
-        Assert.Equal(coins, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(11, host.Prefs.GetInt(PrefKeys.UnlockedLevel1));
+        Assert.Equal(coins, host.Prefs.GetInt(PrefKeys.TotalEarning));
     }
 
     /// <summary>The journey's messages, where the scene has a banner to show them on.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Tests.Support;
 using Pawhaven.Platform.Analytics;
 using Pawhaven.Platform.Navigation;
@@ -15,7 +16,7 @@ public class FeedLevelBotTests
     {
         using var host = GameHost.Start();
         var bot = Bot.StartLevel(host, 2);
-        var coins = host.Prefs.GetInt("TotalEarning");
+        var coins = host.Prefs.GetInt(PrefKeys.TotalEarning);
 
         bot.WalkVia("the pet shop counter", "Buy Food Popup", ShelterWays.ShopDoorOutside, bot.Where("Buy Food Volume"));
         bot.Click("Buy " + animal + " Food");
@@ -47,7 +48,7 @@ public class FeedLevelBotTests
 
         Assert.NotNull(host.TryFind("Food"));
         bot.WaitFor("Level Complete", 5);
-        Assert.Equal(coins + 100, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(coins + 100, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.Equal(1, host.Analytics().Count("wyk_gp_levelcompleted2"));
     }
 
@@ -56,7 +57,7 @@ public class FeedLevelBotTests
     {
         using var host = GameHost.Start();
         var bot = Bot.StartLevel(host, 2);
-        var coins = host.Prefs.GetInt("TotalEarning");
+        var coins = host.Prefs.GetInt(PrefKeys.TotalEarning);
         var (door, feed) = BuyTakeAndOpen(bot, "Dog", -1);
 
         bot.WalkVia("the dog bowl", door with { Y = 0, Z = door.Z + 0.8f }, feed with { Y = 0, Z = 15.7f });
@@ -75,7 +76,7 @@ public class FeedLevelBotTests
 
         bot.WaitFor("Level Complete", 5);
         host.Step(6);
-        Assert.Equal(coins + 100, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(coins + 100, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.Equal(1, host.Analytics().Count("wyk_gp_levelcompleted2"));
     }
 
@@ -84,7 +85,7 @@ public class FeedLevelBotTests
     {
         using var host = GameHost.Start();
         var bot = Bot.StartLevel(host, 2);
-        var coins = host.Prefs.GetInt("TotalEarning");
+        var coins = host.Prefs.GetInt(PrefKeys.TotalEarning);
         var (door, feed) = BuyTakeAndOpen(bot, "Dog", -1, takePack: false);
 
         // Bought but left on the counter: neither stepping up to the bowl nor looking at it offers the filling.
@@ -96,7 +97,7 @@ public class FeedLevelBotTests
         host.Step(6);
         Assert.Null(host.TryFind("Level Complete"));
         Assert.False(host.Find("Dog Feed Bowl").Transform.Find("Food")!.SceneObject.ActiveSelf);
-        Assert.Equal(coins, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(coins, host.Prefs.GetInt(PrefKeys.TotalEarning));
     }
 
     /// <summary>The counter way up to the open cage door: buys <paramref name="animal"/>'s food, takes the pack (or leaves it), opens the door.</summary>
@@ -122,14 +123,14 @@ public class FeedLevelBotTests
     }
 
     [Theory]
-    [InlineData("Dog", -1, "ondog")]
-    [InlineData("Cat", 0, "oncat")]
-    [InlineData("Hen", 1, "onhen")]
+    [InlineData("Dog", -1, PrefKeys.OnDog)]
+    [InlineData("Cat", 0, PrefKeys.OnCat)]
+    [InlineData("Hen", 1, PrefKeys.OnHen)]
     public void TakingABoxFromTheShelf_OpeningTheCage_AndSteppingIn_FeedsThePet_AndShowsTaskSuccess(string animal, int cage, string key)
     {
         using var host = GameHost.Start();
         var bot = Bot.StartLevel(host, 2);
-        var coins = host.Prefs.GetInt("TotalEarning");
+        var coins = host.Prefs.GetInt(PrefKeys.TotalEarning);
 
         bot.WalkVia("the food shelf", "Pet Food Shelf", ShelterWays.ShopDoorOutside, bot.Where("Food Shelf Volume"));
         Assert.Null(host.TryFind("Player UI"));
@@ -139,8 +140,8 @@ public class FeedLevelBotTests
         Assert.NotNull(host.TryFind("Player UI"));
         Assert.NotNull(host.TryFind("Food Box In View"));
         Assert.Equal(1, host.Prefs.GetInt(key));
-        Assert.Equal(1, host.Prefs.GetInt("ondog") + host.Prefs.GetInt("oncat") + host.Prefs.GetInt("onhen"));
-        Assert.Equal(coins, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(1, host.Prefs.GetInt(PrefKeys.OnDog) + host.Prefs.GetInt(PrefKeys.OnCat) + host.Prefs.GetInt(PrefKeys.OnHen));
+        Assert.Equal(coins, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.NotNull(host.TryFind(animal + " Cage Door Hint"));
 
         var cageFront = bot.Where("Cage Row") + new Vector3(3.6f * cage, 0, 0);
@@ -171,7 +172,7 @@ public class FeedLevelBotTests
 
         bot.WaitFor("Task Success Panel", 9);
         Assert.Null(host.TryFind("Level Complete"));
-        Assert.Equal(coins, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(coins, host.Prefs.GetInt(PrefKeys.TotalEarning));
         bot.Click("Success Next");
         host.Step(0.5);
         Assert.Equal("Buy A Drink For The Pet", bot.Objective());
@@ -181,7 +182,7 @@ public class FeedLevelBotTests
     public void WithADebt_TheShelfHandsNothingOut_AndNotNowGivesTheControlsBack()
     {
         using var host = GameHost.Start();
-        host.Prefs.SetInt("TotalEarning", -1);
+        host.Prefs.SetInt(PrefKeys.TotalEarning, -1);
         var bot = Bot.StartLevel(host, 2);
 
         bot.WalkVia("the food shelf", "Pet Food Shelf", ShelterWays.ShopDoorOutside, bot.Where("Food Shelf Volume"));
@@ -189,7 +190,7 @@ public class FeedLevelBotTests
         Assert.NotNull(host.TryFind("Pet Food Shelf"));
         Assert.Null(host.TryFind("Food Box In View"));
         Assert.Null(host.TryFind("Cat Cage Door Hint"));
-        Assert.Equal(-1, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(-1, host.Prefs.GetInt(PrefKeys.TotalEarning));
 
         bot.Click("Pet Food Shelf Close");
         Assert.Null(host.TryFind("Pet Food Shelf"));
@@ -200,7 +201,7 @@ public class FeedLevelBotTests
     public void AChoiceStoredByAnEarlierGame_OpensNoBowl_WhenTheCounterWayIsPlayed()
     {
         using var host = GameHost.Start();
-        host.Prefs.SetInt("ondog", 1);
+        host.Prefs.SetInt(PrefKeys.OnDog, 1);
         var bot = Bot.StartLevel(host, 2);
 
         bot.WalkVia("the pet shop counter", "Buy Food Popup", ShelterWays.ShopDoorOutside, bot.Where("Buy Food Volume"));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawhaven.Engine.Animation;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Tests.Support;
 
 namespace Pawhaven.Game.Tests.LevelPlays;
@@ -14,7 +15,7 @@ public class GoatShelterLevelBotTests
     public void SteppingIntoTheGoatYard_CleansTheFirstMudAt4s_TheSecondAndTheWinAt7s()
     {
         using var host = GameHost.Start();
-        var coins = host.Prefs.GetInt("TotalEarning");
+        var coins = host.Prefs.GetInt(PrefKeys.TotalEarning);
         var bot = Bot.ArriveAtLevel(host, Level);
         var start = bot.Position;
         var message = bot.Where("Goat Message Volume") with { Y = 0 };
@@ -66,6 +67,6 @@ public class GoatShelterLevelBotTests
         }
 
         Assert.Equal(fence.Z, bot.Where("Goat Gate Bar").Z, 0.05f);
-        Assert.Equal(coins, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(coins, host.Prefs.GetInt(PrefKeys.TotalEarning));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Tests.Support;
 using Pawhaven.Platform.Navigation;
 
@@ -23,7 +24,7 @@ public class HorseGrassLevelBotTests
         Assert.Equal(1, host.Time.TimeScale);
         Assert.False(host.Shows("Horse Grass Panel"));
         Assert.True(host.Shows("Horse Grass In Hands"));
-        Assert.Equal(0, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(0, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.Equal("0", host.CoinsShown());
         Assert.Equal("Horse Paddock Trough", host.FindComponent<NavigationPath>().Destination?.SceneObject.Name);
 

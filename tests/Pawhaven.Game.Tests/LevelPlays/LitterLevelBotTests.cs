@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Tests.Support;
 using Pawhaven.Platform.Analytics;
 
@@ -14,7 +15,7 @@ public class LitterLevelBotTests
     {
         using var host = GameHost.Start();
         var bot = Bot.StartLevel(host, 5);
-        var coins = host.Prefs.GetInt("TotalEarning");
+        var coins = host.Prefs.GetInt(PrefKeys.TotalEarning);
         Assert.Null(host.TryFind(animal + " Door Hint"));
 
         var cageFront = bot.Where("Select Cage For Clean Volume") + new Vector3(3.6f * cage, 0, 1.2f);
@@ -48,14 +49,14 @@ public class LitterLevelBotTests
         Assert.Null(bot.Prompt); // swept: the spot offers nothing more
 
         bot.WaitFor("Level Complete", 4);
-        Assert.Equal(coins + 100, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(coins + 100, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.Equal(1, host.Analytics().Count("wyk_gp_levelcompleted5"));
     }
 
     [Theory]
-    [InlineData("Dog", -1, "cleanshelter1")]
-    [InlineData("Cat", 0, "cleanshelter2")]
-    [InlineData("Hen", 1, "cleanshelter3")]
+    [InlineData("Dog", -1, PrefKeys.CleanShelter1)]
+    [InlineData("Cat", 0, PrefKeys.CleanShelter2)]
+    [InlineData("Hen", 1, PrefKeys.CleanShelter3)]
     public void TakingTheSweepingJob_OpeningTheCage_AndSteppingIn_SweepsItAndShowsTaskSuccess(string animal, int cage, string key)
     {
         using var host = GameHost.Start();
@@ -112,7 +113,7 @@ public class LitterLevelBotTests
 
         bot.Click("Sweep Dog Cage");
         bot.Click("Sweep Hen Cage");
-        Assert.Equal([0, 0, 1], new[] { host.Prefs.GetInt("cleanshelter1"), host.Prefs.GetInt("cleanshelter2"), host.Prefs.GetInt("cleanshelter3") });
+        Assert.Equal([0, 0, 1], new[] { host.Prefs.GetInt(PrefKeys.CleanShelter1), host.Prefs.GetInt(PrefKeys.CleanShelter2), host.Prefs.GetInt(PrefKeys.CleanShelter3) });
         Assert.Null(host.TryFind("Dog Sweep Hint"));
         Assert.NotNull(host.TryFind("Hen Sweep Hint"));
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawhaven.Engine.Hosting;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Tests.Support;
 
 namespace Pawhaven.Game.Tests.LevelPlays;
@@ -14,7 +15,7 @@ public class MedicineLevelBotTests
     {
         using var host = GameHost.Start();
         var bot = Bot.ArriveAtLevel(host, 7);
-        var coins = host.Prefs.GetInt("TotalEarning");
+        var coins = host.Prefs.GetInt(PrefKeys.TotalEarning);
         Assert.Null(host.TryFind("Store Direction"));
         Assert.NotNull(host.TryFind("Store Door Shut"));
         Assert.Null(host.TryFind("Store Door Open"));
@@ -35,13 +36,13 @@ public class MedicineLevelBotTests
         Assert.Null(host.TryFind("Medicine Panel"));
         Assert.NotNull(host.TryFind("Game Win Panel"));
         Assert.Null(host.TryFind("Crosshair"));
-        Assert.Equal(coins, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(coins, host.Prefs.GetInt(PrefKeys.TotalEarning));
 
         // Next pays the bonus and goes on to the lost cat.
         bot.Click("Game Win Next");
         host.Step(0.5);
         Assert.Equal("Find your lost animals", host.ObjectiveShown());
-        Assert.Equal(coins + 400, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(coins + 400, host.Prefs.GetInt(PrefKeys.TotalEarning));
     }
 
     [Fact]
@@ -49,7 +50,7 @@ public class MedicineLevelBotTests
     {
         using var host = GameHost.Start();
         var bot = Bot.ArriveAtLevel(host, 7);
-        host.Prefs.SetInt("TotalEarning", -1);
+        host.Prefs.SetInt(PrefKeys.TotalEarning, -1);
         bot.WalkVia("the plan", "Medicine Plan", ByTheMainRoad);
         bot.Click("Medicine Plan OK");
         bot.RunVia("the medical counter", "Medicine Panel", ByTheMainRoad, StorePath, bot.Where("Medical Counter Volume"));

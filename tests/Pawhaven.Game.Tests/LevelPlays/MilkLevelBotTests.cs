@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Tests.Support;
 using Pawhaven.Platform.Navigation;
 
@@ -24,7 +25,7 @@ public class MilkLevelBotTests
         Assert.Equal(1, host.Time.TimeScale);
         Assert.True(host.Shows("Player UI"));
         Assert.True(host.Shows("Milk In Hands"));
-        Assert.Equal(0, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(0, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.Equal("0", host.CoinsShown());
         Assert.Equal("Cat House Door", host.FindComponent<NavigationPath>().Destination?.SceneObject.Name);
         Assert.False(host.Shows("Milk"));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Tests.Support;
 using Pawhaven.Platform.Navigation;
 
@@ -23,8 +24,8 @@ public class SheepLevelBotTests
         bot.Click("Unlock Cat");
         Assert.True(host.Shows("No Cash"));
         bot.Click("No Cash OK");
-        Assert.Equal(500, host.Prefs.GetInt("TotalEarning"));
-        Assert.Equal(1, host.Prefs.GetInt("w"));
+        Assert.Equal(500, host.Prefs.GetInt(PrefKeys.TotalEarning));
+        Assert.Equal(1, host.Prefs.GetInt(PrefKeys.W));
 
         bot.WalkVia("the pasture gate", "Pasture Gate Panel", bot.Where("Pasture Gate Volume"));
         Assert.Equal(0, host.Time.TimeScale);
@@ -53,7 +54,7 @@ public class SheepLevelBotTests
     public void TheFarmFriendsButtons_ShowOnlyByThePasture_AndSayThatTheFirstTapReserves()
     {
         using var host = GameHost.Start();
-        host.Prefs.SetInt("TotalEarning", 2500);
+        host.Prefs.SetInt(PrefKeys.TotalEarning, 2500);
         var bot = VillageAPlay.ArriveAtLevel(host, 13);
         Assert.False(host.Shows("Unlock Cat"));
         Assert.False(host.Shows("Unlock Hen"));
@@ -67,12 +68,12 @@ public class SheepLevelBotTests
         bot.Click("Unlock Cat");
         Assert.True(host.Shows("No Cash"));
         Assert.Equal("Saved For You", host.Find("No Cash").Transform.Find("Card/Title Ribbon/Title")!.SceneObject.GetComponent<Text>()!.Value);
-        Assert.Equal(2500, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(2500, host.Prefs.GetInt(PrefKeys.TotalEarning));
         bot.Click("No Cash OK");
         host.Frame();
         Assert.Equal("Buy Cat  2000", LabelOf(host, "Unlock Cat"));
         bot.Click("Unlock Cat");
-        Assert.Equal(500, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(500, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.False(host.Shows("Unlock Cat"));
 
         bot.WalkTo("back down the road", VillageAPlay.RoadByThePens);
@@ -107,12 +108,12 @@ public class SheepLevelBotTests
     /// holding the price and 600 more.
     /// </summary>
     [Theory]
-    [InlineData("Cat", 2000, "w")]
-    [InlineData("Hen", 3000, "e")]
+    [InlineData("Cat", 2000, PrefKeys.W)]
+    [InlineData("Hen", 3000, PrefKeys.E)]
     public void AFarmFriend_TakesTwoTaps_TheFirstReserves_TheSecondBuys_AndStaysBought(string animal, int price, string key)
     {
         using var host = GameHost.Start();
-        host.Prefs.SetInt("TotalEarning", price + 600);
+        host.Prefs.SetInt(PrefKeys.TotalEarning, price + 600);
         var bot = VillageAPlay.ArriveAtLevel(host, 13);
         bot.WalkVia("the pasture gate", "Pasture Gate Panel", VillageAPlay.RoadByTheStalls, VillageAPlay.RoadByThePens, RoadByThePasture, bot.Where("Pasture Gate Volume"));
         bot.Click("Farm Shop");
@@ -121,7 +122,7 @@ public class SheepLevelBotTests
 
         bot.Click("Buy " + animal);
         Assert.True(host.Shows("Friend Reserved"));
-        Assert.Equal(price + 600, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(price + 600, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.Equal(1, host.Prefs.GetInt(key));
         bot.Click("Reserved OK");
 
@@ -129,7 +130,7 @@ public class SheepLevelBotTests
         Assert.False(host.Shows("Friend Reserved"));
         Assert.False(host.Shows("Buy " + animal));
         Assert.True(host.Shows(animal + " Owned"));
-        Assert.Equal(600, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(600, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.Equal(2, host.Prefs.GetInt(key));
         Assert.Equal("600", host.Find("Farm Shop Coins").GetComponent<Pawhaven.Engine.UI.Text>()!.Value);
 

@@ -3,6 +3,7 @@ using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Input;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Tests.Support;
 
@@ -24,7 +25,7 @@ public static class VillageAPlay
     public static Bot StartAsNewPlayer(HeadlessHost host, int levelNumber)
     {
         host.OpenMainMenu();
-        Assert.Equal(500, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(500, host.Prefs.GetInt(PrefKeys.TotalEarning));
         return ArriveAtLevel(host, levelNumber);
     }
 
@@ -35,7 +36,7 @@ public static class VillageAPlay
     /// </summary>
     public static Bot ArriveAtLevel(HeadlessHost host, int levelNumber)
     {
-        host.Prefs.SetInt("UnlockedLevel1", levelNumber);
+        host.Prefs.SetInt(PrefKeys.UnlockedLevel1, levelNumber);
         LevelManges.LevelindexS = levelNumber - 1;
         host.LoadScene("GamePlay 2");
         host.Step(0.5);

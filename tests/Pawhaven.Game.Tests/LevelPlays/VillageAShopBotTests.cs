@@ -1,3 +1,4 @@
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Tests.Support;
 
 namespace Pawhaven.Game.Tests.LevelPlays;
@@ -14,7 +15,7 @@ public class VillageAShopBotTests
     {
         using var host = GameHost.Start();
         // A save that has spent its coins down to 499.
-        host.Prefs.SetInt("TotalEarning", 499);
+        host.Prefs.SetInt(PrefKeys.TotalEarning, 499);
         var bot = VillageAPlay.ArriveAtLevel(host, level);
         var counter = bot.Where(stall);
 
@@ -25,7 +26,7 @@ public class VillageAShopBotTests
         Assert.True(host.Shows("No Cash"));
         Assert.True(host.Shows(panel));
         Assert.Equal(frozen, host.Time.TimeScale);
-        Assert.Equal(499, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(499, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.False(host.Shows(goods));
 
         bot.Click("No Cash OK");

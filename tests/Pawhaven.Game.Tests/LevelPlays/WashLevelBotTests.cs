@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Tests.Support;
 using Pawhaven.Platform.Analytics;
 
@@ -11,7 +12,7 @@ public class WashLevelBotTests
     {
         using var host = GameHost.Start();
         var bot = Bot.StartLevel(host, 4);
-        var coins = host.Prefs.GetInt("TotalEarning");
+        var coins = host.Prefs.GetInt(PrefKeys.TotalEarning);
         Assert.Null(host.TryFind("Sprayer Spot"));
 
         bot.WalkVia("the cage row", "Select Pet For Bath Popup", ShelterWays.PastTheBench, ShelterWays.YardEast, bot.Where("Select Pet For Bath Volume"));
@@ -31,7 +32,7 @@ public class WashLevelBotTests
         bot.WaitFor("Clean Shine", 3);
 
         bot.WaitFor("Level Complete", 8);
-        Assert.Equal(coins + 100, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(coins + 100, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.Equal(1, host.Analytics().Count("wyk_gp_levelcompleted4"));
     }
 
@@ -43,7 +44,7 @@ public class WashLevelBotTests
     {
         using var host = GameHost.Start();
         var bot = Bot.StartLevel(host, 4);
-        var coins = host.Prefs.GetInt("TotalEarning");
+        var coins = host.Prefs.GetInt(PrefKeys.TotalEarning);
 
         bot.WalkVia("the towel rack", "Shower Pets Panel", ShelterWays.PastTheBench, ShelterWays.NorthOfTheShop, bot.Where("Towel Rack Volume"));
         Assert.Null(host.TryFind("Player UI"));
@@ -76,7 +77,7 @@ public class WashLevelBotTests
 
         bot.WaitFor("Task Success Panel", 9);
         Assert.Null(host.TryFind("Level Complete"));
-        Assert.Equal(coins, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(coins, host.Prefs.GetInt(PrefKeys.TotalEarning));
         bot.Click("Success Next");
         host.Step(0.5);
         Assert.Equal("Clean The Litter Of The Cage", bot.Objective());
@@ -86,7 +87,7 @@ public class WashLevelBotTests
     public void WithADebt_TheShowerPanelStaysUp_UntilNotNow()
     {
         using var host = GameHost.Start();
-        host.Prefs.SetInt("TotalEarning", -1);
+        host.Prefs.SetInt(PrefKeys.TotalEarning, -1);
         var bot = Bot.StartLevel(host, 4);
 
         bot.WalkVia("the towel rack", "Shower Pets Panel", ShelterWays.PastTheBench, ShelterWays.NorthOfTheShop, bot.Where("Towel Rack Volume"));
