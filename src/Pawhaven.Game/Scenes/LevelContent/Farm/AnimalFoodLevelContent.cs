@@ -8,6 +8,7 @@ using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.World;
+using Pawhaven.Game.Tasks;
 using Pawhaven.Game.Tasks.Animals;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
@@ -42,7 +43,7 @@ public static class AnimalFoodLevelContent
         var spot = site.Place(Places.FeedingSpot).Position;
         var trough = spot + new Vector3(0, 0, 1.5f);
         // Just inside the pen's gate, facing the trough.
-        var feeding = LevelKit.Volume(root, "Feeding Volume", "level18message", spot + new Vector3(0, 0, -0.7f), new Vector3(3.6f, 2, 1.2f));
+        var feeding = LevelKit.Volume(root, "Feeding Volume", TaskVolumeTags.CowPenFeeding, spot + new Vector3(0, 0, -0.7f), new Vector3(3.6f, 2, 1.2f));
         LevelKit.Hint(feeding.Transform, "Feeding Hint", spot + new Vector3(0, 0.4f, -0.7f));
 
         var dog = Characters.Dog("Farm Dog", trough + new Vector3(-0.9f, 0, -1.0f), 0, root, coat: 1);

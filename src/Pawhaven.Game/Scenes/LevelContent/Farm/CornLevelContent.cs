@@ -4,6 +4,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Rendering;
 using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.World;
+using Pawhaven.Game.Tasks;
 using Pawhaven.Game.Tasks.LevelScripts;
 
 namespace Pawhaven.Game.Scenes.LevelContent.Farm;
@@ -30,12 +31,12 @@ public static class CornLevelContent
         VillageBProps.ClearField(field);
 
         // Across the farm road a few steps from the start, wide enough for the guide path's straight line too.
-        var message = LevelKit.Volume(root, "Corn Message Volume", "level17message", start + new Vector3(0, 0, 6), new Vector3(10, 2, 1.2f));
+        var message = LevelKit.Volume(root, "Corn Message Volume", TaskVolumeTags.CornMessage, start + new Vector3(0, 0, 6), new Vector3(10, 2, 1.2f));
         // Read once: the band takes itself away, so walking back over it does not bring the card up again.
         message.AddComponent<destroygameobject>();
         // On the grass along the field's west edge, where the road comes closest.
         var edge = fieldPlace.Position + new Vector3(-size.X / 2 - 1.6f, 0, 0);
-        var crops = LevelKit.Volume(root, "Corn Crops Volume", "level17crops", edge, new Vector3(1.4f, 2, 6));
+        var crops = LevelKit.Volume(root, "Corn Crops Volume", TaskVolumeTags.CornCrops, edge, new Vector3(1.4f, 2, 6));
         LevelKit.Hint(crops.Transform, "Corn Field Hint", edge + new Vector3(0, 0.4f, 0));
 
         var instruction = VillageBProps.Instruction(site, "Corn Instruction", "Farm Some Corn",

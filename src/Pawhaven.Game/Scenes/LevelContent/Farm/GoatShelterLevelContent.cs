@@ -5,6 +5,7 @@ using Pawhaven.Engine.Rendering;
 using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.World;
+using Pawhaven.Game.Tasks;
 using Pawhaven.Game.Tasks.LevelScripts;
 
 namespace Pawhaven.Game.Scenes.LevelContent.Farm;
@@ -37,10 +38,10 @@ public static class GoatShelterLevelContent
 
         // A band across the farm road and the grass east of it a few steps from the start: walking up the road or
         // straight along the guide path toward the yard, the player crosses it.
-        var message = LevelKit.Volume(root, "Goat Message Volume", "level19message", road + new Vector3(2, 0, 6), new Vector3(12, 2, 1.2f));
+        var message = LevelKit.Volume(root, "Goat Message Volume", TaskVolumeTags.GoatMessage, road + new Vector3(2, 0, 6), new Vector3(12, 2, 1.2f));
         // Read once: the band takes itself away, so walking back over it does not bring the card up again.
         message.AddComponent<destroygameobject>();
-        var yard = LevelKit.Volume(root, "Goat Yard Volume", "level19cotscene", gate, new Vector3(1.4f, 2, 3.6f));
+        var yard = LevelKit.Volume(root, "Goat Yard Volume", TaskVolumeTags.GoatYard, gate, new Vector3(1.4f, 2, 3.6f));
         LevelKit.Hint(yard.Transform, "Goat Yard Hint", gate + new Vector3(0, 0.4f, 0));
         Approach(site, gate, shed);
 

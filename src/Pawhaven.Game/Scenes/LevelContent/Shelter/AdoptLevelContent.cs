@@ -9,6 +9,7 @@ using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Shelter;
+using Pawhaven.Game.Tasks;
 
 namespace Pawhaven.Game.Scenes.LevelContent.Shelter;
 
@@ -161,7 +162,7 @@ public static class AdoptLevelContent
         var t = site.Talvek;
         var stopMark = site.Place(Places.ShelterBusStop).Position;
         var wait = new Vector3(stopMark.X + 3.8f, ShelterArea.PavingTop, stopMark.Z);
-        var stop = LevelKit.Volume(root, "Bus Stop Volume", "ShowRPos1", wait, new Vector3(1.6f, 2, 2.4f));
+        var stop = LevelKit.Volume(root, "Bus Stop Volume", TaskVolumeTags.BusStop, wait, new Vector3(1.6f, 2, 2.4f));
         LevelKit.Hint(stop.Transform, "Bus Stop Hint", wait + new Vector3(0, 0.3f, 0));
 
         var adopt = TaskPanels.Message(site, "Adopt Panel", "Adoption Bus",

@@ -4,6 +4,7 @@ using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.World;
+using Pawhaven.Game.Tasks;
 
 namespace Pawhaven.Game.Scenes.LevelContent.Shelter;
 
@@ -16,7 +17,7 @@ namespace Pawhaven.Game.Scenes.LevelContent.Shelter;
 public static class DrinkLevelContent
 {
     /// <summary>The bowl volumes' tags, for the dog, the cat and the hen.</summary>
-    private static readonly string[] BowlTags = ["UpgradeBtn", "DialogueCube", "DialogueCubeL3"];
+    private static readonly string[] BowlTags = [TaskVolumeTags.DogWaterBowl, TaskVolumeTags.CatWaterBowl, TaskVolumeTags.HenWaterBowl];
 
     public static void Build(LevelSite site)
     {
@@ -25,7 +26,7 @@ public static class DrinkLevelContent
         // Against the shop's side wall, glass toward the room; the player stands in front of it.
         ShelterAProps.DrinksFridge(root, "Drinks Fridge", counter.TransformPoint(new Vector3(4.4f, -0.06f, 1.2f)), ShelterAProps.Facing(-counter.Right), site.Style);
         var fridgeAt = counter.TransformPoint(new Vector3(3.1f, -0.06f, 1.2f));
-        var fridge = LevelKit.Volume(root, "Drinks Fridge Volume", "AdsBtn", fridgeAt, new Vector3(1.4f, 2, 1.2f));
+        var fridge = LevelKit.Volume(root, "Drinks Fridge Volume", TaskVolumeTags.DrinksFridge, fridgeAt, new Vector3(1.4f, 2, 1.2f));
         LevelKit.Hint(fridge.Transform, "Drinks Fridge Hint", fridgeAt + new Vector3(0, 2.3f, 0) + (counter.Right * 1.3f));
 
         LevelKit.Slots(site.Record);
@@ -49,7 +50,7 @@ public static class DrinkLevelContent
         t.handDrink = m.petdrinkbox = bottle;
 
         var middle = LevelKit.CageFront(site, Places.ShelterAnimals[1]);
-        var notice = ShelterAProps.HiddenVolume(root, "Drink Notice Volume", "DialogueCubeL4", middle - new Vector3(0, 0, 1.6f),
+        var notice = ShelterAProps.HiddenVolume(root, "Drink Notice Volume", TaskVolumeTags.DrinkNotice, middle - new Vector3(0, 0, 1.6f),
             new Vector3((3 * ShelterArea.CageSpacing) + 2, 2, 2));
         t.drinkthepet = TaskPanels.Message(site, "Drink The Pet Panel", "Drink Time",
             "Open your pet's cage and step in: the water goes into its bowl.",

@@ -7,6 +7,7 @@ using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Shelter;
+using Pawhaven.Game.Tasks;
 
 namespace Pawhaven.Game.Scenes.LevelContent.Shelter;
 
@@ -58,20 +59,20 @@ public static class FeedLevelContent
         var m = site.Manager;
         var t = site.Talvek;
         var shelfAt = counter.TransformPoint(new Vector3(-2.7f, -0.06f, 1.7f));
-        var shelf = LevelKit.Volume(root, "Food Shelf Volume", "BarginPanel", shelfAt, new Vector3(1.4f, 2, 1.2f));
+        var shelf = LevelKit.Volume(root, "Food Shelf Volume", TaskVolumeTags.FoodShelf, shelfAt, new Vector3(1.4f, 2, 1.2f));
         LevelKit.Hint(shelf.Transform, "Food Shelf Hint", shelfAt + new Vector3(0, 1.4f, 0));
 
         var box = ShelterAProps.InView(site, "Food Box In View", new Vector3(0.26f, 0.3f, 0.14f), Palette.Butter, Palette.Coral);
         t.handfood = m.petfoodbox = box;
 
         var middle = LevelKit.CageFront(site, Places.ShelterAnimals[1]);
-        var notice = ShelterAProps.HiddenVolume(root, "Feeding Notice Volume", "StartPoss", middle - new Vector3(0, 0, 1.6f),
+        var notice = ShelterAProps.HiddenVolume(root, "Feeding Notice Volume", TaskVolumeTags.FeedingNotice, middle - new Vector3(0, 0, 1.6f),
             new Vector3((3 * ShelterArea.CageSpacing) + 2, 2, 2));
         t.feedthepets = TaskPanels.Message(site, "Feed The Pets Panel", "Feeding Time",
             "Open your pet's cage and step in: the food goes into its bowl.",
             TaskPanels.Choice.Closing("Feed The Pets OK", "OK", t.time, () => notice.SetActive(false)));
 
-        string[] tags = ["SalePanel", "AdPanel", "VipCarPanel"];
+        string[] tags = [TaskVolumeTags.DogFeedingSpot, TaskVolumeTags.CatFeedingSpot, TaskVolumeTags.HenFeedingSpot];
         var player = t.SceneObject.GetComponent<FirstPersonPlayer>();
         var ways = new SceneObject[tags.Length];
         var doorHints = new SceneObject[tags.Length];

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pawhaven.Engine.Core;
 using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.World;
+using Pawhaven.Game.Tasks;
 
 namespace Pawhaven.Game.Scenes.LevelContent.Shelter;
 
@@ -19,7 +20,7 @@ public static class FlowersLevelContent
         var spot2 = site.Place(Places.FlowerSpot2);
         var between = (spot1.Position + spot2.Position) / 2;
         // The strip in front of both planters, so walking up to either one crosses it.
-        var plan = LevelKit.Volume(root, "Decorating Plan Volume", "level11instruction", between + new Vector3(2.2f, 0, 0),
+        var plan = LevelKit.Volume(root, "Decorating Plan Volume", TaskVolumeTags.DecoratingPlan, between + new Vector3(2.2f, 0, 0),
             new Vector3(3, 2, MathF.Abs(spot2.Position.Z - spot1.Position.Z) + 3));
         site.Record.destinations = [plan.Transform, null];
         site.Record.objectiveToActive = [plan];

@@ -7,6 +7,7 @@ using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Shelter;
+using Pawhaven.Game.Tasks;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 
@@ -77,7 +78,7 @@ public static class LitterLevelContent
     }
 
     /// <summary>Sweep volume tags of the dog's, the cat's and the hen's cage, in cage order.</summary>
-    private static readonly string[] SweepTags = ["Brask", "Treln", "Quemmor"];
+    private static readonly string[] SweepTags = [TaskVolumeTags.DogCageSweep, TaskVolumeTags.CatCageSweep, TaskVolumeTags.HenCageSweep];
 
     /// <summary>
     /// The broom corner's way: walking up to the idle broom ("GaragePosition") brings up the sweeping job
@@ -91,7 +92,7 @@ public static class LitterLevelContent
         var idle = site.Place(Places.Broom);
         // East of the broom, clear of the cage row's volume, so heading for the broom never opens the other popup.
         var corner = new Vector3(idle.Position.X + 1.5f, ShelterArea.PavingTop, idle.Position.Z - 0.9f);
-        LevelKit.Volume(root, "Broom Corner Volume", "GaragePosition", corner, new Vector3(1.6f, 2, 1.6f));
+        LevelKit.Volume(root, "Broom Corner Volume", TaskVolumeTags.BroomCorner, corner, new Vector3(1.6f, 2, 1.6f));
         LevelKit.Hint(root, "Broom Corner Hint", idle.Position + new Vector3(0, 1.8f, 0));
 
         var t = site.Talvek;

@@ -5,6 +5,7 @@ using Pawhaven.Engine.Rendering;
 using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.World;
+using Pawhaven.Game.Tasks;
 
 namespace Pawhaven.Game.Scenes.LevelContent.Shelter;
 
@@ -79,11 +80,11 @@ public static class WashLevelContent
         var m = site.Manager;
         var t = site.Talvek;
         var rackAt = shower.TransformPoint(new Vector3(-5.4f, -0.06f, 3.8f));
-        var rack = LevelKit.Volume(root, "Towel Rack Volume", "VordelCube", rackAt, new Vector3(1.6f, 2, 1.6f));
+        var rack = LevelKit.Volume(root, "Towel Rack Volume", TaskVolumeTags.TowelRack, rackAt, new Vector3(1.6f, 2, 1.6f));
         LevelKit.Hint(rack.Transform, "Towel Rack Hint", rackAt + new Vector3(0, 1.6f, 0));
 
-        string[] fetchTags = ["DoorColl", "EOil", "Screw"];
-        string[] rinseTags = ["CTri", "ETri", "Coolant"];
+        string[] fetchTags = [TaskVolumeTags.DogShowerCage, TaskVolumeTags.CatShowerCage, TaskVolumeTags.HenShowerCage];
+        string[] rinseTags = [TaskVolumeTags.DogRinseSpot, TaskVolumeTags.CatRinseSpot, TaskVolumeTags.HenRinseSpot];
         Color[] towels = [Palette.Coral, Palette.Sky, Palette.Butter];
         var setUps = new SceneObject[fetchTags.Length];
         var fetches = new SceneObject[fetchTags.Length];
@@ -106,7 +107,7 @@ public static class WashLevelContent
             var pet = Characters.Animal(Kinds[i], animal + " In The Stall", shower.TransformPoint(new Vector3(0, 0.12f, -0.1f)), 0, stall.Transform, style: site.Style);
             pet.Transform.Rotation = shower.Rotation;
             var front = shower.TransformPoint(new Vector3(0, -0.06f, 1.6f));
-            LevelKit.Volume(stall.Transform, animal + " Shower Volume", "FTri", front, new Vector3(1.8f, 2, 1.2f));
+            LevelKit.Volume(stall.Transform, animal + " Shower Volume", TaskVolumeTags.ShowerStall, front, new Vector3(1.8f, 2, 1.2f));
             LevelKit.Hint(stall.Transform, animal + " Shower Hint", front + new Vector3(0, 0.3f, 0));
             // West of the stall and a step from the shower volume, so the player walks into it after the water runs.
             var rinseAt = shower.TransformPoint(new Vector3(2.8f, -0.06f, 1.8f));

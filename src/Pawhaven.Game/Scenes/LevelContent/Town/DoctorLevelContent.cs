@@ -6,6 +6,7 @@ using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.World;
+using Pawhaven.Game.Tasks;
 
 namespace Pawhaven.Game.Scenes.LevelContent.Town;
 
@@ -20,8 +21,8 @@ public static class DoctorLevelContent
     private static readonly AnimalKind[] Kinds = [AnimalKind.Dog, AnimalKind.Cat, AnimalKind.Hen];
 
     /// <summary>The tags of the take-the-pet volumes and the drop volumes, dog, cat, hen.</summary>
-    private static readonly string[] TakeTags = ["badboy", "coolboy", "boy"];
-    private static readonly string[] DropTags = ["orlek", "pindo", "marvet"];
+    private static readonly string[] TakeTags = [TaskVolumeTags.DogCarrier, TaskVolumeTags.CatCarrier, TaskVolumeTags.HenCarrier];
+    private static readonly string[] DropTags = [TaskVolumeTags.DogExamBed, TaskVolumeTags.CatExamBed, TaskVolumeTags.HenExamBed];
 
     public static void Build(LevelSite site)
     {
@@ -30,10 +31,10 @@ public static class DoctorLevelContent
         var start = site.Place(Places.StartTown).Position;
 
         // Across the avenue west of the start: every way to the clinic crosses it.
-        var message = LevelKit.Volume(root, "Checkup Message Volume", "level14message", new Vector3(TownArea.AvenueX, 0, start.Z - 2), new Vector3(4, 2, 10));
+        var message = LevelKit.Volume(root, "Checkup Message Volume", TaskVolumeTags.CheckupMessage, new Vector3(TownArea.AvenueX, 0, start.Z - 2), new Vector3(4, 2, 10));
         var pets = LevelKit.Mark(root, "Checkup Pets", clinic.TransformPoint(new Vector3(-11.5f, 0, 0)));
         // Halfway from the carriers to the clinic door.
-        LevelKit.Volume(root, "Clinic Arrow Volume", "level14directionarrow", clinic.TransformPoint(new Vector3(-6, 0, 6.5f)), new Vector3(2, 2, 3));
+        LevelKit.Volume(root, "Clinic Arrow Volume", TaskVolumeTags.ClinicArrow, clinic.TransformPoint(new Vector3(-6, 0, 6.5f)), new Vector3(2, 2, 3));
 
         LevelKit.Slots(site.Record);
         site.Record.destinations = [pets, null];
@@ -195,7 +196,7 @@ public static class DoctorLevelContent
     private static SceneObject DoctorSpot(LevelSite site, Transform clinic)
     {
         var at = clinic.TransformPoint(new Vector3(-1.5f, 0.06f, -0.7f));
-        var spot = LevelKit.Volume(site.Root.Transform, "Doctor Spot Volume", "level14cutscene", at, new Vector3(1.2f, 2, 1.2f));
+        var spot = LevelKit.Volume(site.Root.Transform, "Doctor Spot Volume", TaskVolumeTags.DoctorSpot, at, new Vector3(1.2f, 2, 1.2f));
         LevelKit.Hint(spot.Transform, "Doctor Spot Hint", at + new Vector3(0, 0.3f, 0));
         spot.SetActive(false);
         return spot;

@@ -39,7 +39,7 @@ public static class DriveWithCatLevelContent
         var carPlace = site.Place(Places.TownCar);
         // In front of the parked car, where the way from the avenue arrives.
         var atCar = carPlace.TransformPoint(new Vector3(0, 0, 4));
-        var card = LevelKit.Volume(root, "Drive Card Volume", "deivewithpetlvl15", atCar, new Vector3(6, 2, 4));
+        var card = LevelKit.Volume(root, "Drive Card Volume", TaskVolumeTags.DriveCard, atCar, new Vector3(6, 2, 4));
 
         // The arrow over the car from the start; stepping up to the car hands the guide on to the arrow
         // at the avenue's foot, where the drive turns onto the main road.
@@ -57,7 +57,7 @@ public static class DriveWithCatLevelContent
         var arrow = DriveProps.Arrow(trip.Transform, "Road Trip Arrow Sign", RoadTripStart + new Vector3(0, 3, 3), site.Style);
         arrow.SetActive(true);
         // Wide enough that getting out of a car stopped anywhere near the arrow lands in it.
-        var getOut = LevelKit.Volume(trip.Transform, "Road Trip Volume", "level15cutscene", RoadTripStart + new Vector3(0, 0, 1.5f), new Vector3(12, 2, 9));
+        var getOut = LevelKit.Volume(trip.Transform, "Road Trip Volume", TaskVolumeTags.RoadTrip, RoadTripStart + new Vector3(0, 0, 1.5f), new Vector3(12, 2, 9));
         trip.SetActive(false);
 
         LevelKit.Slots(site.Record);

@@ -6,6 +6,7 @@ using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Shelter;
+using Pawhaven.Game.Tasks;
 using Pawhaven.Game.Tasks.LevelScripts;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
@@ -35,7 +36,7 @@ public static class LostCatLevelContent
     {
         var root = site.Root.Transform;
         var start = site.Place(Places.StartTown);
-        var intro = LevelKit.Volume(root, "Lost Cat Message Volume", "LVL13INSTRUCTION", start.Position + new Vector3(0, 0, 3.5f), new Vector3(5, 2.5f, 2));
+        var intro = LevelKit.Volume(root, "Lost Cat Message Volume", TaskVolumeTags.LostCatMessage, start.Position + new Vector3(0, 0, 3.5f), new Vector3(5, 2.5f, 2));
         var home = LevelKit.Mark(root, "Carrier Spot", CarrierAt);
         // The guide path follows the cat itself wherever it runs, then leads home once it is in the hands.
         site.Record.destinations = [site.Place("Lost Cat"), home, null];
@@ -66,7 +67,7 @@ public static class LostCatLevelContent
             ways[n] = new SceneObject("Way To Spot " + (n + 1), root);
             foreach (var (at, yaw) in Ways[n])
             {
-                var arrow = LevelKit.Volume(ways[n].Transform, "Hint Arrow", "destoryhintarrow", at, new Vector3(4, 3, 4));
+                var arrow = LevelKit.Volume(ways[n].Transform, "Hint Arrow", TaskVolumeTags.HintArrow, at, new Vector3(4, 3, 4));
                 ShelterBProps.Arrow(arrow.Transform, "Arrow", new Vector3(0, 0.9f, 0), yaw, site.Style, 1.5f);
             }
         }
@@ -116,8 +117,8 @@ public static class LostCatLevelContent
         inside.Transform.LocalScale = new Vector3(0.6f);
         inside.SetActive(false);
         var drop = new SceneObject("Carrier Drop", carrier);
-        LevelKit.Volume(drop.Transform, "Carrier Message Volume", "LVL13dropcattocage", CarrierAt, new Vector3(5, 2.5f, 5));
-        LevelKit.Volume(drop.Transform, "Carrier Door Volume", "LVL13dropcat", CarrierAt + new Vector3(0, 0, 1.0f), new Vector3(1.6f, 2, 1.4f));
+        LevelKit.Volume(drop.Transform, "Carrier Message Volume", TaskVolumeTags.CarrierMessage, CarrierAt, new Vector3(5, 2.5f, 5));
+        LevelKit.Volume(drop.Transform, "Carrier Door Volume", TaskVolumeTags.CarrierDoor, CarrierAt + new Vector3(0, 0, 1.0f), new Vector3(1.6f, 2, 1.4f));
         LevelKit.Hint(drop.Transform, "Carrier Hint", CarrierAt + new Vector3(0, 1.2f, 0));
         drop.SetActive(false);
         return carrier;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pawhaven.Engine.Core;
 using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.World;
+using Pawhaven.Game.Tasks;
 using Pawhaven.Game.Tasks.LevelScripts;
 
 namespace Pawhaven.Game.Scenes.LevelContent.Town;
@@ -23,8 +24,8 @@ public static class MedicineLevelContent
         var pose = LevelKit.Mark(root, "Medicine Start", start.Position);
         pose.Rotation = Parts.Yaw(110);
         site.Record.playerPos = pose;
-        var plan = LevelKit.Volume(root, "Medicine Plan Volume", "level12instruction", start.Position + new Vector3(3, 0, -2.5f), new Vector3(3, 2.5f, 6));
-        var buy = LevelKit.Volume(root, "Medical Counter Volume", "medicalstorelvl12", counter.TransformPoint(new Vector3(0, -0.06f, 1.4f)), new Vector3(2.6f, 2, 1.2f));
+        var plan = LevelKit.Volume(root, "Medicine Plan Volume", TaskVolumeTags.MedicinePlan, start.Position + new Vector3(3, 0, -2.5f), new Vector3(3, 2.5f, 6));
+        var buy = LevelKit.Volume(root, "Medical Counter Volume", TaskVolumeTags.MedicalCounter, counter.TransformPoint(new Vector3(0, -0.06f, 1.4f)), new Vector3(2.6f, 2, 1.2f));
         // Nothing in this chain advances the guide path: it leads to the counter and stays there.
         site.Record.destinations = [buy.Transform, null];
         site.Record.objectiveToActive = [plan, buy];

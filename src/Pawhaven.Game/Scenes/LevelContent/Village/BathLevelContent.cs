@@ -3,6 +3,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.World;
+using Pawhaven.Game.Tasks;
 
 namespace Pawhaven.Game.Scenes.LevelContent.Village;
 
@@ -20,10 +21,10 @@ public static class BathLevelContent
         var road = site.Place(Places.StartVillage).Position;
 
         // Across the farm road a few steps north of the start, so the way to the garden crosses it.
-        var message = LevelKit.Volume(root, "Bath Message Volume", "level16message", road + new Vector3(0, 0, 14), new Vector3(6, 2, 2));
+        var message = LevelKit.Volume(root, "Bath Message Volume", TaskVolumeTags.BathMessage, road + new Vector3(0, 0, 14), new Vector3(6, 2, 2));
         var tubFront = bath.TransformPoint(new Vector3(0, 0, 1.6f));
         // All round the tub: stepping up to it from any side puts the cat in.
-        var tub = LevelKit.Volume(root, "Bath Tub Volume", "level16message2", bath.Position, new Vector3(3.2f, 2, 3.2f));
+        var tub = LevelKit.Volume(root, "Bath Tub Volume", TaskVolumeTags.BathTub, bath.Position, new Vector3(3.2f, 2, 3.2f));
         LevelKit.Hint(tub.Transform, "Bath Tub Hint", tubFront + new Vector3(0, 0.3f, 0));
 
         var washing = new SceneObject("Cat In Bath", root);
@@ -32,7 +33,7 @@ public static class BathLevelContent
         DriveProps.Foam(washing.Transform, "Bath Foam", bath.TransformPoint(new Vector3(0, 0.6f, 0)), new Vector3(1.4f, 0.1f, 0.6f));
         // Two steps aside from the tub: a volume switched on around a standing player might never be entered.
         var towelAt = bath.TransformPoint(new Vector3(3.0f, 0, 1.6f));
-        var towel = LevelKit.Volume(washing.Transform, "Towel Volume", "level16finsh", towelAt, new Vector3(1.2f, 2, 1.2f));
+        var towel = LevelKit.Volume(washing.Transform, "Towel Volume", TaskVolumeTags.BathTowel, towelAt, new Vector3(1.2f, 2, 1.2f));
         Parts.Box(towel.Transform, "Towel", towelAt + new Vector3(0, 0.07f, 0) - towel.Transform.Position, new Vector3(0.9f, 0.04f, 0.6f), site.Style.Paint(Palette.Sky));
         LevelKit.Hint(towel.Transform, "Towel Hint", towelAt + new Vector3(0, 0.3f, 0));
         washing.SetActive(false);

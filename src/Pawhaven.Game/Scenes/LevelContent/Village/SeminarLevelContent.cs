@@ -4,6 +4,7 @@ using Pawhaven.Game.Art;
 using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Scenes.World;
+using Pawhaven.Game.Tasks;
 using Pawhaven.Game.Tasks.LevelScripts;
 using Pawhaven.Game.Vehicles;
 
@@ -51,11 +52,11 @@ public static class SeminarLevelContent
         site.Record.playerPos = start;
 
         // Across the road a few steps on, where both the road and the guide path's straight line to the hall pass.
-        var message = LevelKit.Volume(root, "Seminar Message Volume", "level20message", start.Position + new Vector3(0, 0, 4.5f), new Vector3(10, 2, 1.2f));
+        var message = LevelKit.Volume(root, "Seminar Message Volume", TaskVolumeTags.SeminarMessage, start.Position + new Vector3(0, 0, 4.5f), new Vector3(10, 2, 1.2f));
         // Read once: the band takes itself away, so walking back over it does not bring the card up again.
         message.AddComponent<destroygameobject>();
         var door = hall.TransformPoint(new Vector3(0, 0.06f, 6.4f));
-        var seats = LevelKit.Volume(root, "Seminar Seats Volume", "level20cutscene", door, Turned(hall, new Vector3(2.4f, 2, 1.2f)));
+        var seats = LevelKit.Volume(root, "Seminar Seats Volume", TaskVolumeTags.SeminarSeats, door, Turned(hall, new Vector3(2.4f, 2, 1.2f)));
         LevelKit.Hint(seats.Transform, "Seminar Seats Hint", door + new Vector3(0, 0.4f, 0));
         HallDoor(site, hall);
 
