@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Logging;
 using Pawhaven.Engine.Storage;
+using Pawhaven.Game.Flow;
 
 namespace Pawhaven.Benchmarks;
 
@@ -28,12 +29,12 @@ public class PrefsBenchmarks
     {
         _dir = Directory.CreateTempSubdirectory("pawhaven-bench-prefs-").FullName;
         _engine = NewEngine(Path.Combine(_dir, "steady"));
-        _engine.Prefs.SetInt("TotalEarning", 500);
+        _engine.Prefs.SetInt(PrefKeys.TotalEarning, 500);
         _engine.SavePrefs();
 
         // Memory only: the change never leaves, so every frame takes the "changed, not yet due" path.
         _pendingEngine = NewEngine(null);
-        _pendingEngine.Prefs.SetInt("TotalEarning", 500);
+        _pendingEngine.Prefs.SetInt(PrefKeys.TotalEarning, 500);
 
         _career = new Prefs(Path.Combine(_dir, "career"), new Logger(null, writeToConsole: false));
         for (var i = 0; i < CareerKeys; i++)
@@ -76,7 +77,7 @@ public class PrefsBenchmarks
     [Benchmark]
     public void Flush_FullCareer_GameThread()
     {
-        _career.SetInt("TotalEarning", ++_coins);
+        _career.SetInt(PrefKeys.TotalEarning, ++_coins);
         _career.SaveInBackground();
     }
 
@@ -87,7 +88,7 @@ public class PrefsBenchmarks
     [Benchmark]
     public void Flush_FullCareer_ToDisk()
     {
-        _career.SetInt("TotalEarning", ++_coins);
+        _career.SetInt(PrefKeys.TotalEarning, ++_coins);
         _career.Save();
     }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Pawhaven.Game.Flow;
 
 namespace Pawhaven.Desktop.Tests;
 
@@ -139,8 +140,8 @@ public sealed class GameProcessTests : IDisposable
 
         Assert.Equal(0, game.Exit());
         Assert.Contains("asked to stop by a signal", game.Output, StringComparison.Ordinal);
-        Assert.Equal(500, StoredInt(PrefsPath, "TotalEarning"));
-        Assert.Equal(1, StoredInt(PrefsPath, "cash"));
+        Assert.Equal(500, StoredInt(PrefsPath, PrefKeys.TotalEarning));
+        Assert.Equal(1, StoredInt(PrefsPath, PrefKeys.Cash));
     }
 
     [Theory]
@@ -164,7 +165,7 @@ public sealed class GameProcessTests : IDisposable
         using var game = Start(null, args);
 
         Assert.Equal(0, game.Exit());
-        Assert.Equal(500, StoredInt(PrefsPath, "TotalEarning"));
+        Assert.Equal(500, StoredInt(PrefsPath, PrefKeys.TotalEarning));
     }
 
     [Fact]
@@ -253,7 +254,7 @@ public sealed class GameProcessTests : IDisposable
                 Assert.Equal(0, game.Exit());
             }
 
-            Assert.Equal(500, StoredInt(PrefsPath, "TotalEarning"));
+            Assert.Equal(500, StoredInt(PrefsPath, PrefKeys.TotalEarning));
         }
         finally
         {

@@ -4,6 +4,7 @@ using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Input;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Gameplay;
+using Pawhaven.Game.Scenes;
 using Pawhaven.Game.Services;
 using Pawhaven.Platform.Analytics;
 
@@ -166,7 +167,7 @@ public sealed class LevelSelection : Behaviour
 
     public void Back_to_mainmenu()
     {
-        Scenes.LoadScene("MainMenu");
+        Scenes.LoadScene(GameScenes.MainMenu);
         MenuSounds.Click();
     }
 
@@ -178,5 +179,5 @@ public sealed class LevelSelection : Behaviour
     {
     }
 
-    private void loadscene() => Scenes.LoadScene("GamePlay 2");
+    private void loadscene() => Scenes.LoadScene(GameScenes.GamePlay2);
 }

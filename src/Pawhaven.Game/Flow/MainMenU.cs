@@ -3,6 +3,7 @@ using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Input;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Profile;
+using Pawhaven.Game.Scenes;
 using Pawhaven.Game.Services;
 
 namespace Pawhaven.Game.Flow;
@@ -96,10 +97,10 @@ public sealed class MainMenU : Behaviour
     public void playnextscene()
     {
         Prefs.SetInt(PrefKeys.Inter, 1);
-        Scenes.LoadScene("LevelSelection");
+        Scenes.LoadScene(GameScenes.LevelSelection);
     }
 
-    public void inter() => Scenes.LoadScene("GamePlay 2");
+    public void inter() => Scenes.LoadScene(GameScenes.GamePlay2);
 
     public void letstart() => loadingpanel?.SetActive(false);
 

@@ -5,6 +5,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Timing;
 using Pawhaven.Engine.Tweening;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Scenes;
 
 namespace Pawhaven.Game.Flow;
 
@@ -15,7 +16,7 @@ namespace Pawhaven.Game.Flow;
 public sealed class MenuController : Behaviour
 {
     /// <summary>Where the loading bar leads; the job board points it at the car-service town.</summary>
-    public string SceneToLoad { get; set; } = "GamePlay 2";
+    public string SceneToLoad { get; set; } = GameScenes.GamePlay2;
 
     private const float Full = 100;
     private static readonly Vector2 Below = new(0, -1000);

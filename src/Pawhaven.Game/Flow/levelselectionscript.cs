@@ -3,6 +3,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Timing;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Scenes;
 
 namespace Pawhaven.Game.Flow;
 
@@ -65,7 +66,7 @@ public sealed class levelselectionscript : Behaviour
     {
         loading?.SetActive(true);
         yield return Wait.Seconds(2f);
-        Scenes.LoadScene("GamePlay 2");
+        Scenes.LoadScene(GameScenes.GamePlay2);
     }
 
     private void ClampChapter(string key)

@@ -1,5 +1,6 @@
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Scenes;
 
 namespace Pawhaven.Game.Flow;
 
@@ -64,7 +65,7 @@ public sealed class loadScene : Behaviour
         }
     }
 
-    private void load() => Scenes.LoadScene("MainMenu");
+    private void load() => Scenes.LoadScene(GameScenes.MainMenu);
 
     /// <summary>The bar's value truncated to an integer, then "%".</summary>
     internal static string Percent(float value)

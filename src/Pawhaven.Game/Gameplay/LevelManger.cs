@@ -2,6 +2,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;
+using Pawhaven.Game.Scenes;
 
 namespace Pawhaven.Game.Gameplay;
 
@@ -72,7 +73,7 @@ public sealed class LevelManger : Behaviour
         _nextPressed = true;
         if (LevelManges.LevelindexS == 9)
         {
-            Scenes.LoadScene("LevelSelection");
+            Scenes.LoadScene(GameScenes.LevelSelection);
             LevelManges.UnlockAfter(Prefs, 9);
             return;
         }
@@ -137,7 +138,7 @@ public sealed class LevelManger : Behaviour
         }
     }
 
-    public void laodlevelselection() => Scenes.LoadScene("LevelSelection");
+    public void laodlevelselection() => Scenes.LoadScene(GameScenes.LevelSelection);
 
     protected override void Start()
     {

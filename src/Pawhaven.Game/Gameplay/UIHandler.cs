@@ -5,6 +5,7 @@ using Pawhaven.Engine.Input;
 using Pawhaven.Engine.Mathematics;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;
+using Pawhaven.Game.Scenes;
 using Pawhaven.Game.Services;
 
 namespace Pawhaven.Game.Gameplay;
@@ -173,7 +174,7 @@ public sealed class UIHandler : Behaviour
 
     public void Restart()
     {
-        Scenes.LoadScene("GamePlay 2");
+        Scenes.LoadScene(GameScenes.GamePlay2);
         MenuSounds.Click();
         LogWithLevel(AnalyticsEvents.RestartLevel);
     }
@@ -181,7 +182,7 @@ public sealed class UIHandler : Behaviour
     public void Home()
     {
         RemoteAds.InterstitialOrBreak("homebtn_inter");
-        Scenes.LoadScene("MainMenu");
+        Scenes.LoadScene(GameScenes.MainMenu);
         MenuSounds.Click();
         AnalyticsEvents.Log(Engine, AnalyticsEvents.Home);
     }
@@ -234,7 +235,7 @@ public sealed class UIHandler : Behaviour
             if (selected == VillageLevelSelected)
             {
                 Log.Info("village mode");
-                Scenes.LoadScene("LevelSelection");
+                Scenes.LoadScene(GameScenes.LevelSelection);
             }
         }
 

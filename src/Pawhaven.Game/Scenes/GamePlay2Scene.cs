@@ -9,15 +9,18 @@ using Pawhaven.Game.Art;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.Hud;
 using Pawhaven.Game.Scenes.LevelContent;
+using Pawhaven.Game.Scenes.LevelContent.Farm;
+using Pawhaven.Game.Scenes.LevelContent.Shelter;
+using Pawhaven.Game.Scenes.LevelContent.Town;
+using Pawhaven.Game.Scenes.LevelContent.Village;
 using Pawhaven.Game.Scenes.Prefabs;
+using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Services;
 using Pawhaven.Game.Shelter;
 using Pawhaven.Game.Tasks;
 using Pawhaven.Game.Vehicles;
 using Pawhaven.Platform.Minimap;
 using Pawhaven.Platform.Navigation;
-
-using Pawhaven.Game.Scenes.World;
 
 namespace Pawhaven.Game.Scenes;
 
@@ -179,7 +182,7 @@ public static class GamePlay2Scene
         return records;
     }
 
-    /// <summary>The level's own volumes, objects, slots and guide path, from its file under Levels/.</summary>
+    /// <summary>The level's own volumes, objects, slots and guide path, from its file under LevelContent/.</summary>
     private static void FillLevel(int index, LevelSite site)
     {
         switch (index)

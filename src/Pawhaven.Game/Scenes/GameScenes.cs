@@ -12,6 +12,7 @@ public static class GameScenes
     public const string Sandbox = "Sandbox";
     public const string Playground = "Playground";
     public const string World = global::Pawhaven.Game.Scenes.World.WorldPreviewScene.Name;
+    public const string Missions = global::Pawhaven.Game.Scenes.Missions.MissionsScene.Name;
     public const string CarSelection = Shops.CarSelectionScene.Name;
     public const string Showroom = Shops.ShowroomScene.Name;
     public const string VehicleSelect = Shops.VehicleSelectScene.Name;
@@ -26,7 +27,7 @@ public static class GameScenes
         (Sandbox, SandboxScene.Build),
         (Playground, PlaygroundScene.Build),
         (World, global::Pawhaven.Game.Scenes.World.WorldPreviewScene.Build),
-        (Missions.MissionsScene.Name, Missions.MissionsScene.Build),
+        (Missions, global::Pawhaven.Game.Scenes.Missions.MissionsScene.Build),
         (CarSelection, Shops.CarSelectionScene.Build),
         (Showroom, Shops.ShowroomScene.Build),
         (VehicleSelect, Shops.VehicleSelectScene.Build),

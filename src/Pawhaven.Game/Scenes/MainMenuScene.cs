@@ -54,7 +54,7 @@ public static partial class MainMenuScene
         Button(home, "Showroom", "Showroom", Center, ShopButtonSize, new Vector2(0, -210), Purple, UiIcons.Store, 40,
             menu.PlayButtonSound, menu.CallInterstitialAd, () => menu.Scenes.LoadScene(GameScenes.Showroom));
 
-        Button(home, "Car Jobs", "Car Jobs", Center, ShopButtonSize, new Vector2(-440, -70), Teal, UiIcons.Car, 40, menu.PlayButtonSound, () => Missions.JobBoard.ChosenJob = Missions.JobBoard.None, () => menu.Scenes.LoadScene(Missions.MissionsScene.Name));
+        Button(home, "Car Jobs", "Car Jobs", Center, ShopButtonSize, new Vector2(-440, -70), Teal, UiIcons.Car, 40, menu.PlayButtonSound, () => Missions.JobBoard.ChosenJob = Missions.JobBoard.None, () => menu.Scenes.LoadScene(GameScenes.Missions));
 
         var settings = SettingsPanel(canvas, menu, out var controls);
         var calendar = DailyRewardPanel(canvas, menu);

@@ -4,6 +4,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Mathematics;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;
+using Pawhaven.Game.Scenes;
 
 namespace Pawhaven.Game.Tasks;
 
@@ -98,25 +99,25 @@ public sealed class GameManager : Behaviour
 
     protected override void Start()
     {
-        if (!Prefs.HasKey("Toturial"))
+        if (!Prefs.HasKey(PrefKeys.Toturial))
         {
-            Prefs.SetInt("Toturial", 0);
+            Prefs.SetInt(PrefKeys.Toturial, 0);
         }
     }
 
     // Shop hand-outs: free but refused on a negative balance; the drink bottle costs 500 and may end below zero.
 
-    public void ShowromBuy() => HandOutFood("ondog", "oncat", "onhen");
+    public void ShowromBuy() => HandOutFood(PrefKeys.OnDog, PrefKeys.OnCat, PrefKeys.OnHen);
 
-    public void BuyPetDrink() => HandOutFood("oncat", "ondog", "onhen");
+    public void BuyPetDrink() => HandOutFood(PrefKeys.OnCat, PrefKeys.OnDog, PrefKeys.OnHen);
 
-    public void BuyHenDrink() => HandOutFood("onhen", "oncat", "ondog");
+    public void BuyHenDrink() => HandOutFood(PrefKeys.OnHen, PrefKeys.OnCat, PrefKeys.OnDog);
 
-    public void DrinkBottleBuy() => HandOutDrink(DrinkPrice, ("ondog1", 1), ("oncat2", 0), ("onhen3", 0));
+    public void DrinkBottleBuy() => HandOutDrink(DrinkPrice, (PrefKeys.OnDog1, 1), (PrefKeys.OnCat2, 0), (PrefKeys.OnHen3, 0));
 
-    public void DrinkBottleBuy1() => HandOutDrink(0, ("ondog1", 0), ("oncat2", 1), ("onhen3", 0));
+    public void DrinkBottleBuy1() => HandOutDrink(0, (PrefKeys.OnDog1, 0), (PrefKeys.OnCat2, 1), (PrefKeys.OnHen3, 0));
 
-    public void DrinkBottleBuy2() => HandOutDrink(0, ("ondog1", 0), ("oncat2", 0), ("onhen3", 1));
+    public void DrinkBottleBuy2() => HandOutDrink(0, (PrefKeys.OnDog1, 0), (PrefKeys.OnCat2, 0), (PrefKeys.OnHen3, 1));
 
     public void buymedicne()
     {
@@ -182,8 +183,8 @@ public sealed class GameManager : Behaviour
 
     public void Skills()
     {
-        var skills = MathUtil.SaturatingAdd(Prefs.GetInt("Skills"), 5);
-        Prefs.SetInt("Skills", skills);
+        var skills = MathUtil.SaturatingAdd(Prefs.GetInt(PrefKeys.Skills), 5);
+        Prefs.SetInt(PrefKeys.Skills, skills);
         if (totalskillsgain != null)
         {
             totalskillsgain.Value = skills.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -194,11 +195,11 @@ public sealed class GameManager : Behaviour
 
     // One-of-three choices: the chosen key 1, the other two 0, always together.
 
-    public void SpawnBus() => Adopt(OntheDog, "level1dog", "level1cat", "level1hen");
+    public void SpawnBus() => Adopt(OntheDog, PrefKeys.Level1Dog, PrefKeys.Level1Cat, PrefKeys.Level1Hen);
 
-    public void SpawnBus1() => Adopt(OntheCat, "level1cat", "level1dog", "level1hen");
+    public void SpawnBus1() => Adopt(OntheCat, PrefKeys.Level1Cat, PrefKeys.Level1Dog, PrefKeys.Level1Hen);
 
-    public void SpawnBus2() => Adopt(OntheHen, "level1hen", "level1cat", "level1dog");
+    public void SpawnBus2() => Adopt(OntheHen, PrefKeys.Level1Hen, PrefKeys.Level1Cat, PrefKeys.Level1Dog);
 
     public void adoptPetOption()
     {
@@ -206,17 +207,17 @@ public sealed class GameManager : Behaviour
         adoptionOption?.SetActive(true);
     }
 
-    public void CleanLitter() => ChooseCage("cleanshelter1", "cleanshelter2", "cleanshelter3");
+    public void CleanLitter() => ChooseCage(PrefKeys.CleanShelter1, PrefKeys.CleanShelter2, PrefKeys.CleanShelter3);
 
-    public void CleanLitter1() => ChooseCage("cleanshelter2", "cleanshelter1", "cleanshelter3");
+    public void CleanLitter1() => ChooseCage(PrefKeys.CleanShelter2, PrefKeys.CleanShelter1, PrefKeys.CleanShelter3);
 
-    public void CleanLitter2() => ChooseCage("cleanshelter3", "cleanshelter2", "cleanshelter1");
+    public void CleanLitter2() => ChooseCage(PrefKeys.CleanShelter3, PrefKeys.CleanShelter2, PrefKeys.CleanShelter1);
 
-    public void selectdog() => ChooseForDoctor(triggerdoor, level9dog, "level9dog", "level9cat", "level9hen");
+    public void selectdog() => ChooseForDoctor(triggerdoor, level9dog, PrefKeys.Level9Dog, PrefKeys.Level9Cat, PrefKeys.Level9Hen);
 
-    public void selectcat() => ChooseForDoctor(triggerdoor1, level9cat, "level9cat", "level9hen", "level9dog");
+    public void selectcat() => ChooseForDoctor(triggerdoor1, level9cat, PrefKeys.Level9Cat, PrefKeys.Level9Hen, PrefKeys.Level9Dog);
 
-    public void selecthen() => ChooseForDoctor(triggerdoor2, level9hen, "level9hen", "level9dog", "level9cat");
+    public void selecthen() => ChooseForDoctor(triggerdoor2, level9hen, PrefKeys.Level9Hen, PrefKeys.Level9Dog, PrefKeys.Level9Cat);
 
     public void level10dog() => ChooseToDrive(dog10);
 
@@ -226,13 +227,13 @@ public sealed class GameManager : Behaviour
 
     // Marker keys for the task markers.
 
-    public void petfood() => Prefs.SetInt("p", 1);
+    public void petfood() => Prefs.SetInt(PrefKeys.P, 1);
 
-    public void Henfood() => Prefs.SetInt("q", 1);
+    public void Henfood() => Prefs.SetInt(PrefKeys.Q, 1);
 
-    public void petdrink() => Prefs.SetInt("a", 1);
+    public void petdrink() => Prefs.SetInt(PrefKeys.A, 1);
 
-    public void hendrink() => Prefs.SetInt("s", 1);
+    public void hendrink() => Prefs.SetInt(PrefKeys.S, 1);
 
     // Timed steps, by name in scaled time; they die with the scene.
 
@@ -307,16 +308,16 @@ public sealed class GameManager : Behaviour
     {
         try
         {
-            Scenes.LoadScene("GamePlay 2");
+            Scenes.LoadScene(GameScenes.GamePlay2);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             Log.Warning("Restart failed once, trying again: " + e.Message);
-            Scenes.LoadScene("GamePlay 2");
+            Scenes.LoadScene(GameScenes.GamePlay2);
         }
     }
 
-    public void Home() => Scenes.LoadScene("MainMenu");
+    public void Home() => Scenes.LoadScene(GameScenes.MainMenu);
 
     public void destroydogpanel() => ClosePetPanel(dogpanel);
 

@@ -1,5 +1,6 @@
 using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Core;
+using Pawhaven.Game.Flow;
 
 namespace Pawhaven.Game.Tasks;
 
@@ -11,39 +12,39 @@ public sealed partial class TalvekTrigger
         switch (volume.Tag)
         {
             // Adoption.
-            case "ShowRPos1":
+            case TaskVolumeTags.BusStop:
                 AdoptPanel?.SetActive(true);
                 RfpsCanvas?.SetActive(false);
                 Tick(0);
                 break;
 
             // Feeding.
-            case "BarginPanel":
+            case TaskVolumeTags.FoodShelf:
                 PetfoodPanel?.SetActive(true);
                 RfpsCanvas?.SetActive(false);
                 Tick(1);
                 break;
-            case "StartPoss":
+            case TaskVolumeTags.FeedingNotice:
                 feedthepets?.SetActive(true);
                 Time.TimeScale = 0;
                 break;
-            case "SalePanel":
+            case TaskVolumeTags.DogFeedingSpot:
                 FillBowl(Dogbowl, animateddog, withoutanim, 1);
                 break;
-            case "AdPanel":
+            case TaskVolumeTags.CatFeedingSpot:
                 FillBowl(Dogbowl1, animateddog1, withoutanim1, 2);
                 break;
-            case "VipCarPanel":
+            case TaskVolumeTags.HenFeedingSpot:
                 FillBowl(Dogbowl2, animateddog2, withoutanim2, 3);
                 break;
 
             // Drinking.
-            case "AdsBtn":
+            case TaskVolumeTags.DrinksFridge:
                 DrinkPanel?.SetActive(true);
                 RfpsCanvas?.SetActive(false);
                 Tick(4);
                 break;
-            case "UpgradeBtn":
+            case TaskVolumeTags.DogWaterBowl:
                 D1?.SetActive(true);
                 animatedcat?.SetActive(true);
                 catanimated?.SetActive(false);
@@ -53,7 +54,7 @@ public sealed partial class TalvekTrigger
                 StepPair();
                 EnableSound(1);
                 break;
-            case "DialogueCube":
+            case TaskVolumeTags.CatWaterBowl:
                 D2?.SetActive(true);
                 handDrink?.SetActive(false);
                 animatedcat1?.SetActive(true);
@@ -62,7 +63,7 @@ public sealed partial class TalvekTrigger
                 crosshair?.SetActive(false);
                 EnableSound(2);
                 break;
-            case "DialogueCubeL3":
+            case TaskVolumeTags.HenWaterBowl:
                 D3?.SetActive(true);
                 handDrink?.SetActive(false);
                 animatedcat2?.SetActive(true);
@@ -72,68 +73,68 @@ public sealed partial class TalvekTrigger
                 Invoke(nameof(sound), StepSeconds);
                 EnableSound(3);
                 break;
-            case "DialogueCubeL4":
+            case TaskVolumeTags.DrinkNotice:
                 drinkthepet?.SetActive(true);
                 Time.TimeScale = 0;
                 break;
 
             // Shower.
-            case "VordelCube":
+            case TaskVolumeTags.TowelRack:
                 ShowerpetsPanel?.SetActive(true);
                 RfpsCanvas?.SetActive(false);
                 Tick(6);
                 break;
-            case "DoorColl":
+            case TaskVolumeTags.DogShowerCage:
                 Leavethepet?.SetActive(true);
                 break;
-            case "EOil":
+            case TaskVolumeTags.CatShowerCage:
                 LeavethePet1?.SetActive(true);
                 break;
-            case "Screw":
+            case TaskVolumeTags.HenShowerCage:
                 LeavethePet2?.SetActive(true);
                 break;
-            case "FTri":
+            case TaskVolumeTags.ShowerStall:
                 FTri?.SetActive(true);
                 break;
-            case "CTri":
+            case TaskVolumeTags.DogRinseSpot:
                 ShowerDone(1);
                 break;
-            case "ETri":
+            case TaskVolumeTags.CatRinseSpot:
                 ShowerDone(2);
                 break;
-            case "Coolant":
+            case TaskVolumeTags.HenRinseSpot:
                 ShowerDone(3);
                 break;
 
             // Take-the-pet panels and drop buttons.
-            case "badboy":
+            case TaskVolumeTags.DogCarrier:
                 takethedog?.SetActive(true);
                 Time.TimeScale = 0;
                 break;
-            case "coolboy":
+            case TaskVolumeTags.CatCarrier:
                 takethecat?.SetActive(true);
                 Time.TimeScale = 0;
                 break;
-            case "boy":
+            case TaskVolumeTags.HenCarrier:
                 takethehen?.SetActive(true);
                 Time.TimeScale = 0;
                 break;
-            case "orlek":
+            case TaskVolumeTags.DogExamBed:
                 dropbutton?.SetActive(true);
                 audioSourcedoge?.Stop();
                 crosshair?.SetActive(false);
                 break;
-            case "pindo":
+            case TaskVolumeTags.CatExamBed:
                 dropbutton1?.SetActive(true);
                 crosshair?.SetActive(false);
                 break;
-            case "marvet":
+            case TaskVolumeTags.HenExamBed:
                 dropbutton2?.SetActive(true);
                 crosshair?.SetActive(false);
                 break;
 
             // Litter.
-            case "Brask":
+            case TaskVolumeTags.DogCageSweep:
                 Animatorbroom1?.SetActive(false);
                 Animatorbroom?.SetActive(true);
                 lity?.SetActive(true);
@@ -144,7 +145,7 @@ public sealed partial class TalvekTrigger
                 EnableSound(1);
                 Tick(8);
                 break;
-            case "Treln":
+            case TaskVolumeTags.CatCageSweep:
                 Animatorbroom1?.SetActive(false);
                 Animatorbroom11?.SetActive(true);
                 littyy?.SetActive(true);
@@ -155,7 +156,7 @@ public sealed partial class TalvekTrigger
                 EnableSound(2);
                 Tick(8);
                 break;
-            case "Quemmor":
+            case TaskVolumeTags.HenCageSweep:
                 Animatorbroom1?.SetActive(false);
                 Animatorbroom22?.SetActive(true);
                 littyyyy?.SetActive(true);
@@ -166,54 +167,54 @@ public sealed partial class TalvekTrigger
                 EnableSound(3);
                 Tick(8);
                 break;
-            case "GaragePosition":
+            case TaskVolumeTags.BroomCorner:
                 LitterPanel?.SetActive(true);
                 RfpsCanvas?.SetActive(false);
                 break;
 
-            case "gun":
+            case TaskVolumeTags.RoadArrowOff:
                 roadArrow?.SetActive(false);
                 break;
 
             // Flowers and medicine.
-            case "level11instruction":
+            case TaskVolumeTags.DecoratingPlan:
                 level11instruction?.SetActive(true);
                 RfpsCanvas?.SetActive(false);
                 Tick(9);
                 break;
-            case "level12instruction":
+            case TaskVolumeTags.MedicinePlan:
                 level12instruction?.SetActive(true);
                 RfpsCanvas?.SetActive(false);
                 lvl12trigger?.SetActive(false);
                 storedirection?.SetActive(true);
                 Tick(11);
                 break;
-            case "medicalstorelvl12":
+            case TaskVolumeTags.MedicalCounter:
                 medicnepanel?.SetActive(true);
                 RfpsCanvas?.SetActive(false);
                 Tick(12);
                 break;
 
             // The lost cat.
-            case "LVL13INSTRUCTION":
+            case TaskVolumeTags.LostCatMessage:
                 lvl13message?.SetActive(true);
                 RfpsCanvas?.SetActive(false);
                 break;
-            case "LVL13dropcattocage":
+            case TaskVolumeTags.CarrierMessage:
                 lvl13dropmessage?.SetActive(true);
                 RfpsCanvas?.SetActive(false);
                 break;
-            case "LVL13dropcat":
+            case TaskVolumeTags.CarrierDoor:
                 lvl13dropbutton?.SetActive(true);
                 break;
 
             // Drive with the pet.
-            case "deivewithpetlvl15":
+            case TaskVolumeTags.DriveCard:
                 lvl15instruction?.SetActive(true);
                 cutscenelevel15arrow?.SetActive(true);
                 RfpsCanvas?.SetActive(false);
                 break;
-            case "level15cutscene":
+            case TaskVolumeTags.RoadTrip:
                 RfpsCanvas?.SetActive(false);
                 if (lvl15car != null)
                 {
@@ -227,31 +228,31 @@ public sealed partial class TalvekTrigger
                 break;
 
             // Bath.
-            case "level16message":
+            case TaskVolumeTags.BathMessage:
                 lvl16inst?.SetActive(true);
                 RfpsCanvas?.SetActive(false);
                 break;
-            case "level16message2":
+            case TaskVolumeTags.BathTub:
                 lvl16bathtub?.SetActive(true);
                 break;
-            case "level16finsh":
+            case TaskVolumeTags.BathTowel:
                 lvl16camera?.SetActive(true);
                 player?.SetActive(false);
                 Invoke(nameof(win), 3);
                 break;
 
             // Corn.
-            case "level17message":
+            case TaskVolumeTags.CornMessage:
                 lvl17instruction?.SetActive(true);
                 RfpsCanvas?.SetActive(false);
                 break;
-            case "level17crops":
+            case TaskVolumeTags.CornCrops:
                 lvl17cornseed?.SetActive(true);
                 RfpsCanvas?.SetActive(false);
                 break;
 
             // Food for the animals.
-            case "level18message":
+            case TaskVolumeTags.CowPenFeeding:
                 level18cutscene?.SetActive(true);
                 animator?.SetTrigger("eat");
                 animator1?.SetTrigger("eat1");
@@ -259,11 +260,11 @@ public sealed partial class TalvekTrigger
                 break;
 
             // Goat shelter.
-            case "level19message":
+            case TaskVolumeTags.GoatMessage:
                 level19instruction?.SetActive(true);
                 RfpsCanvas?.SetActive(false);
                 break;
-            case "level19cotscene":
+            case TaskVolumeTags.GoatYard:
                 level19cutscne?.SetActive(true);
                 Invoke(nameof(win), 7);
                 Invoke(nameof(offmud), 4);
@@ -271,29 +272,29 @@ public sealed partial class TalvekTrigger
                 break;
 
             // Doctor.
-            case "level14message":
+            case TaskVolumeTags.CheckupMessage:
                 lvl14instruction?.SetActive(true);
                 RfpsCanvas?.SetActive(false);
                 break;
-            case "level14directionarrow":
+            case TaskVolumeTags.ClinicArrow:
                 lvl14arrow?.SetActive(true);
                 break;
-            case "level14cutscene":
+            case TaskVolumeTags.DoctorSpot:
                 DoctorCutScene();
                 break;
 
             // Seminar.
-            case "level20message":
+            case TaskVolumeTags.SeminarMessage:
                 lvl20instruction?.SetActive(true);
                 RfpsCanvas?.SetActive(false);
                 break;
-            case "level20cutscene":
+            case TaskVolumeTags.SeminarSeats:
                 lvl20cutscene?.SetActive(true);
                 lvl20message?.SetActive(true);
                 Invoke(nameof(win), 87);
                 break;
 
-            case "destoryhintarrow":
+            case TaskVolumeTags.HintArrow:
                 Destroy(volume);
                 break;
         }
@@ -323,17 +324,17 @@ public sealed partial class TalvekTrigger
     /// <summary>Three independent tests on the pet chosen for the doctor; none chosen plays nothing.</summary>
     private void DoctorCutScene()
     {
-        if (Prefs.GetInt("level9dog", 0) == 1)
+        if (Prefs.GetInt(PrefKeys.Level9Dog, 0) == 1)
         {
             Doctor(lvl14cutscene);
         }
 
-        if (Prefs.GetInt("level9cat", 0) == 1)
+        if (Prefs.GetInt(PrefKeys.Level9Cat, 0) == 1)
         {
             Doctor(lvl14cutscene2);
         }
 
-        if (Prefs.GetInt("level9hen", 0) == 1)
+        if (Prefs.GetInt(PrefKeys.Level9Hen, 0) == 1)
         {
             Doctor(lvl14cutscene3);
         }

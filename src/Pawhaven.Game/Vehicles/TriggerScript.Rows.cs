@@ -13,18 +13,18 @@ public sealed partial class TriggerScript
     {
         // Every row is tested on every entry, with no else: "ServiceCenter" matches three rows.
         var tag = other.Tag;
-        if (tag == "ShowroomBuy")
+        if (tag == CarJobVolumeTags.ShowroomCar)
         {
             ShowroomBuyPanel?.SetActive(true);
         }
 
-        if (tag == "DoorColl")
+        if (tag == CarJobVolumeTags.ShowroomDoor)
         {
             OpenDoors();
             StartSequence(WalkIn());
         }
 
-        if (tag == "ShowRPos1")
+        if (tag == CarJobVolumeTags.JunkYardGate)
         {
             JunkYardPanel?.SetActive(true);
             JunkYardPos?.SetActive(true);
@@ -34,7 +34,7 @@ public sealed partial class TriggerScript
             Arrow2?.SetActive(true);
         }
 
-        if (tag == "BarginPanel")
+        if (tag == CarJobVolumeTags.BargainCounter)
         {
             CarSaleBPanel?.SetActive(true);
             ShowRomPos?.SetActive(false);
@@ -42,25 +42,25 @@ public sealed partial class TriggerScript
             RFPSpanel?.SetActive(false);
         }
 
-        if (tag == "StartPoss")
+        if (tag == CarJobVolumeTags.SelfHiding)
         {
             other.SceneObject.SetActive(false);
         }
 
-        if (tag == "SalePanel")
+        if (tag == CarJobVolumeTags.SaleOffer)
         {
             SalePanel?.SetActive(true);
             ShowRomPos?.SetActive(false);
         }
 
-        if (tag == "AdPanel")
+        if (tag == CarJobVolumeTags.Billboard)
         {
             AdPanel?.SetActive(true);
             ShowRomPos?.SetActive(false);
             DialogueCube4?.SetActive(true);
         }
 
-        if (tag == "VipCarPanel")
+        if (tag == CarJobVolumeTags.VipCar)
         {
             VIPCar?.SetActive(true);
             Car10?.SetActive(true);
@@ -68,13 +68,13 @@ public sealed partial class TriggerScript
             Getoutbtn?.SetActive(true);
         }
 
-        if (tag == "AdsBtn")
+        if (tag == CarJobVolumeTags.AdDesk)
         {
             AdBtn?.SetActive(true);
             ShowRomPos?.SetActive(false);
         }
 
-        if (tag == "UpgradeBtn")
+        if (tag == CarJobVolumeTags.UpgradeStand)
         {
             UpgradeChar?.SetActive(true);
             ShowRomPos?.SetActive(false);
@@ -82,12 +82,12 @@ public sealed partial class TriggerScript
 
         ClientRows(tag);
 
-        if (tag == "CubeInside")
+        if (tag == CarJobVolumeTags.ShowroomInside)
         {
             OpenDoors();
         }
 
-        if (tag == "VordelCube")
+        if (tag == CarJobVolumeTags.SellerCar)
         {
             Buy_UsedCAR_Panel?.SetActive(true);
         }
@@ -98,25 +98,25 @@ public sealed partial class TriggerScript
 
     private void ClientRows(string tag)
     {
-        if (tag == "DialogueCube")
+        if (tag == CarJobVolumeTags.Seller)
         {
             Character1?.SetActive(true);
             Chat1?.SetActive(true);
         }
 
-        if (tag == "DialogueCubeL3")
+        if (tag == CarJobVolumeTags.Buyer)
         {
             Character2?.SetActive(true);
             Chat2?.SetActive(true);
         }
 
-        if (tag == "DialogueCubeL4")
+        if (tag == CarJobVolumeTags.AdAgent)
         {
             Character3?.SetActive(true);
             Chat3?.SetActive(true);
         }
 
-        if (tag == "DialogueCubeL5")
+        if (tag == CarJobVolumeTags.FluidsClient)
         {
             Chat4?.SetActive(true);
             Character4?.SetActive(true);
@@ -124,7 +124,7 @@ public sealed partial class TriggerScript
             strttxt1?.SetActive(false);
         }
 
-        if (tag == "DialogueCubeL6")
+        if (tag == CarJobVolumeTags.RepairClient)
         {
             Cantxt?.SetActive(false);
             Character5?.SetActive(true);
@@ -133,7 +133,7 @@ public sealed partial class TriggerScript
             strttxt2?.SetActive(false);
         }
 
-        if (tag == "DIalogueCube7")
+        if (tag == CarJobVolumeTags.WashClient)
         {
             Character6?.SetActive(true);
             Chat6?.SetActive(true);
@@ -144,7 +144,7 @@ public sealed partial class TriggerScript
 
     private void ServiceRows(string tag)
     {
-        if (tag == "Wrench")
+        if (tag == CarJobVolumeTags.WrenchSpot)
         {
             if (y == 0)
             {
@@ -157,7 +157,7 @@ public sealed partial class TriggerScript
             WrenchObj?.Transform.RotateTo(WrenchTurned, TurnSeconds);
         }
 
-        if (tag == "Screw" && z == 0)
+        if (tag == CarJobVolumeTags.ScrewSpot && z == 0)
         {
             ScrewObj?.SetActive(false);
             Screw?.SetActive(true);
@@ -165,7 +165,7 @@ public sealed partial class TriggerScript
             z = 1;
         }
 
-        if (tag == "EOil")
+        if (tag == CarJobVolumeTags.OilPoint)
         {
             if (a == 0)
             {
@@ -178,22 +178,22 @@ public sealed partial class TriggerScript
             Log.Info("EOil" + count);
         }
 
-        if (tag == "FTri")
+        if (tag == CarJobVolumeTags.FuelCanRack)
         {
             FTri?.SetActive(true);
         }
 
-        if (tag == "CTri")
+        if (tag == CarJobVolumeTags.CoolantBottleRack)
         {
             CTri?.SetActive(true);
         }
 
-        if (tag == "ETri")
+        if (tag == CarJobVolumeTags.OilCanRack)
         {
             ETri?.SetActive(true);
         }
 
-        if (tag == "Fuuel")
+        if (tag == CarJobVolumeTags.FuelPoint)
         {
             if (b == 0)
             {
@@ -206,7 +206,7 @@ public sealed partial class TriggerScript
             Log.Info("Fuuel" + count);
         }
 
-        if (tag == "Coolant")
+        if (tag == CarJobVolumeTags.CoolantPoint)
         {
             if (c == 0)
             {
@@ -222,18 +222,18 @@ public sealed partial class TriggerScript
 
     private void GarageRows(string tag)
     {
-        if (tag == "BeforeDialogueCube")
+        if (tag == CarJobVolumeTags.BeforeBuyer)
         {
             DialogueColl3?.SetActive(true);
         }
 
-        if (tag == "BeforeDialogueCubeL4")
+        if (tag == CarJobVolumeTags.BeforeAdAgent)
         {
             DialogueColl4?.SetActive(true);
         }
 
         // One volume reveals all three garage spots.
-        if (tag == "ServiceCenter")
+        if (tag == CarJobVolumeTags.ServiceCenter)
         {
             GragePosition?.SetActive(true);
             OutPanel?.SetActive(true);
@@ -241,19 +241,19 @@ public sealed partial class TriggerScript
             GragePosition3?.SetActive(true);
         }
 
-        if (tag == "GaragePosition")
+        if (tag == CarJobVolumeTags.GarageBay1)
         {
             GaragePanel?.SetActive(true);
             ServiceCenter?.SetActive(false);
         }
 
-        if (tag == "GaragePosition2")
+        if (tag == CarJobVolumeTags.GarageBay2)
         {
             GaragePanel2?.SetActive(true);
             ServiceCenter2?.SetActive(false);
         }
 
-        if (tag == "GaragePosition3")
+        if (tag == CarJobVolumeTags.GarageBay3)
         {
             GaragePanel3?.SetActive(true);
             ServiceCenter3?.SetActive(false);

@@ -1,4 +1,5 @@
 using Pawhaven.Engine.Hosting;
+using Pawhaven.Game.Flow;
 
 namespace Pawhaven.Game.Tests.EndToEnd;
 
@@ -30,7 +31,7 @@ public sealed class CareerLedger
 
     public void Check(HeadlessHost host, string where)
     {
-        var stored = host.Prefs.GetInt("TotalEarning");
+        var stored = host.Prefs.GetInt(PrefKeys.TotalEarning);
         if (stored != Balance)
         {
             var recent = string.Join(", ", _entries.TakeLast(4).Select(e => $"{e.What} {e.Coins:+#;-#;0}"));

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes;
 using Pawhaven.Game.Scenes.Shops;
@@ -63,7 +64,7 @@ public class CareerRunTests
             var end = EndState.ToDictionary(k => k, k => stored.Prefs.GetInt(k, -1));
             Assert.Equal(new Dictionary<string, int>
             {
-                ["UnlockedLevel1"] = 20, ["TotalEarning"] = ledger.Balance, ["Vehicle2"] = 1, ["Vehicle3"] = 1, ["Vehicle4"] = 1, ["CurrentDay"] = 1,
+                [PrefKeys.UnlockedLevel1] = 20, [PrefKeys.TotalEarning] = ledger.Balance, [PrefKeys.Vehicle2] = 1, [PrefKeys.Vehicle3] = 1, [PrefKeys.Vehicle4] = 1, [PrefKeys.CurrentDay] = 1,
             }, end);
             if (record != null)
             {
@@ -85,7 +86,7 @@ public class CareerRunTests
     }
 
     /// <summary>The stored keys that say where a career ended.</summary>
-    public static readonly string[] EndState = ["UnlockedLevel1", "TotalEarning", "Vehicle2", "Vehicle3", "Vehicle4", "CurrentDay"];
+    public static readonly string[] EndState = [PrefKeys.UnlockedLevel1, PrefKeys.TotalEarning, PrefKeys.Vehicle2, PrefKeys.Vehicle3, PrefKeys.Vehicle4, PrefKeys.CurrentDay];
 
     /// <summary>Where the recorded career's end state is written beside the first day's script.</summary>
     public static string EndStateFile(string firstDay) => Path.ChangeExtension(Path.GetFullPath(firstDay), ".end.json");
@@ -152,7 +153,7 @@ internal sealed partial class CareerSession : IDisposable
         Shot("profile");
         ClickWhenFree("Save");
         host.Step(0.5);
-        Assert.Equal("Biscuit", host.Prefs.GetString("Name"));
+        Assert.Equal("Biscuit", host.Prefs.GetString(PrefKeys.Name));
         Assert.Equal("Biscuit", host.Find("Player Name").GetComponent<Text>()!.Value);
         ClickWhenFree("Close Profile");
         host.Step(0.3);

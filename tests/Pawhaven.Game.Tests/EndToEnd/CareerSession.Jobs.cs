@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pawhaven.Engine.Input;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Scenes;
 using Pawhaven.Game.Tests.Missions;
 using Pawhaven.Game.Tests.Support;
@@ -159,7 +160,7 @@ internal sealed partial class CareerSession
         Assert.NotNull(host.TryFind("Farm Pickup"));
         Choose("Buy");
         Pay("the pickup in the garage", -800);
-        Assert.Equal(1, host.Prefs.GetInt("Vehicle2"));
+        Assert.Equal(1, host.Prefs.GetInt(PrefKeys.Vehicle2));
         Run.Expect("Farm Pickup");
         Shot("garage-bought");
 
@@ -175,7 +176,7 @@ internal sealed partial class CareerSession
         Assert.NotNull(host.TryFind("Sport Coupe"));
         Choose("Buy");
         Pay("the coupe at the dealer", -3000);
-        Assert.Equal(1, host.Prefs.GetInt("Vehicle4"));
+        Assert.Equal(1, host.Prefs.GetInt(PrefKeys.Vehicle4));
         Run.Expect("Sport Coupe");
         Shot("dealer-bought");
         Choose("Back");
@@ -194,7 +195,7 @@ internal sealed partial class CareerSession
         Assert.NotNull(host.TryFind("Shelter Van"));
         Choose("Buy");
         Pay("the van in the showroom", -1500);
-        Assert.Equal(1, host.Prefs.GetInt("Vehicle3"));
+        Assert.Equal(1, host.Prefs.GetInt(PrefKeys.Vehicle3));
         Run.Expect("Shelter Van");
         Shot("showroom-bought");
         Choose("Back");

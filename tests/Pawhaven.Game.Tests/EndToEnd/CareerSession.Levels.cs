@@ -1,9 +1,10 @@
 using System.Numerics;
 using Pawhaven.Engine.Input;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes;
-using Pawhaven.Game.Scenes.LevelContent;
+using Pawhaven.Game.Scenes.LevelContent.Village;
 using Pawhaven.Game.Tests.LevelPlays;
 using Pawhaven.Game.Tests.Support;
 
@@ -48,7 +49,7 @@ internal sealed partial class CareerSession
 
         // After the last level: level selection with every card open, then back to the menu.
         Assert.True(host.StepUntil(() => host.ActiveScene() == GameScenes.LevelSelection, 15), "the last level's next did not lead to level selection");
-        Assert.Equal(20, host.Prefs.GetInt("UnlockedLevel1"));
+        Assert.Equal(20, host.Prefs.GetInt(PrefKeys.UnlockedLevel1));
         host.Step(1);
         ClickWhenFree("Normal Mode");
         ClickWhenFree("Day");

@@ -1,4 +1,5 @@
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.Missions;
 using Pawhaven.Game.Tests.Support;
@@ -27,7 +28,7 @@ public class CoinLabelTests
     public void EveryCoinCounter_ShowsTheBalance_WithinAFrameOfItsChange(string scene, int job, int level)
     {
         using var host = GameHost.Start();
-        host.Prefs.SetInt("TotalEarning", 40);
+        host.Prefs.SetInt(PrefKeys.TotalEarning, 40);
         JobBoard.ChosenJob = job;
         LevelManges.LevelindexS = level;
         host.LoadScene(scene);
@@ -37,7 +38,7 @@ public class CoinLabelTests
         Assert.NotEmpty(counters);
 
         // A payment that only stores the new balance, as a rewarded ad or a shop script does.
-        host.Prefs.SetInt("TotalEarning", 150);
+        host.Prefs.SetInt(PrefKeys.TotalEarning, 150);
         host.Frame();
         foreach (var coins in Counters(host))
         {

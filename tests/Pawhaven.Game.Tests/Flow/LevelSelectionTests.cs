@@ -49,7 +49,7 @@ public class LevelSelectionTests
     public void ChoosingALevel_WaitsEightSeconds_ThenGameplayShowsLevelAndMode()
     {
         using var host = GameHost.Start();
-        host.Prefs.SetInt("UnlockedLevel1", 5);
+        host.Prefs.SetInt(PrefKeys.UnlockedLevel1, 5);
         OpenLevelGrid(host, "Snow Mode");
         host.Click("Level 5");
         Assert.NotNull(host.TryFind("Level Loading"));
@@ -63,12 +63,12 @@ public class LevelSelectionTests
         Assert.Equal(1, LevelManges.modeindex);
         Assert.Equal("Clean The Litter Of The Cage", host.Find("Objective Text").GetComponent<Text>()!.Value);
         Assert.NotNull(host.TryFind("Snowfall"));
-        Assert.Equal(4, host.Prefs.GetInt("Levelselected"));
-        Assert.Equal(4, host.Prefs.GetInt("Level"));
-        Assert.Equal(5, host.Prefs.GetInt("levels"));
+        Assert.Equal(4, host.Prefs.GetInt(PrefKeys.LevelSelected));
+        Assert.Equal(4, host.Prefs.GetInt(PrefKeys.Level));
+        Assert.Equal(5, host.Prefs.GetInt(PrefKeys.Levels));
         Assert.Equal(1, host.Analytics().Count("e_5_wyk_btn_levelselection"));
         Assert.Equal(1, host.Analytics().Count("e_5_wyk_level_5selected"));
-        Assert.Equal(5, host.Prefs.GetInt("level"));
+        Assert.Equal(5, host.Prefs.GetInt(PrefKeys.LevelLowercase));
     }
 
     [Theory]
@@ -81,10 +81,10 @@ public class LevelSelectionTests
         for (var seed = 1; seed <= 12; seed++)
         {
             using var host = GameHost.Start(seed: seed);
-            host.Prefs.SetInt("UnlockedLevel1", 6);
+            host.Prefs.SetInt(PrefKeys.UnlockedLevel1, 6);
             if (lastDraw > 0)
             {
-                host.Prefs.SetInt("randomlevel", lastDraw);
+                host.Prefs.SetInt(PrefKeys.RandomLevel, lastDraw);
             }
 
             OpenLevelGrid(host);
@@ -92,9 +92,9 @@ public class LevelSelectionTests
 
             Assert.InRange(LevelManges.LevelindexS, 1, 3);
             Assert.NotEqual(lastDraw, LevelManges.LevelindexS);
-            Assert.Equal(LevelManges.LevelindexS, host.Prefs.GetInt("randomlevel"));
-            Assert.Equal(5, host.Prefs.GetInt("Levelselected"));
-            Assert.Equal(6, host.Prefs.GetInt("levels"));
+            Assert.Equal(LevelManges.LevelindexS, host.Prefs.GetInt(PrefKeys.RandomLevel));
+            Assert.Equal(5, host.Prefs.GetInt(PrefKeys.LevelSelected));
+            Assert.Equal(6, host.Prefs.GetInt(PrefKeys.Levels));
         }
     }
 
@@ -106,7 +106,7 @@ public class LevelSelectionTests
     public void StoredProgress_UnlocksThatManyButtons(int unlocked, int playable)
     {
         using var host = GameHost.Start();
-        host.Prefs.SetInt("UnlockedLevel1", unlocked);
+        host.Prefs.SetInt(PrefKeys.UnlockedLevel1, unlocked);
         OpenLevelGrid(host);
         for (var n = 1; n <= 20; n++)
         {
@@ -149,7 +149,7 @@ public class LevelSelectionTests
         host.LoadScene("LevelSelection");
         host.FindComponent<LevelSelection>().LogLevelEvent(level);
         Assert.Equal(logged ? 1 : 0, host.Analytics().Count("e_5_wyk_level_" + level + "selected"));
-        Assert.Equal(logged, host.Prefs.HasKey("level"));
+        Assert.Equal(logged, host.Prefs.HasKey(PrefKeys.LevelLowercase));
     }
 
     [Fact]

@@ -13,14 +13,14 @@ public class MainMenuTests
     {
         using var host = GameHost.Start();
         host.OpenMainMenu();
-        Assert.Equal(500, host.Prefs.GetInt("TotalEarning"));
-        Assert.Equal(1, host.Prefs.GetInt("cash"));
+        Assert.Equal(500, host.Prefs.GetInt(PrefKeys.TotalEarning));
+        Assert.Equal(1, host.Prefs.GetInt(PrefKeys.Cash));
         Assert.Equal("500", host.Find("Coins").GetComponent<Text>()!.Value);
         Assert.Equal("v" + GameVersion.Number, host.Find("Version").GetComponent<Text>()!.Value); // the build, in the corner
 
-        host.Prefs.SetInt("TotalEarning", 0);
+        host.Prefs.SetInt(PrefKeys.TotalEarning, 0);
         host.OpenMainMenu();
-        Assert.Equal(0, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(0, host.Prefs.GetInt(PrefKeys.TotalEarning));
     }
 
     [Theory]
@@ -29,10 +29,10 @@ public class MainMenuTests
     public void FirstRunGrant_DependsOnlyOnTheCashMark(int cash, int balance, int expected)
     {
         using var host = GameHost.Start();
-        host.Prefs.SetInt("cash", cash);
-        host.Prefs.SetInt("TotalEarning", balance);
+        host.Prefs.SetInt(PrefKeys.Cash, cash);
+        host.Prefs.SetInt(PrefKeys.TotalEarning, balance);
         host.OpenMainMenu();
-        Assert.Equal(expected, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(expected, host.Prefs.GetInt(PrefKeys.TotalEarning));
     }
 
     [Fact]
@@ -40,20 +40,20 @@ public class MainMenuTests
     {
         using var host = GameHost.Start();
         host.OpenMainMenu();
-        Assert.Equal(1, host.Prefs.GetInt("Firsttime"));
+        Assert.Equal(1, host.Prefs.GetInt(PrefKeys.FirstTime));
         Assert.NotNull(host.TryFind("Profile Tutorial"));
 
         host.Click("Play");
         host.Step(4.1);
         Assert.Equal("LevelSelection", host.ActiveScene());
-        Assert.Equal(2, host.Prefs.GetInt("Firsttime"));
+        Assert.Equal(2, host.Prefs.GetInt(PrefKeys.FirstTime));
         Assert.NotNull(host.TryFind("Mode Tutorial"));
 
         host.LoadScene("LevelSelection");
         Assert.Null(host.TryFind("Mode Tutorial"));
         host.OpenMainMenu();
         Assert.Null(host.TryFind("Profile Tutorial"));
-        Assert.Equal(2, host.Prefs.GetInt("Firsttime"));
+        Assert.Equal(2, host.Prefs.GetInt(PrefKeys.FirstTime));
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public class MainMenuTests
         Assert.Equal("MainMenu", host.ActiveScene());
         host.Step(0.2);
         Assert.Equal("LevelSelection", host.ActiveScene());
-        Assert.Equal(1, host.Prefs.GetInt("inter"));
+        Assert.Equal(1, host.Prefs.GetInt(PrefKeys.Inter));
     }
 
     [Fact]
@@ -124,8 +124,8 @@ public class MainMenuTests
 
         host.SetSlider("Sound Volume", 0.3f);
         host.SetSlider("Music Volume", 0.55f);
-        Assert.Equal(0.3f, host.Prefs.GetFloat("Volume", 0.8f));
-        Assert.Equal(0.55f, host.Prefs.GetFloat("Music", 0.8f));
+        Assert.Equal(0.3f, host.Prefs.GetFloat(PrefKeys.Volume, 0.8f));
+        Assert.Equal(0.55f, host.Prefs.GetFloat(PrefKeys.Music, 0.8f));
         Assert.Equal(0.3f, host.Find("Effects Source").GetComponent<AudioSource>()!.Volume);
         Assert.Equal(0.55f, host.Find("Music Source").GetComponent<AudioSource>()!.Volume);
 
@@ -143,7 +143,7 @@ public class MainMenuTests
         host.Click("Free Coins");
         host.Click("Free Coins");
         host.Frame();
-        Assert.Equal(900, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(900, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.Equal("900", host.Find("Coin Shop").GetComponent<CoinSManager>()!.coinsTxt!.Value);
 
         host.Click("Close Coin Shop");

@@ -67,7 +67,7 @@ public class MenuControllerTests
     public void RateUsPanel_FadesIn20sAfterStart_EvenAfterRating_WhileTheSplashIsDue()
     {
         using var host = StartJobs();
-        host.Prefs.SetInt("RateUs", 1);
+        host.Prefs.SetInt(PrefKeys.RateUs, 1);
         host.LoadScene(Jobs);
         host.Step(19.9);
         Assert.Null(host.TryFind("Rate Us Panel"));
@@ -77,7 +77,7 @@ public class MenuControllerTests
         host.Step(1);
         host.Click("Rate");
         Assert.Equal([WebPages.DefaultOtherGamePage], GameHost.OpenedPages);
-        Assert.Equal(1, host.Prefs.GetInt("RateUs"));
+        Assert.Equal(1, host.Prefs.GetInt(PrefKeys.RateUs));
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public class MenuControllerTests
     {
         using var host = StartJobs();
         host.Step(4);
-        host.Prefs.SetInt("RateUs", 1);
+        host.Prefs.SetInt(PrefKeys.RateUs, 1);
         host.LoadScene(Jobs);
         host.Step(21);
         Assert.Null(host.TryFind("Rate Us Panel"));
@@ -118,8 +118,8 @@ public class MenuControllerTests
         host.SetSlider("Car Music Volume", 0.6f);
         host.Click("Apply");
 
-        Assert.Equal(0.25f, host.Prefs.GetFloat("SoundVol", 1));
-        Assert.Equal(0.6f, host.Prefs.GetFloat("MusicVol", 1));
+        Assert.Equal(0.25f, host.Prefs.GetFloat(PrefKeys.SoundVol, 1));
+        Assert.Equal(0.6f, host.Prefs.GetFloat(PrefKeys.MusicVol, 1));
         Assert.Equal(0.6f, host.Find("Car Jobs Music").GetComponent<AudioSource>()!.Volume);
         Assert.True(File.Exists(Path.Combine(host.DataDirectory, "prefs.json")));
     }

@@ -1,5 +1,6 @@
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Gameplay;
 
 namespace Pawhaven.Game.Tests.Gameplay;
@@ -11,7 +12,7 @@ public static class GameplayPlay
 
     public static string TextOf(this HeadlessHost host, string name) => host.Find(name).GetComponent<Text>()!.Value;
 
-    public static int Balance(this HeadlessHost host) => host.Prefs.GetInt("TotalEarning");
+    public static int Balance(this HeadlessHost host) => host.Prefs.GetInt(PrefKeys.TotalEarning);
 
     public static UIHandler Hud(this HeadlessHost host) => host.FindComponent<UIHandler>();
 

@@ -1,6 +1,7 @@
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Tests.Support;
 
@@ -60,19 +61,19 @@ public class LevelMangerTests
     public void Start_NotesTheBanner()
     {
         using var host = Play(2);
-        Assert.Equal(1, host.Prefs.GetInt("bannar"));
+        Assert.Equal(1, host.Prefs.GetInt(PrefKeys.Bannar));
         Assert.NotNull(LevelManger.instance);
     }
 
     [Fact]
     public void Next_AfterTheDriveLevel_ReturnsToLevelSelection_WithoutCoins()
     {
-        using var host = Play(9, h => h.Prefs.SetInt("TotalEarning", 100));
+        using var host = Play(9, h => h.Prefs.SetInt(PrefKeys.TotalEarning, 100));
         LevelManger.instance!.OnNext();
         host.Frame();
 
         Assert.Equal("LevelSelection", host.ActiveScene());
-        Assert.Equal(11, host.Prefs.GetInt("UnlockedLevel1"));
+        Assert.Equal(11, host.Prefs.GetInt(PrefKeys.UnlockedLevel1));
         Assert.Equal(100, host.Balance());
         Assert.Equal(9, LevelManges.LevelindexS);
     }
@@ -80,7 +81,7 @@ public class LevelMangerTests
     [Fact]
     public void Next_PressedTwiceBeforeTheReload_PaysAndAdvancesOnce()
     {
-        using var host = Play(6, h => h.Prefs.SetInt("TotalEarning", 50));
+        using var host = Play(6, h => h.Prefs.SetInt(PrefKeys.TotalEarning, 50));
         LevelManger.instance!.OnNext();
         LevelManger.instance!.OnNext();
         host.Frame();
@@ -97,15 +98,15 @@ public class LevelMangerTests
     {
         using var host = Play(index, h =>
         {
-            h.Prefs.SetInt("UnlockedLevel1", unlocked);
-            h.Prefs.SetInt("TotalEarning", 50);
+            h.Prefs.SetInt(PrefKeys.UnlockedLevel1, unlocked);
+            h.Prefs.SetInt(PrefKeys.TotalEarning, 50);
         });
         LevelManger.instance!.OnNext();
         Assert.Equal(1f, host.Time.TimeScale);
         host.Frame();
 
         Assert.Equal(450, host.Balance());
-        Assert.Equal(unlockedAfter, host.Prefs.GetInt("UnlockedLevel1"));
+        Assert.Equal(unlockedAfter, host.Prefs.GetInt(PrefKeys.UnlockedLevel1));
         Assert.Equal(indexAfter, LevelManges.LevelindexS);
         Assert.Equal(SceneName, host.ActiveScene());
     }

@@ -1,5 +1,6 @@
 using Pawhaven.Engine.Input;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes;
 using Pawhaven.Game.Tests.Support;
@@ -19,8 +20,8 @@ public class LevelOutcomeTests
     public void GameplayScene_ShowsTheLevelsObjective_TaskRow_AndBalance(int level, string objective, string? taskRow)
     {
         using var host = GameHost.Start();
-        host.Prefs.SetInt("TotalEarning", 750);
-        host.Prefs.SetInt("levels", level + 1);
+        host.Prefs.SetInt(PrefKeys.TotalEarning, 750);
+        host.Prefs.SetInt(PrefKeys.Levels, level + 1);
         LevelManges.LevelindexS = level;
         host.LoadScene(GamePlay2Scene.Name);
         host.Frame();
@@ -31,7 +32,7 @@ public class LevelOutcomeTests
         Assert.True(host.IsShown("Player"));
         Assert.Equal(taskRow, host.TryFind("Task")?.GetComponent<Engine.UI.Text>()!.Value);
         Assert.Equal(1, host.Analytics().Count("wyk_level_start_index_" + (level + 1)));
-        Assert.Equal(level + 1 >= 9 ? 1 : 0, host.Prefs.GetInt("level"));
+        Assert.Equal(level + 1 >= 9 ? 1 : 0, host.Prefs.GetInt(PrefKeys.LevelLowercase));
     }
 
     [Fact]
@@ -50,7 +51,7 @@ public class LevelOutcomeTests
     [Fact]
     public void LevelComplete_WaitsItsDelay_FreesThePointer_AndAsksForTheReward()
     {
-        using var host = GameplayTestScene.Play(1, beforeLoad: h => h.Prefs.SetInt("levels", 2));
+        using var host = GameplayTestScene.Play(1, beforeLoad: h => h.Prefs.SetInt(PrefKeys.Levels, 2));
         host.Engine.Cursor.LockState = CursorLockMode.Locked;
         host.Hud().DelayOnLevelComplete(4);
         host.Frame();
@@ -75,8 +76,8 @@ public class LevelOutcomeTests
     public void ALevel_IsPaidOnce_HoweverManyWaysAskForItsCompletion(int level)
     {
         using var host = GameHost.Start();
-        host.Prefs.SetInt("TotalEarning", 300);
-        host.Prefs.SetInt("levels", level + 1);
+        host.Prefs.SetInt(PrefKeys.TotalEarning, 300);
+        host.Prefs.SetInt(PrefKeys.Levels, level + 1);
         LevelManges.LevelindexS = level;
         host.LoadScene(GamePlay2Scene.Name);
         host.Frame();
@@ -110,23 +111,23 @@ public class LevelOutcomeTests
         var index = indexAfter > 0 && selected < 20 ? indexAfter - 1 : 5;
         using var host = GameplayTestScene.Play(index, beforeLoad: h =>
         {
-            h.Prefs.SetInt("Levelselected", selected);
-            h.Prefs.SetInt("UnlockedLevel1", unlocked);
-            h.Prefs.SetInt("levels", 7);
+            h.Prefs.SetInt(PrefKeys.LevelSelected, selected);
+            h.Prefs.SetInt(PrefKeys.UnlockedLevel1, unlocked);
+            h.Prefs.SetInt(PrefKeys.Levels, 7);
         });
         host.CompleteLevel();
         host.Click("Next");
         host.Frame();
 
-        Assert.Equal(selectedAfter, host.Prefs.GetInt("Levelselected"));
-        Assert.Equal(unlockedAfter, host.Prefs.GetInt("UnlockedLevel1"));
-        Assert.Equal(8, host.Prefs.GetInt("levels"));
+        Assert.Equal(selectedAfter, host.Prefs.GetInt(PrefKeys.LevelSelected));
+        Assert.Equal(unlockedAfter, host.Prefs.GetInt(PrefKeys.UnlockedLevel1));
+        Assert.Equal(8, host.Prefs.GetInt(PrefKeys.Levels));
         Assert.Equal(1, host.Analytics().Count("wyk_gp_btn_nextlevel8"));
         Assert.Equal(sceneAfter, host.ActiveScene());
         if (indexAfter < 0)
         {
             Assert.InRange(LevelManges.LevelindexS, 1, 3);
-            Assert.Equal(LevelManges.LevelindexS, host.Prefs.GetInt("randomlevel"));
+            Assert.Equal(LevelManges.LevelindexS, host.Prefs.GetInt(PrefKeys.RandomLevel));
         }
         else
         {
@@ -141,7 +142,7 @@ public class LevelOutcomeTests
     [Fact]
     public void RandomReplays_NeverRepeatTheLastLevel()
     {
-        using var host = GameplayTestScene.Play(2, seed: 7, beforeLoad: h => h.Prefs.SetInt("Levelselected", 10));
+        using var host = GameplayTestScene.Play(2, seed: 7, beforeLoad: h => h.Prefs.SetInt(PrefKeys.LevelSelected, 10));
         var last = -1;
         for (var round = 0; round < 10; round++)
         {
@@ -162,10 +163,10 @@ public class LevelOutcomeTests
     [InlineData(19, 20, 20, 20)]
     public void Success_OpensTheCardAfterTheLevel_NeverClosesOne_AndAdvances(int index, int unlocked, int unlockedAfter, int indexAfter)
     {
-        using var host = GameplayTestScene.Play(index, beforeLoad: h => h.Prefs.SetInt("UnlockedLevel1", unlocked));
+        using var host = GameplayTestScene.Play(index, beforeLoad: h => h.Prefs.SetInt(PrefKeys.UnlockedLevel1, unlocked));
         host.Hud().OnSucess();
 
-        Assert.Equal(unlockedAfter, host.Prefs.GetInt("UnlockedLevel1"));
+        Assert.Equal(unlockedAfter, host.Prefs.GetInt(PrefKeys.UnlockedLevel1));
         Assert.Equal(indexAfter, LevelManges.LevelindexS);
         Assert.Equal(1f, host.Time.TimeScale);
         Assert.True(host.Engine.Scenes.IsLoadPending);
@@ -174,7 +175,7 @@ public class LevelOutcomeTests
     [Fact]
     public void Pause_StopsTheClock_AndHoldsAPendingLevelComplete_UntilResume()
     {
-        using var host = GameplayTestScene.Play(1, beforeLoad: h => h.Prefs.SetInt("levels", 2));
+        using var host = GameplayTestScene.Play(1, beforeLoad: h => h.Prefs.SetInt(PrefKeys.Levels, 2));
         host.Hud().DelayOnLevelComplete(4);
         host.Step(1);
         host.Click("Pause");
@@ -237,7 +238,7 @@ public class LevelOutcomeTests
     [Fact]
     public void Restart_ReloadsTheSameLevel_AndHome_GoesToTheMainMenu()
     {
-        using var host = GameplayTestScene.Play(4, beforeLoad: h => h.Prefs.SetInt("levels", 5));
+        using var host = GameplayTestScene.Play(4, beforeLoad: h => h.Prefs.SetInt(PrefKeys.Levels, 5));
         host.Click("Pause");
         host.Frame();
         host.Click("Restart");
@@ -258,7 +259,7 @@ public class LevelOutcomeTests
     [Fact]
     public void DoubleReward_Pays200_ThenDoublesEachTime_UntilTheSceneReloads()
     {
-        using var host = GameplayTestScene.Play(1, beforeLoad: h => h.Prefs.SetInt("TotalEarning", 1000));
+        using var host = GameplayTestScene.Play(1, beforeLoad: h => h.Prefs.SetInt(PrefKeys.TotalEarning, 1000));
         host.CompleteLevel();
         host.Click("Double Reward");
         host.Frame();
@@ -275,7 +276,7 @@ public class LevelOutcomeTests
     [Fact]
     public void Rewards_AtTheLargestBalance_StayThere_InsteadOfWrappingNegative()
     {
-        using var host = GameplayTestScene.Play(1, beforeLoad: h => h.Prefs.SetInt("TotalEarning", int.MaxValue - 50));
+        using var host = GameplayTestScene.Play(1, beforeLoad: h => h.Prefs.SetInt(PrefKeys.TotalEarning, int.MaxValue - 50));
         host.CompleteLevel();
         Assert.Equal(int.MaxValue, host.Balance());
 
@@ -288,23 +289,23 @@ public class LevelOutcomeTests
 
         Assert.Equal(int.MaxValue, host.Balance());
         Assert.Equal(int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), host.TextOf("Level Complete Coins"));
-        Assert.Equal(int.MaxValue, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(int.MaxValue, host.Prefs.GetInt(PrefKeys.TotalEarning));
     }
 
     [Theory]
-    [InlineData("w", 0, 5000, 5000, 1, true)] // a first press only arms the purchase
-    [InlineData("w", 1, 2500, 500, 2, false)]
-    [InlineData("w", 1, 1999, 1999, 1, true)]
-    [InlineData("e", 1, 3000, 0, 2, false)]
-    [InlineData("e", 1, 2999, 2999, 1, true)]
+    [InlineData(PrefKeys.W, 0, 5000, 5000, 1, true)] // a first press only arms the purchase
+    [InlineData(PrefKeys.W, 1, 2500, 500, 2, false)]
+    [InlineData(PrefKeys.W, 1, 1999, 1999, 1, true)]
+    [InlineData(PrefKeys.E, 1, 3000, 0, 2, false)]
+    [InlineData(PrefKeys.E, 1, 2999, 2999, 1, true)]
     public void LockButtons_BuyTheAnimal_OnlyWhenArmedAndAffordable(string key, int state, int coins, int coinsAfter, int stateAfter, bool noCash)
     {
         using var host = GameplayTestScene.Play(12, beforeLoad: h =>
         {
-            h.Prefs.SetInt("TotalEarning", coins);
+            h.Prefs.SetInt(PrefKeys.TotalEarning, coins);
             h.Prefs.SetInt(key, state);
         });
-        var button = key == "w" ? "Unlock Cat" : "Unlock Hen";
+        var button = key == PrefKeys.W ? "Unlock Cat" : "Unlock Hen";
         host.Click(button);
         host.Frame();
 
@@ -317,7 +318,7 @@ public class LevelOutcomeTests
     [Fact]
     public void BuyFood_ClosesTheShop_AndShowsThatFood()
     {
-        using var host = GameplayTestScene.Play(1, beforeLoad: h => h.Prefs.SetInt("TotalEarning", 300));
+        using var host = GameplayTestScene.Play(1, beforeLoad: h => h.Prefs.SetInt(PrefKeys.TotalEarning, 300));
         host.OpenPopup(ui => ui.BuyFoodPopup);
         host.Click("Buy Cat Food");
         host.Frame();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pawhaven.Engine.Rendering;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes;
 using Pawhaven.Game.Tests.Support;
@@ -15,7 +16,7 @@ public class LevelSetUpTests
     [Fact]
     public void LevelStart_ShowsOnlyThatLevel_PlacesThePlayer_AndAimsThePath()
     {
-        using var host = GameplayTestScene.Play(3, beforeLoad: h => h.Prefs.SetInt("levels", 4));
+        using var host = GameplayTestScene.Play(3, beforeLoad: h => h.Prefs.SetInt(PrefKeys.Levels, 4));
 
         Assert.True(host.IsShown("Level Root 3"));
         Assert.False(host.IsShown("Level Root 2"));
@@ -111,8 +112,8 @@ public class LevelSetUpTests
     {
         using var host = GameplayTestScene.Play(0, beforeLoad: h =>
         {
-            h.Prefs.SetInt("TotalEarning", 500);
-            h.Prefs.SetInt("levels", 1);
+            h.Prefs.SetInt(PrefKeys.TotalEarning, 500);
+            h.Prefs.SetInt(PrefKeys.Levels, 1);
         });
 
         host.Level().PlaydropPetIncage_cutcam();

@@ -2,11 +2,12 @@ using System.Numerics;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Input;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Tests.LevelPlays;
 using Pawhaven.Game.Tests.Support;
-using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Vehicles.Driving;
 using Pawhaven.Platform.Vehicles;
 
 namespace Pawhaven.Game.Tests.Gameplay;
@@ -32,7 +33,7 @@ public class PauseOverPanelsTests
     public void APanelUpAcrossPauseAndResume_StillAnswersClicks(string panel, int levelNumber, string panelName, string button, bool byButton)
     {
         using var host = GameHost.Start();
-        host.Prefs.SetInt("UnlockedLevel1", levelNumber);
+        host.Prefs.SetInt(PrefKeys.UnlockedLevel1, levelNumber);
         LevelManges.LevelindexS = levelNumber - 1;
         host.LoadScene("GamePlay 2");
         host.Step(0.5);
@@ -92,7 +93,7 @@ public class PauseOverPanelsTests
     public void InACar_ThePauseGivesThePointerBack_AsTheDriverHadIt(bool freedByTab, bool byButton)
     {
         using var host = GameHost.Start();
-        host.Prefs.SetInt("UnlockedLevel1", 10);
+        host.Prefs.SetInt(PrefKeys.UnlockedLevel1, 10);
         LevelManges.LevelindexS = 9;
         host.LoadScene("GamePlay 2");
         host.Step(0.5);

@@ -1,5 +1,6 @@
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes;
 using Pawhaven.Game.Scenes.Hud;
@@ -60,8 +61,8 @@ public class ProgressionTests
             host.Step(0.6); // past the panel's entrance; the clicks below run no frame, so it stays up
             for (var selected = 0; selected <= 20; selected++)
             {
-                host.Prefs.SetInt("Levelselected", selected);
-                host.Prefs.SetInt("UnlockedLevel1", 1);
+                host.Prefs.SetInt(PrefKeys.LevelSelected, selected);
+                host.Prefs.SetInt(PrefKeys.UnlockedLevel1, 1);
                 LevelManges.LevelindexS = level;
                 var at = $"level {level + 1}, '{next}' with Levelselected {selected}";
                 Assert.True(host.Ui().TryClick(next), $"{at}: the button cannot be clicked"); // at once, so the load it asks for is still pending
@@ -71,7 +72,7 @@ public class ProgressionTests
                     Assert.True(LevelManges.LevelindexS == level + 1, $"{at} goes to level {LevelManges.LevelindexS + 1}");
                 }
 
-                Assert.True(host.Prefs.GetInt("UnlockedLevel1") >= Math.Min(level + 2, 20), $"{at} leaves the next card shut");
+                Assert.True(host.Prefs.GetInt(PrefKeys.UnlockedLevel1) >= Math.Min(level + 2, 20), $"{at} leaves the next card shut");
                 root.SetActive(true); // the doctor's card closes itself on its next
             }
 
@@ -86,7 +87,7 @@ public class ProgressionTests
 
         // The level's own first way on, with a count that would send the HUD's next to a random replay.
         var (ownPanel, ownNext) = OwnEndPanels[level][0];
-        host.Prefs.SetInt("Levelselected", 5);
+        host.Prefs.SetInt(PrefKeys.LevelSelected, 5);
         LevelManges.LevelindexS = level;
         host.Engine.FindIncludingInactive(ownPanel)!.SetActive(true);
         host.Step(0.6);
@@ -95,7 +96,7 @@ public class ProgressionTests
         if (last)
         {
             Assert.Equal(GameScenes.LevelSelection, host.ActiveScene());
-            Assert.Equal(20, host.Prefs.GetInt("UnlockedLevel1"));
+            Assert.Equal(20, host.Prefs.GetInt(PrefKeys.UnlockedLevel1));
             return;
         }
 
@@ -106,7 +107,7 @@ public class ProgressionTests
     private static HeadlessHost Play(int level)
     {
         var host = GameHost.Start();
-        host.Prefs.SetInt("UnlockedLevel1", 1);
+        host.Prefs.SetInt(PrefKeys.UnlockedLevel1, 1);
         LevelManges.LevelindexS = level;
         host.LoadScene(GameScenes.GamePlay2);
         host.Step(0.5);

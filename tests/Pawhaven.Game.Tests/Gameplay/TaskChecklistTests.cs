@@ -3,6 +3,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Input;
 using Pawhaven.Engine.Physics;
+using Pawhaven.Game.Flow;
 
 namespace Pawhaven.Game.Tests.Gameplay;
 
@@ -31,16 +32,16 @@ public class TaskChecklistTests
     public static TheoryData<int, string[], string[], int> Cases => new()
     {
         // level, flags set to 1, objects opened, row ticked (-1: none)
-        { 0, ["level1hen"], ["Hendroppoint", "door3trigger"], 0 },
-        { 0, ["level1dog", "level1cat"], ["Dogdroppoint", "door1trigger", "catdroppoint", "door2trigger"], 0 },
-        { 1, ["oncat"], ["feedpoint2", "triggerdoor2"], 1 },
+        { 0, [PrefKeys.Level1Hen], ["Hendroppoint", "door3trigger"], 0 },
+        { 0, [PrefKeys.Level1Dog, PrefKeys.Level1Cat], ["Dogdroppoint", "door1trigger", "catdroppoint", "door2trigger"], 0 },
+        { 1, [PrefKeys.OnCat], ["feedpoint2", "triggerdoor2"], 1 },
         { 1, [], [], -1 },
-        { 2, ["onhen3"], ["feedpoint6", "triggerdoor3"], 2 },
+        { 2, [PrefKeys.OnHen3], ["feedpoint6", "triggerdoor3"], 2 },
         { 3, [], [], 3 },
-        { 4, ["cleanshelter2"], ["door2trigger"], 4 },
+        { 4, [PrefKeys.CleanShelter2], ["door2trigger"], 4 },
         { 4, [], [], -1 },
         { 7, [], ["door2trigger"], 5 },
-        { 5, ["level1dog", "oncat", "ondog1", "cleanshelter1"], [], -1 },
+        { 5, [PrefKeys.Level1Dog, PrefKeys.OnCat, PrefKeys.OnDog1, PrefKeys.CleanShelter1], [], -1 },
     };
 
     [Theory]

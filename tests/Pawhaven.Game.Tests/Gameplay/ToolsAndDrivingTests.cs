@@ -10,7 +10,7 @@ using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.Hud;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Tests.Support;
-using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Vehicles.Driving;
 using Pawhaven.Platform.Player;
 using Pawhaven.Platform.Vehicles;
 using WorldVehicles = Pawhaven.Game.Scenes.World.Vehicles;
@@ -32,7 +32,7 @@ public class ToolsAndDrivingTests
             host.Prefs.SetInt(PrefKeys.Weapon(button), value);
         }
 
-        host.Prefs.SetInt("UnlockedLevel1", levelNumber);
+        host.Prefs.SetInt(PrefKeys.UnlockedLevel1, levelNumber);
         LevelManges.LevelindexS = levelNumber - 1;
         host.LoadScene("GamePlay 2");
         host.Step(0.5);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Tests.Support;
 
 namespace Pawhaven.Game.Tests.Missions;
@@ -10,7 +11,7 @@ public class AdvertiseJobBotTests
     {
         using var host = GameHost.Start();
         var bot = MissionBot.StartJob(host, "Advertise Job");
-        var coins = host.Prefs.GetInt("TotalEarning");
+        var coins = host.Prefs.GetInt(PrefKeys.TotalEarning);
 
         Assert.Null(host.TryFind("Ad Agent Volume"));
         Assert.NotNull(host.TryFind("Ad Agent Hint"));
@@ -31,7 +32,7 @@ public class AdvertiseJobBotTests
         bot.WalkVia("the ad desk again", "Ad Button Panel", new Vector3(15, 0, -8));
         Assert.Null(host.TryFind("VIP Volume"));
         bot.Click("Pay For Ad");
-        Assert.Equal(coins - 350, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(coins - 350, host.Prefs.GetInt(PrefKeys.TotalEarning));
         // Paid once: the desk offers the ad no more.
         Assert.Null(host.TryFind("Ad Desk Volume"));
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Tests.Support;
 
 namespace Pawhaven.Game.Tests.Missions;
@@ -10,7 +11,7 @@ public class BuyCarJobBotTests
     {
         using var host = GameHost.Start();
         var bot = MissionBot.StartJob(host, "Buy Used Car Job");
-        var coins = host.Prefs.GetInt("TotalEarning");
+        var coins = host.Prefs.GetInt(PrefKeys.TotalEarning);
         Assert.NotNull(host.TryFind("Starter Text"));
 
         bot.WalkVia("the showroom doors", null, new Vector3(-1, 0, 18), new Vector3(-6, 0, 20));
@@ -28,7 +29,7 @@ public class BuyCarJobBotTests
         Assert.Null(host.TryFind("Seller Car Keys"));
         bot.Click("Buy Used Car");
         Assert.Null(host.TryFind("Used Car Panel"));
-        Assert.Equal(coins - 350, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(coins - 350, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.NotNull(host.TryFind("Seller Car Keys"));
 
         // The lot gate across the street is shut: open it on foot, then back to the car, whose door opens with E too.

@@ -3,6 +3,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Input;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Tests.LevelPlays;
 using Pawhaven.Game.Tests.Support;
 
@@ -273,10 +274,10 @@ public sealed class MissionBot(HeadlessHost host)
         Host.Frame();
         Assert.Equal(paused ? 0 : 1, Host.Time.TimeScale);
         Assert.Equal(CursorLockMode.None, Host.Engine.Cursor.LockState);
-        var before = Host.Prefs.GetInt("TotalEarning");
+        var before = Host.Prefs.GetInt(PrefKeys.TotalEarning);
         Click("Collect Pay");
         Assert.Null(Host.TryFind("Collect Pay"));
-        return Host.Prefs.GetInt("TotalEarning") - before;
+        return Host.Prefs.GetInt(PrefKeys.TotalEarning) - before;
     }
 
     /// <summary>Ground speed over a tenth of a second: the car moves in physics steps, not every frame.</summary>

@@ -6,7 +6,7 @@ using Pawhaven.Engine.UI;
 using Pawhaven.Game.Scenes.Missions;
 using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Tests.Vehicles;
-using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Vehicles.Driving;
 using Pawhaven.Platform.Vehicles;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawhaven.Engine.Input;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Tests.Support;
 
 namespace Pawhaven.Game.Tests.Missions;
@@ -22,7 +23,7 @@ public class RepairJobBotTests
         bot.WaitForControls();
 
         // Tyres: a wheel off the rack in bay 3 opens the fitting place at the car.
-        var coins = host.Prefs.GetInt("TotalEarning");
+        var coins = host.Prefs.GetInt(PrefKeys.TotalEarning);
         Assert.Null(host.TryFind("Tyre Change Volume"));
         bot.WalkVia("the tyre rack", null, new Vector3(9.5f, 0, 47), new Vector3(12, 0, 49.3f));
         Assert.NotNull(host.TryFind("Tyre Change Volume"));
@@ -39,7 +40,7 @@ public class RepairJobBotTests
         bot.WaitFor("Tyre Panel", 3.2);
         bot.Click("Pay For Tyres");
         bot.Click("Fit Mirror");
-        Assert.Equal(coins - 100, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(coins - 100, host.Prefs.GetInt(PrefKeys.TotalEarning));
         bot.WaitFor("Mirror Toast", 3.2);
         Assert.Equal(Pawhaven.Game.Art.Models.Palette.Coral, car.Find("Side Mirror")!.SceneObject.GetComponent<Engine.Rendering.MeshRenderer>()!.Material.Color);
 
@@ -71,7 +72,7 @@ public class RepairJobBotTests
         bot.WalkVia("the client at bay 2", "Chat5", new Vector3(2, 0, 30), new Vector3(5, 0, 44));
         bot.Talk(5);
         bot.WaitForControls();
-        var coins = host.Prefs.GetInt("TotalEarning");
+        var coins = host.Prefs.GetInt(PrefKeys.TotalEarning);
         bot.WalkVia("the tyre rack", null, new Vector3(9.5f, 0, 47), new Vector3(12, 0, 49.3f));
         var beside = new Vector3(11.5f, 0, 43.2f);
         var atTheCar = new Vector3(15, 0, 43.2f);
@@ -84,11 +85,11 @@ public class RepairJobBotTests
         bot.WalkTo("away from the car", beside);
         bot.WalkTo("back to the car", atTheCar);
         bot.WaitFor("Tyre Panel", 3.2);
-        Assert.Equal(coins, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(coins, host.Prefs.GetInt(PrefKeys.TotalEarning));
 
         bot.Click("Pay For Tyres");
         bot.Click("Skip Mirror");
-        Assert.Equal(coins - 50, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(coins - 50, host.Prefs.GetInt(PrefKeys.TotalEarning));
         for (var round = 0; round < 2; round++)
         {
             bot.WalkTo("away from the car", beside);
@@ -97,7 +98,7 @@ public class RepairJobBotTests
             Assert.Null(host.TryFind("Tyre Panel"));
         }
 
-        Assert.Equal(coins - 50, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(coins - 50, host.Prefs.GetInt(PrefKeys.TotalEarning));
     }
 
     private static int CountHidden(Engine.Hosting.HeadlessHost host, string parent)

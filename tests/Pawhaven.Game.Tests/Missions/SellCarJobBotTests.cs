@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Tests.Support;
 
 namespace Pawhaven.Game.Tests.Missions;
@@ -10,7 +11,7 @@ public class SellCarJobBotTests
     {
         using var host = GameHost.Start();
         var bot = MissionBot.StartJob(host, "Sell Car Job");
-        var coins = host.Prefs.GetInt("TotalEarning");
+        var coins = host.Prefs.GetInt(PrefKeys.TotalEarning);
         Assert.NotNull(host.TryFind("Junk Yard Shutter"));
         Assert.Null(host.TryFind("Bargain Volume"));
 
@@ -37,7 +38,7 @@ public class SellCarJobBotTests
 
         bot.WalkVia("the buyer's papers", "Sale Panel", new Vector3(-5.5f, 0, -12.2f));
         bot.Click("Sell Car");
-        Assert.Equal(coins + 550, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(coins + 550, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.Null(host.TryFind("Car Buyer"));
         Assert.NotNull(host.TryFind("Buyer At The Lot"));
         bot.TakeTheOldSaleCarThroughTheLotGate();

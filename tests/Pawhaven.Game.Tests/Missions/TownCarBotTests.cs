@@ -5,7 +5,7 @@ using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Input;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Tests.Support;
-using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Vehicles.Driving;
 
 namespace Pawhaven.Game.Tests.Missions;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Profile;
 using Pawhaven.Game.Tests.Support;
 
@@ -49,17 +50,17 @@ public class DailyRewardTests
         using var host = GameHost.Start(Today.AddYears(yearsLater));
         if (lastDelta is { } delta)
         {
-            host.Prefs.SetInt("LastClaimedDay", Today.AddDays(delta).DayOfYear);
+            host.Prefs.SetInt(PrefKeys.LastClaimedDay, Today.AddDays(delta).DayOfYear);
         }
 
         if (currentDay is { } day)
         {
-            host.Prefs.SetInt("CurrentDay", day);
+            host.Prefs.SetInt(PrefKeys.CurrentDay, day);
         }
 
         OpenCalendar(host);
         Assert.True(open.SequenceEqual(OpenDays(host)), @case);
-        Assert.Equal(Today.DayOfYear, host.Prefs.GetInt("LastClaimedDay", -1));
+        Assert.Equal(Today.DayOfYear, host.Prefs.GetInt(PrefKeys.LastClaimedDay, -1));
     }
 
     [Fact]
@@ -69,9 +70,9 @@ public class DailyRewardTests
         OpenCalendar(host);
         host.Click("Day 1");
 
-        Assert.Equal(1000, host.Prefs.GetInt("TotalEarning"));
-        Assert.Equal(2, host.Prefs.GetInt("CurrentDay", 1));
-        Assert.Equal(100, host.Prefs.GetInt("Coins"));
+        Assert.Equal(1000, host.Prefs.GetInt(PrefKeys.TotalEarning));
+        Assert.Equal(2, host.Prefs.GetInt(PrefKeys.CurrentDay, 1));
+        Assert.Equal(100, host.Prefs.GetInt(PrefKeys.Coins));
         Assert.Equal(1, host.Prefs.GetInt("ClaimedDay_0"));
         Assert.Equal(1, host.Prefs.GetInt("day1cliamed"));
         Assert.Empty(OpenDays(host));
@@ -87,14 +88,14 @@ public class DailyRewardTests
         OpenCalendar(host);
         Assert.Equal([2], OpenDays(host));
         host.Click("Day 2");
-        Assert.Equal(1800, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(1800, host.Prefs.GetInt(PrefKeys.TotalEarning));
     }
 
     [Fact]
     public void ADayOpenedButNotClaimed_StaysClosedForTheRestOfThatDay()
     {
         using var host = GameHost.Start(Today);
-        host.Prefs.SetInt("CurrentDay", 3);
+        host.Prefs.SetInt(PrefKeys.CurrentDay, 3);
         OpenCalendar(host);
         Assert.Equal([3], OpenDays(host));
 
@@ -106,12 +107,12 @@ public class DailyRewardTests
     public void ClaimingDaySeven_WrapsToDayOne_OpenAgainAtOnce()
     {
         using var host = GameHost.Start(Today);
-        host.Prefs.SetInt("CurrentDay", 7);
-        host.Prefs.SetInt("cash", 1);
+        host.Prefs.SetInt(PrefKeys.CurrentDay, 7);
+        host.Prefs.SetInt(PrefKeys.Cash, 1);
         OpenCalendar(host);
         host.Click("Day 7");
-        Assert.Equal(1, host.Prefs.GetInt("CurrentDay", 1));
-        Assert.Equal(2500, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(1, host.Prefs.GetInt(PrefKeys.CurrentDay, 1));
+        Assert.Equal(2500, host.Prefs.GetInt(PrefKeys.TotalEarning));
 
         OpenCalendar(host);
         Assert.Equal([1], OpenDays(host));
@@ -130,8 +131,8 @@ public class DailyRewardTests
             Assert.False(host.Prefs.HasKey("ClaimedDay_" + i));
         }
 
-        Assert.Equal(1, host.Prefs.GetInt("CurrentDay", 0));
-        Assert.Equal(0, host.Prefs.GetInt("Coins", -1));
+        Assert.Equal(1, host.Prefs.GetInt(PrefKeys.CurrentDay, 0));
+        Assert.Equal(0, host.Prefs.GetInt(PrefKeys.Coins, -1));
         Assert.Equal(1, host.Prefs.GetInt("day1cliamed"));
 
         OpenCalendar(host);
@@ -167,7 +168,7 @@ public class DailyRewardTests
         OpenCalendar(host);
         host.FindComponent<DailyReward7days>().ClaimDailyReward(3);
         Assert.True(host.Log.Contains("You can only claim the reward for the current day!"));
-        Assert.False(host.Prefs.HasKey("CurrentDay"));
+        Assert.False(host.Prefs.HasKey(PrefKeys.CurrentDay));
         Assert.False(host.Prefs.HasKey("ClaimedDay_3"));
     }
 }

@@ -1,6 +1,7 @@
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Art;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Tests.Support;
 
 namespace Pawhaven.Game.Tests.Profile;
@@ -38,7 +39,7 @@ public class PlayerProfileTests
 
         Assert.False(Marked(host, 1));
         Assert.True(Marked(host, 3));
-        Assert.Equal(2, host.Prefs.GetInt("Picture"));
+        Assert.Equal(2, host.Prefs.GetInt(PrefKeys.Picture));
         Assert.Same(Avatars.All[2], MenuAvatar(host));
 
         host.Click("Avatar 3");
@@ -71,7 +72,7 @@ public class PlayerProfileTests
         host.TypeInto("Name Field", typed);
         host.Click("Save");
 
-        Assert.Equal(stored, host.Prefs.GetString("Name"));
+        Assert.Equal(stored, host.Prefs.GetString(PrefKeys.Name));
         Assert.True(File.Exists(Path.Combine(host.DataDirectory, "prefs.json")));
         host.Frame();
         Assert.Equal(stored, host.Find("Player Name").GetComponent<Text>()!.Value);
@@ -86,18 +87,18 @@ public class PlayerProfileTests
         using var host = GameHost.Start();
         OpenProfile(host);
         host.Click("Save");
-        Assert.False(host.Prefs.HasKey("Name"));
+        Assert.False(host.Prefs.HasKey(PrefKeys.Name));
 
         host.TypeInto("Name Field", "Biscuit");
         host.OpenMainMenu();
-        Assert.False(host.Prefs.HasKey("Name"));
+        Assert.False(host.Prefs.HasKey(PrefKeys.Name));
     }
 
     [Fact]
     public void AStoredPictureFromABiggerSet_FallsBackToTheFirst()
     {
         using var host = GameHost.Start();
-        host.Prefs.SetInt("Picture", 99);
+        host.Prefs.SetInt(PrefKeys.Picture, 99);
         OpenProfile(host);
         Assert.Same(Avatars.All[0], MenuAvatar(host));
         Assert.True(Marked(host, 1));

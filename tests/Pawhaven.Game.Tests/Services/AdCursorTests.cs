@@ -1,5 +1,6 @@
 using Pawhaven.Engine.Input;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Tests.Gameplay;
 using Pawhaven.Platform.Ads;
 
@@ -10,7 +11,7 @@ public class AdCursorTests
     [Fact]
     public void LevelCompletePopupOpenedUnderAnAd_KeepsTheCursorFreeAfterTheAdCloses()
     {
-        using var host = GameplayTestScene.Play(1, beforeLoad: h => h.Prefs.SetInt("levels", 2));
+        using var host = GameplayTestScene.Play(1, beforeLoad: h => h.Prefs.SetInt(PrefKeys.Levels, 2));
         host.Engine.Cursor.LockState = CursorLockMode.Locked;
         host.Engine.Cursor.Visible = false;
         InterstitialAd? ad = null;

@@ -1,4 +1,5 @@
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes;
 using Pawhaven.Game.Tests.LevelPlays;
@@ -31,7 +32,7 @@ public class PlayedLevelServicesTests
 
         Assert.True(host.StepUntil(() => host.ActiveScene() == GameScenes.MainMenu && host.TryFind("Start Cover") == null, 30), "the main menu never came");
         // As a player: choose the mode, sit out any break that covers the screen, then day and the level.
-        host.Prefs.SetInt("UnlockedLevel1", 2);
+        host.Prefs.SetInt(PrefKeys.UnlockedLevel1, 2);
         host.Click("Play");
         Assert.True(host.StepUntil(() => host.ActiveScene() == GameScenes.LevelSelection, 10), "level selection never came");
         ClickWhenFree(host, "Normal Mode");

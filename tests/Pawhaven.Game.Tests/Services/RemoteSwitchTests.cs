@@ -2,6 +2,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Logging;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Scenes;
 using Pawhaven.Game.Services;
 using Pawhaven.Game.Tests.Support;
@@ -94,7 +95,7 @@ public class RemoteSwitchTests
     public void LevelEvents_AppendTheStoredLevelCounterWithoutASeparator(int levels, string expected)
     {
         using var host = GameHost.Start();
-        host.Prefs.SetInt("levels", levels);
+        host.Prefs.SetInt(PrefKeys.Levels, levels);
         AnalyticsEvents.LogWithLevel(host.Engine, AnalyticsEvents.LevelCompleted);
 
         Assert.Equal([expected], host.Analytics().Events.Select(e => e.Name));

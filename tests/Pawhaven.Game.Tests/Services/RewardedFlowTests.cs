@@ -1,5 +1,6 @@
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Services;
 using Pawhaven.Game.Tests.Support;
 using Pawhaven.Platform.Ads;
@@ -22,15 +23,15 @@ public class RewardedFlowTests
     public void WatchedRewardedAd_PaysWhatTheStoredNumberStandsFor(int rewardId, int coins, string? analyticsEvent, string? logLine)
     {
         using var host = StartAdsFixture();
-        host.Prefs.SetInt("TotalEarning", StartCoins);
+        host.Prefs.SetInt(PrefKeys.TotalEarning, StartCoins);
 
         RewardManager.instance!.ShowRewardAd(rewardId);
-        Assert.Equal(rewardId, host.Prefs.GetInt("rewardID"));
+        Assert.Equal(rewardId, host.Prefs.GetInt(PrefKeys.RewardId));
         host.WatchAdToTheEnd();
 
-        Assert.Equal(StartCoins + coins, host.Prefs.GetInt("TotalEarning"));
-        Assert.Equal(rewardId == 2 ? 1 : 0, host.Prefs.GetInt("d"));
-        Assert.Equal(rewardId == 3 ? 1 : 0, host.Prefs.GetInt("f"));
+        Assert.Equal(StartCoins + coins, host.Prefs.GetInt(PrefKeys.TotalEarning));
+        Assert.Equal(rewardId == 2 ? 1 : 0, host.Prefs.GetInt(PrefKeys.D));
+        Assert.Equal(rewardId == 3 ? 1 : 0, host.Prefs.GetInt(PrefKeys.F));
         Assert.Equal(rewardId != 2, host.TryFind("washcat") != null);
         Assert.Equal(rewardId != 3, host.TryFind("washhen") != null);
         Assert.Equal(analyticsEvent == null ? [] : [analyticsEvent], host.Analytics().Events.Select(e => e.Name));
@@ -42,7 +43,7 @@ public class RewardedFlowTests
     public void RewardedAd_SkippedBeforeItsEnd_PaysNothing_AndAFreshOneIsRequested()
     {
         using var host = StartAdsFixture();
-        host.Prefs.SetInt("TotalEarning", StartCoins);
+        host.Prefs.SetInt(PrefKeys.TotalEarning, StartCoins);
         RewardManager.instance!.ShowRewardAd(4);
         Assert.True(host.StepUntil(() => host.Ads().IsShowingFullScreenAd, 3.5));
         var requests = host.Ads().Requests.Count(r => r.Format == AdFormat.Rewarded);
@@ -51,7 +52,7 @@ public class RewardedFlowTests
         host.Click("Skip Ad");
         host.Step(6);
 
-        Assert.Equal(StartCoins, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(StartCoins, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.False(host.Log.Contains("Rewarded ad rewarded the user"));
         Assert.True(host.Log.Contains("Rewarded ad full screen content closed."));
         Assert.Equal(requests + 1, host.Ads().Requests.Count(r => r.Format == AdFormat.Rewarded));
@@ -61,14 +62,14 @@ public class RewardedFlowTests
     public void TwoRewardRequestsInARow_TheSecondNumberIsPaid()
     {
         using var host = StartAdsFixture();
-        host.Prefs.SetInt("TotalEarning", StartCoins);
+        host.Prefs.SetInt(PrefKeys.TotalEarning, StartCoins);
         RewardManager.instance!.ShowRewardAd(2);
         RewardManager.instance.ShowRewardAd(4);
         host.WatchAdToTheEnd();
         host.Step(4);
 
-        Assert.Equal(StartCoins + 500, host.Prefs.GetInt("TotalEarning"));
-        Assert.Equal(0, host.Prefs.GetInt("d"));
+        Assert.Equal(StartCoins + 500, host.Prefs.GetInt(PrefKeys.TotalEarning));
+        Assert.Equal(0, host.Prefs.GetInt(PrefKeys.D));
         Assert.False(host.Ads().IsShowingFullScreenAd);
     }
 
@@ -76,13 +77,13 @@ public class RewardedFlowTests
     public void RewardedAd_OnASlowNetwork_MissesItsCountdown_NothingShowsOrPays()
     {
         using var host = StartAdsFixture(mode: AdNetworkMode.Slow);
-        host.Prefs.SetInt("TotalEarning", StartCoins);
+        host.Prefs.SetInt(PrefKeys.TotalEarning, StartCoins);
         RewardManager.instance!.ShowRewardAd(4);
         host.Step(12);
 
         Assert.False(host.Ads().IsShowingFullScreenAd);
         Assert.NotNull(host.Manager().rewardedAd); // arrived late and stays held
-        Assert.Equal(StartCoins, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(StartCoins, host.Prefs.GetInt(PrefKeys.TotalEarning));
     }
 
     [Fact]
@@ -90,7 +91,7 @@ public class RewardedFlowTests
     {
         using var host = StartAdsFixture(m => m.TestMode = false);
         var ads = host.Manager();
-        host.Prefs.SetInt("TotalEarning", StartCoins);
+        host.Prefs.SetInt(PrefKeys.TotalEarning, StartCoins);
         Assert.True(host.StepUntil(() => ads.rewardedInterstitialAd != null, 3));
 
         host.Time.TimeScale = 0;
@@ -103,7 +104,7 @@ public class RewardedFlowTests
         host.Step(5.1);
         Assert.Equal(AdFormat.RewardedInterstitial, host.Ads().ShowingAd!.Format);
         host.WatchAdToTheEnd();
-        Assert.Equal(StartCoins + 500, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(StartCoins + 500, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.False(IsActive(ads.rewardInterPanel));
 
         // The close asked for a new one; a second watched offer pays once more.
@@ -112,7 +113,7 @@ public class RewardedFlowTests
         host.Step(5.1);
         host.WatchAdToTheEnd();
         host.Step(1);
-        Assert.Equal(StartCoins + 1000, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(StartCoins + 1000, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.Empty(host.Analytics().Events);
     }
 
@@ -121,7 +122,7 @@ public class RewardedFlowTests
     {
         using var host = StartAdsFixture(m => m.TestMode = false);
         var ads = host.Manager();
-        var coins = host.Prefs.GetInt("TotalEarning");
+        var coins = host.Prefs.GetInt(PrefKeys.TotalEarning);
         ads.ShowInterAdWithDelay();
         host.Step(2);
         ads.ShowInterAdWithDelay(); // a second focus regain while the first offer waits
@@ -135,7 +136,7 @@ public class RewardedFlowTests
         host.WatchAdToTheEnd();
         host.Step(2);
 
-        Assert.Equal(coins + 500, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(coins + 500, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.True(host.StepUntil(() => ads.rewardedInterstitialAd is { } next && next.CanShowAd(), 3)); // its close asked for the next
     }
 
@@ -179,11 +180,11 @@ public class RewardedFlowTests
     {
         using var host = GameHost.Start();
         host.BootToMainMenu();
-        var coins = host.Prefs.GetInt("TotalEarning");
+        var coins = host.Prefs.GetInt(PrefKeys.TotalEarning);
         host.Click("Add Coins");
         host.Click("Watch Ad");
         host.WatchAdToTheEnd();
-        Assert.Equal(coins + 200, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(coins + 200, host.Prefs.GetInt(PrefKeys.TotalEarning));
 
         host.Click("Bonus Video");
         Assert.True(IsActive(host.Manager().rewardInterPanel));
@@ -195,11 +196,11 @@ public class RewardedFlowTests
         Assert.False(bar.isFilling);
 
         // The shipped manager asks its own units, which fill: the bonus video plays and pays once.
-        coins = host.Prefs.GetInt("TotalEarning");
+        coins = host.Prefs.GetInt(PrefKeys.TotalEarning);
         Assert.Equal(AdFormat.RewardedInterstitial, host.Ads().ShowingAd!.Format);
         host.WatchAdToTheEnd();
         host.Step(2);
-        Assert.Equal(coins + 500, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(coins + 500, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.False(IsActive(host.Manager().rewardInterPanel));
         Assert.False(host.Logged("Ad not ready, loading a new one..."));
     }

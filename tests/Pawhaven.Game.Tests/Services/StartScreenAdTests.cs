@@ -1,5 +1,6 @@
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Scenes;
 using Pawhaven.Game.Tests.Support;
 using Pawhaven.Platform.Ads;
@@ -47,7 +48,7 @@ public class StartScreenAdTests
         var ads = host.Manager();
         Assert.False(ads.TestMode);
         Assert.True(host.StepUntil(() => ads.rewardedInterstitialAd is { } ad && ad.CanShowAd(), 3));
-        var coins = host.Prefs.GetInt("TotalEarning");
+        var coins = host.Prefs.GetInt(PrefKeys.TotalEarning);
 
         host.AppState().SetForeground(false);
         host.Frame();
@@ -60,7 +61,7 @@ public class StartScreenAdTests
         host.WatchAdToTheEnd();
         host.Step(3);
 
-        Assert.Equal(coins + 500, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(coins + 500, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.False(IsActive(ads.rewardInterPanel));
         Assert.False(host.Logged("Ad not ready, loading a new one..."));
     }

@@ -1,3 +1,4 @@
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Tests.Support;
 
 namespace Pawhaven.Game.Tests.Shops;
@@ -8,11 +9,11 @@ public class DealerTests
     // owned flag set, index on show, whether the stand shows it as owned
     [InlineData(null, 0, true)]
     [InlineData(null, 1, false)]
-    [InlineData("Vehicle2", 1, true)]
-    [InlineData("Vehicle4", 3, true)]
-    [InlineData("Vehicle4", 2, false)]
-    [InlineData("Vehicle5", 4, true)]
-    [InlineData("Vehicle5", 5, true)]
+    [InlineData(PrefKeys.Vehicle2, 1, true)]
+    [InlineData(PrefKeys.Vehicle4, 3, true)]
+    [InlineData(PrefKeys.Vehicle4, 2, false)]
+    [InlineData(PrefKeys.Vehicle5, 4, true)]
+    [InlineData(PrefKeys.Vehicle5, 5, true)]
     [InlineData("Vehicle6", 5, false)]
     public void TheLockDisplay_FollowsTheOwnedFlagOfTheIndex(string? flag, int index, bool owned)
     {
@@ -34,17 +35,17 @@ public class DealerTests
     [Fact]
     public void APurchase_IsRecorded_SoTheVehicleStaysOwnedAndCannotBeBoughtAgain()
     {
-        using var shop = ShopFixture.Open(ShopKind.Dealer, 6, prefs: p => p.SetInt("TotalEarning", 1000));
+        using var shop = ShopFixture.Open(ShopKind.Dealer, 6, prefs: p => p.SetInt(PrefKeys.TotalEarning, 1000));
         shop.ShowIndex(2);
         shop.Buy();
-        Assert.Equal(800, shop.Host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(800, shop.Host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.Equal("800", shop.Balance.Value);
         Assert.True(shop.Bought[2].ActiveSelf);
         Assert.True(shop.PlayButton.ActiveSelf);
 
         shop.Host.Step(0.5);
         shop.Buy();
-        Assert.Equal(800, shop.Host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(800, shop.Host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.False(shop.BuyButton.ActiveSelf);
         Assert.False(shop.Host.Log.Contains("OKkk"));
     }
@@ -52,23 +53,23 @@ public class DealerTests
     [Fact]
     public void TheLastTwo_ShareOneFlag_SoBuyingOneOwnsBoth()
     {
-        using var shop = ShopFixture.Open(ShopKind.Dealer, 6, prefs: p => p.SetInt("TotalEarning", 400));
+        using var shop = ShopFixture.Open(ShopKind.Dealer, 6, prefs: p => p.SetInt(PrefKeys.TotalEarning, 400));
         shop.ShowIndex(4);
         shop.Buy();
         shop.ShowIndex(5);
         Assert.False(shop.Dealer!.IsLocked);
         shop.Buy();
-        Assert.Equal(0, shop.Host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(0, shop.Host.Prefs.GetInt(PrefKeys.TotalEarning));
     }
 
     [Fact]
     public void OneCoinShort_LogsAndChangesNothing()
     {
-        using var shop = ShopFixture.Open(ShopKind.Dealer, 6, prefs: p => p.SetInt("TotalEarning", 299));
+        using var shop = ShopFixture.Open(ShopKind.Dealer, 6, prefs: p => p.SetInt(PrefKeys.TotalEarning, 299));
         shop.ShowIndex(3);
         shop.Buy();
-        Assert.Equal(299, shop.Host.Prefs.GetInt("TotalEarning"));
-        Assert.Equal(0, shop.Host.Prefs.GetInt("Vehicle4"));
+        Assert.Equal(299, shop.Host.Prefs.GetInt(PrefKeys.TotalEarning));
+        Assert.Equal(0, shop.Host.Prefs.GetInt(PrefKeys.Vehicle4));
         Assert.True(shop.Host.Log.Contains("OKkk"));
         Assert.False(shop.Bought[3].ActiveSelf);
     }
@@ -81,12 +82,12 @@ public class DealerTests
     [InlineData(1, true, 0)]
     public void Confirm_NotesTheChoice_ThenLoadsMissions(int index, bool locked, int written)
     {
-        using var shop = ShopFixture.Open(ShopKind.Dealer, 6, prefs: p => p.SetInt("Vehicle" + (index + 1), locked ? 0 : 1));
+        using var shop = ShopFixture.Open(ShopKind.Dealer, 6, prefs: p => p.SetInt(PrefKeys.Vehicle + (index + 1), locked ? 0 : 1));
         shop.ShowIndex(index);
         shop.Dealer!.NextBtnFun();
         Assert.Equal(ShopFixture.SceneName, shop.Host.ActiveScene());
         shop.Host.Frame();
-        Assert.Equal(written, shop.Host.Prefs.GetInt("Vehicle"));
+        Assert.Equal(written, shop.Host.Prefs.GetInt(PrefKeys.Vehicle));
         Assert.Equal("Missions", shop.Host.ActiveScene());
     }
 

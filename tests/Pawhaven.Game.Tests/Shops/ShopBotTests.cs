@@ -4,6 +4,7 @@ using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Input;
 using Pawhaven.Engine.Physics;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Scenes;
 using Pawhaven.Game.Scenes.Missions;
 using Pawhaven.Game.Scenes.Shops;
@@ -24,7 +25,7 @@ public class ShopBotTests
     {
         using var host = Start();
         host.OpenMainMenu();
-        host.Prefs.SetInt("TotalEarning", coins);
+        host.Prefs.SetInt(PrefKeys.TotalEarning, coins);
         Click(host, "Garage");
         Assert.Equal("CarSelection", host.ActiveScene());
         Assert.NotNull(host.TryFind("City Hatch"));
@@ -42,8 +43,8 @@ public class ShopBotTests
 
         Assert.Equal(buys, host.TryClick("Buy"));
         host.Step(0.2);
-        Assert.Equal(buys ? 1 : 0, host.Prefs.GetInt("Vehicle2"));
-        Assert.Equal(buys ? 1 : 800, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(buys ? 1 : 0, host.Prefs.GetInt(PrefKeys.Vehicle2));
+        Assert.Equal(buys ? 1 : 800, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.Equal(buys ? "1" : "800", host.Find("Coins").GetComponent<Text>()!.Value);
         Assert.Equal(buys ? "Owned" : "Not enough coins", Status(host));
 
@@ -52,7 +53,7 @@ public class ShopBotTests
         Assert.NotNull(host.TryFind("Shelter Van"));
         Assert.NotNull(host.TryFind("Buy"));
         Click(host, "Select");
-        Assert.Equal(3, host.Prefs.GetInt("Vehicle"));
+        Assert.Equal(3, host.Prefs.GetInt(PrefKeys.Vehicle));
         Assert.Equal("CarSelection", host.ActiveScene());
     }
 
@@ -61,7 +62,7 @@ public class ShopBotTests
     {
         using var host = Start();
         host.OpenMainMenu();
-        host.Prefs.SetInt("TotalEarning", 2000);
+        host.Prefs.SetInt(PrefKeys.TotalEarning, 2000);
         Click(host, "Showroom");
         Assert.Equal("Showroom", host.ActiveScene());
         Assert.Null(host.TryFind("Car Sale Panel"));
@@ -88,16 +89,16 @@ public class ShopBotTests
         Assert.NotNull(host.TryFind("Price Panel"));
         var feet = bot.Position;
         Assert.True(Vector3.Distance(feet with { Y = 0 }, ShowroomScene.WalkInEnd) < 0.3f, $"the walk-in ended at {feet}");
-        Assert.Equal(1, host.Prefs.GetInt("Vehicle1"));
-        Assert.Equal(500, host.Prefs.GetInt("Coins"));
+        Assert.Equal(1, host.Prefs.GetInt(PrefKeys.Vehicle1));
+        Assert.Equal(500, host.Prefs.GetInt(PrefKeys.Coins));
 
         Click(host, "Right");
         Click(host, "Right");
         Assert.NotNull(host.TryFind("Shelter Van"));
         Assert.Equal("For sale", Status(host));
         Click(host, "Buy");
-        Assert.Equal(1, host.Prefs.GetInt("Vehicle3"));
-        Assert.Equal(500, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(1, host.Prefs.GetInt(PrefKeys.Vehicle3));
+        Assert.Equal(500, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.Equal("Owned", Status(host));
 
         Click(host, "Car Dealer");
@@ -112,7 +113,7 @@ public class ShopBotTests
     {
         using var host = Start();
         host.OpenMainMenu();
-        host.Prefs.SetInt("TotalEarning", coins);
+        host.Prefs.SetInt(PrefKeys.TotalEarning, coins);
         Click(host, "Garage");
         Click(host, "Car Dealer");
         Assert.Equal("VehicleSelect", host.ActiveScene());
@@ -126,8 +127,8 @@ public class ShopBotTests
         Assert.Null(host.TryFind("Play"));
         Assert.Equal(buys, host.TryClick("Buy"));
         host.Step(0.2);
-        Assert.Equal(buys ? 1 : 0, host.Prefs.GetInt("Vehicle2"));
-        Assert.Equal(buys ? 0 : coins, host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(buys ? 1 : 0, host.Prefs.GetInt(PrefKeys.Vehicle2));
+        Assert.Equal(buys ? 0 : coins, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.Equal(buys, host.TryFind("Owned Bow 2") != null);
         Assert.Equal(buys, host.TryFind("Play") != null);
         Assert.Equal(!buys, host.TryFind("Buy") != null);
@@ -139,7 +140,7 @@ public class ShopBotTests
 
         JobBoard.ChosenJob = 3;
         Click(host, "Play");
-        Assert.Equal(buys ? 2 : 1, host.Prefs.GetInt("Vehicle"));
+        Assert.Equal(buys ? 2 : 1, host.Prefs.GetInt(PrefKeys.Vehicle));
         Assert.Equal("Missions", host.ActiveScene());
         Assert.Equal(JobBoard.None, JobBoard.ChosenJob);
     }
@@ -162,7 +163,7 @@ public class ShopBotTests
     public void AStandThatIsJustTurning_AllocatesNothing(string scene)
     {
         using var host = Start();
-        host.Prefs.SetInt("TotalEarning", 900);
+        host.Prefs.SetInt(PrefKeys.TotalEarning, 900);
         host.LoadScene(scene);
         host.Step(0.5);
         Click(host, "Right");

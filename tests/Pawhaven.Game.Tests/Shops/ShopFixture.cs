@@ -3,7 +3,7 @@ using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Scenes;
 using Pawhaven.Game.Tests.Support;
-using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Vehicles.Shops;
 
 namespace Pawhaven.Game.Tests.Shops;
 

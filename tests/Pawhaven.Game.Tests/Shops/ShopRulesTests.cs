@@ -1,3 +1,4 @@
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Tests.Support;
 
 namespace Pawhaven.Game.Tests.Shops;
@@ -76,14 +77,14 @@ public class ShopRulesTests
     public void Buy_ComparesTheBalanceWithThePriceByTheShopsOwnRule(ShopKind kind, int index, int overPrice, bool buys)
     {
         var price = index * ShopFixture.PriceStep;
-        using var shop = ShopFixture.Open(kind, kind == ShopKind.Dealer ? 6 : 4, prefs: p => p.SetInt("TotalEarning", price + overPrice));
+        using var shop = ShopFixture.Open(kind, kind == ShopKind.Dealer ? 6 : 4, prefs: p => p.SetInt(PrefKeys.TotalEarning, price + overPrice));
         shop.ShowIndex(index);
         Assert.Equal(buys, shop.Shop.CanBuy(index, price + overPrice));
 
         shop.Buy();
 
-        Assert.Equal(buys ? overPrice : price + overPrice, shop.Host.Prefs.GetInt("TotalEarning"));
-        Assert.Equal(buys ? 1 : 0, shop.Host.Prefs.GetInt(index <= 3 ? "Vehicle" + (index + 1) : "Vehicle5"));
+        Assert.Equal(buys ? overPrice : price + overPrice, shop.Host.Prefs.GetInt(PrefKeys.TotalEarning));
+        Assert.Equal(buys ? 1 : 0, shop.Host.Prefs.GetInt(index <= 3 ? PrefKeys.VehicleOwned(index + 1) : PrefKeys.Vehicle5));
         Assert.Equal(!buys, shop.BuyButton.ActiveSelf);
         Assert.Equal(!buys, shop.Host.Log.Contains("OKkk"));
     }
@@ -93,16 +94,16 @@ public class ShopRulesTests
     [InlineData(ShopKind.Showroom)]
     public void GarageShops_BuyOnlyIndicesOneToThree_OnceEach_AndLeaveTheBuyButtonAndTextAlone(ShopKind kind)
     {
-        using var shop = ShopFixture.Open(kind, prefs: p => p.SetInt("TotalEarning", 1000));
+        using var shop = ShopFixture.Open(kind, prefs: p => p.SetInt(PrefKeys.TotalEarning, 1000));
         shop.Buy();
-        Assert.Equal(1000, shop.Host.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(1000, shop.Host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.True(shop.Host.Log.Contains("OKkk"));
 
         shop.ShowIndex(2);
         shop.Buy();
         shop.Buy();
-        Assert.Equal(800, shop.Host.Prefs.GetInt("TotalEarning"));
-        Assert.Equal(1, shop.Host.Prefs.GetInt("Vehicle3"));
+        Assert.Equal(800, shop.Host.Prefs.GetInt(PrefKeys.TotalEarning));
+        Assert.Equal(1, shop.Host.Prefs.GetInt(PrefKeys.Vehicle3));
         Assert.Equal("1000", shop.Balance.Value);
 
         shop.Right();
@@ -122,12 +123,12 @@ public class ShopRulesTests
         {
             if (stored)
             {
-                p.SetInt("TotalEarning", 750);
+                p.SetInt(PrefKeys.TotalEarning, 750);
             }
         });
         Assert.Equal(text, shop.Balance.Value);
-        Assert.Equal(1, shop.Host.Prefs.GetInt("Vehicle1"));
-        Assert.Equal(kind == ShopKind.Showroom ? 500 : 0, shop.Host.Prefs.GetInt("Coins"));
+        Assert.Equal(1, shop.Host.Prefs.GetInt(PrefKeys.Vehicle1));
+        Assert.Equal(kind == ShopKind.Showroom ? 500 : 0, shop.Host.Prefs.GetInt(PrefKeys.Coins));
         Assert.Equal(1f, shop.Host.Time.TimeScale);
     }
 
@@ -141,7 +142,7 @@ public class ShopRulesTests
         shop.Garage?.NextBtnFun();
         shop.Showroom?.NextBtnFun();
         shop.Host.Frame();
-        Assert.Equal(index + 1, shop.Host.Prefs.GetInt("Vehicle"));
+        Assert.Equal(index + 1, shop.Host.Prefs.GetInt(PrefKeys.Vehicle));
         Assert.Equal(ShopFixture.SceneName, shop.Host.ActiveScene());
     }
 }

@@ -3,7 +3,7 @@ using Pawhaven.Engine.Logging;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;
 using Pawhaven.Game.Services;
-using Pawhaven.Game.Tasks;
+using Pawhaven.Game.Tasks.Animals;
 
 namespace Pawhaven.Game.Tests.Tasks;
 
@@ -67,7 +67,7 @@ public class AnimalsAndMarkersTests
     public void Shop_AtSceneStart_ShowsOrHidesTheBuyButtonsByTheStoredPurchaseState(int w, int e, bool btn1Before, bool btn2Before, bool btn1, bool btn2)
     {
         string[] off = [.. Off("btn1", !btn1Before), .. Off("btn2", !btn2Before)];
-        using var f = TasksFixture.With<cutscene>(off, new() { ["w"] = w, ["e"] = e });
+        using var f = TasksFixture.With<cutscene>(off, new() { [PrefKeys.W] = w, [PrefKeys.E] = e });
         f.Host.Frame();
 
         Assert.Equal(btn1, f.IsOn("btn1"));
@@ -87,8 +87,8 @@ public class AnimalsAndMarkersTests
         string button, int coins, int state, int coinsAfter, bool buttonGone, bool noCash, int stateAfter)
     {
         var cat = button == "bycat";
-        var key = cat ? "w" : "e";
-        using var f = TasksFixture.With<cutscene>(["nocash"], new() { ["TotalEarning"] = coins, [key] = state });
+        var key = cat ? PrefKeys.W : PrefKeys.E;
+        using var f = TasksFixture.With<cutscene>(["nocash"], new() { [PrefKeys.TotalEarning] = coins, [key] = state });
         f.Host.Frame();
         var shop = f.Get<cutscene>();
 
@@ -111,7 +111,7 @@ public class AnimalsAndMarkersTests
     [Fact]
     public void CatPurchase_OnAFreshInstall_TakesTwoPresses_AndStaysBoughtAfterAReload()
     {
-        using var f = TasksFixture.With<cutscene>(["nocash"], new() { ["TotalEarning"] = 2400 });
+        using var f = TasksFixture.With<cutscene>(["nocash"], new() { [PrefKeys.TotalEarning] = 2400 });
         f.Host.Frame();
 
         f.Get<cutscene>().bycat();
@@ -131,7 +131,7 @@ public class AnimalsAndMarkersTests
     [Fact]
     public void Shop_EveryFrame_ShowsTheBalanceAndKeepsTheLocksOff()
     {
-        using var f = TasksFixture.With<cutscene>(keys: new() { ["TotalEarning"] = 1234 });
+        using var f = TasksFixture.With<cutscene>(keys: new() { [PrefKeys.TotalEarning] = 1234 });
         f.Host.Frame();
         var text = f["totalEarningTxt"].GetComponent<Text>()!;
         Assert.Equal("1234", text.Value);
@@ -160,15 +160,15 @@ public class AnimalsAndMarkersTests
     }
 
     [Theory]
-    [InlineData("p", "pet", 1, false, true)]
-    [InlineData("q", "hen", 0, false, false)]
-    [InlineData("q", "hen", 0, true, true)]
-    [InlineData("a", "dricat", 2, true, false)]
-    [InlineData("s", "drihen", 1, false, true)]
-    [InlineData("d", "washcat", 1, false, true)]
-    [InlineData("f", "washhen", 2, true, false)]
-    [InlineData("g", "cleancat", 1, false, true)]
-    [InlineData("h", "cleanhen", 3, false, false)]
+    [InlineData(PrefKeys.P, "pet", 1, false, true)]
+    [InlineData(PrefKeys.Q, "hen", 0, false, false)]
+    [InlineData(PrefKeys.Q, "hen", 0, true, true)]
+    [InlineData(PrefKeys.A, "dricat", 2, true, false)]
+    [InlineData(PrefKeys.S, "drihen", 1, false, true)]
+    [InlineData(PrefKeys.D, "washcat", 1, false, true)]
+    [InlineData(PrefKeys.F, "washhen", 2, true, false)]
+    [InlineData(PrefKeys.G, "cleancat", 1, false, true)]
+    [InlineData(PrefKeys.H, "cleanhen", 3, false, false)]
     public void Markers_AtSceneStart_FollowTheirOwnKey(string key, string marker, int value, bool before, bool after)
     {
         string[] all = ["pet", "hen", "dricat", "drihen", "washcat", "washhen", "cleancat", "cleanhen"];
@@ -184,7 +184,7 @@ public class AnimalsAndMarkersTests
     [Fact]
     public void Markers_PetFedAndHenNot_ShowsThePetAndLeavesTheHen()
     {
-        using var f = TasksFixture.With<reward>(["pet", "hen"], new() { ["p"] = 1, ["q"] = 0 });
+        using var f = TasksFixture.With<reward>(["pet", "hen"], new() { [PrefKeys.P] = 1, [PrefKeys.Q] = 0 });
         f.Host.Frame();
 
         Assert.True(f.IsOn("pet"));
@@ -192,10 +192,10 @@ public class AnimalsAndMarkersTests
     }
 
     [Theory]
-    [InlineData("catwash", "d", "washcat")]
-    [InlineData("henwash", "f", "washhen")]
-    [InlineData("catclean", "g", "cleancat")]
-    [InlineData("henclean", "h", "cleanhen")]
+    [InlineData("catwash", PrefKeys.D, "washcat")]
+    [InlineData("henwash", PrefKeys.F, "washhen")]
+    [InlineData("catclean", PrefKeys.G, "cleancat")]
+    [InlineData("henclean", PrefKeys.H, "cleanhen")]
     public void MarkerButton_StoresItsKey_AndTheMarkerShowsFromTheNextSceneStart(string button, string key, string marker)
     {
         using var f = TasksFixture.With<reward>(["pet", "hen", "dricat", "drihen", "washcat", "washhen", "cleancat", "cleanhen"]);
@@ -238,7 +238,7 @@ public class AnimalsAndMarkersTests
 
         Assert.False(f.IsOn("washhen"));
         Assert.True(f.IsOn("washcat"));
-        Assert.Equal(1, f.Host.Prefs.GetInt("f", 0));
+        Assert.Equal(1, f.Host.Prefs.GetInt(PrefKeys.F, 0));
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public class GameManagerTests
         if (!handedOut)
         {
             Assert.False(host.On("Rpanel"));
-            Assert.False(host.Prefs.HasKey("ondog") || host.Prefs.HasKey("ondog1"));
+            Assert.False(host.Prefs.HasKey(PrefKeys.OnDog) || host.Prefs.HasKey(PrefKeys.OnDog1));
         }
     }
 
@@ -142,7 +142,7 @@ public class GameManagerTests
         using var _ = host;
         manager.Skills();
         manager.Skills();
-        Assert.Equal(10, host.Prefs.GetInt("Skills"));
+        Assert.Equal(10, host.Prefs.GetInt(PrefKeys.Skills));
         Assert.Equal("10", manager.totalskillsgain!.Value);
         Assert.Equal(100, host.Prefs.GetInt(PrefKeys.TotalEarning));
     }
@@ -267,10 +267,10 @@ public class GameManagerTests
     {
         var (host, _) = TaskScriptsFixture.Play<GameManager>();
         using var __ = host;
-        Assert.Equal(0, host.Prefs.GetInt("Toturial", -1));
-        host.Prefs.SetInt("Toturial", 3);
+        Assert.Equal(0, host.Prefs.GetInt(PrefKeys.Toturial, -1));
+        host.Prefs.SetInt(PrefKeys.Toturial, 3);
         host.LoadScene(TaskScriptsFixture.SceneName);
         host.Frame();
-        Assert.Equal(3, host.Prefs.GetInt("Toturial"));
+        Assert.Equal(3, host.Prefs.GetInt(PrefKeys.Toturial));
     }
 }

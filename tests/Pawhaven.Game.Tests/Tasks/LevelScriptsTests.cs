@@ -1,7 +1,9 @@
 using System.Numerics;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Logging;
-using Pawhaven.Game.Tasks;
+using Pawhaven.Game.Flow;
+using Pawhaven.Game.Tasks.Animals;
+using Pawhaven.Game.Tasks.LevelScripts;
 
 namespace Pawhaven.Game.Tests.Tasks;
 
@@ -122,7 +124,7 @@ public class LevelScriptsTests
     [InlineData(typeof(grasstrigger), 500, true)]
     public void ShopBuyButton_SellsForFiveHundred_OrShowsNotEnoughCashAndChangesNothing(Type script, int coins, bool sold)
     {
-        using var f = TasksFixture.With(script, ["waypoints", "panel", "grass", "NotEnoughCash"], new() { ["TotalEarning"] = coins });
+        using var f = TasksFixture.With(script, ["waypoints", "panel", "grass", "NotEnoughCash"], new() { [PrefKeys.TotalEarning] = coins });
         f.Enter();
         var frozenAt = f.Host.Time.TimeScale;
 

@@ -1,5 +1,6 @@
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Tasks;
 
 namespace Pawhaven.Game.Tests.Tasks;
@@ -88,9 +89,9 @@ public class TalvekTriggerTests
     {
         var (host, _) = TaskScriptsFixture.Play<TalvekTrigger>();
         using var __ = host;
-        host.Prefs.SetInt("level9dog", dog);
-        host.Prefs.SetInt("level9cat", cat);
-        host.Prefs.SetInt("level9hen", hen);
+        host.Prefs.SetInt(PrefKeys.Level9Dog, dog);
+        host.Prefs.SetInt(PrefKeys.Level9Cat, cat);
+        host.Prefs.SetInt(PrefKeys.Level9Hen, hen);
 
         host.Enter("level14cutscene");
         foreach (var scene in new[] { "lvl14cutscene", "lvl14cutscene2", "lvl14cutscene3" })

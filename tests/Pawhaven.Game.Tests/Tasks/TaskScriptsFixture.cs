@@ -6,7 +6,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Physics;
 using Pawhaven.Engine.UI;
-using Pawhaven.Game.Tasks;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Tests.Support;
 
 namespace Pawhaven.Game.Tests.Tasks;
@@ -33,7 +33,7 @@ public static class TaskScriptsFixture
             Fill(script);
             configure?.Invoke(script);
         }));
-        host.Prefs.SetInt("TotalEarning", coins);
+        host.Prefs.SetInt(PrefKeys.TotalEarning, coins);
         host.LoadScene(SceneName);
         host.Frame();
         return (host, script!);

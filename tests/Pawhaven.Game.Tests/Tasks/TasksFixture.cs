@@ -7,6 +7,7 @@ using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Logging;
 using Pawhaven.Engine.Physics;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Flow;
 using Pawhaven.Game.Tests.Support;
 
 namespace Pawhaven.Game.Tests.Tasks;
@@ -107,7 +108,7 @@ public sealed class TasksFixture : IDisposable
         return times;
     }
 
-    public int Coins => Host.Prefs.GetInt("TotalEarning", 0);
+    public int Coins => Host.Prefs.GetInt(PrefKeys.TotalEarning, 0);
 
     /// <summary>How many log lines of that level say exactly <paramref name="message"/>.</summary>
     public int Logged(string message, LogLevel level)

@@ -1,5 +1,5 @@
 using Pawhaven.Engine.Mathematics;
-using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Vehicles.Driving;
 
 namespace Pawhaven.Game.Tests.World;
 

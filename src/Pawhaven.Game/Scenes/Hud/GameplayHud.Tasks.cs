@@ -7,6 +7,7 @@ using Pawhaven.Game.Art;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.LevelContent;
 using Pawhaven.Game.Tasks;
+using Pawhaven.Game.Tasks.LevelScripts;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 

@@ -1,7 +1,7 @@
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Input;
 using Pawhaven.Engine.Physics;
-using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Vehicles.Driving;
 using Pawhaven.Platform.Vehicles;
 
 namespace Pawhaven.Game.Scenes.Missions;

@@ -1,5 +1,5 @@
 using Pawhaven.Game.Gameplay;
-using Pawhaven.Game.Tasks;
+using Pawhaven.Game.Tasks.LevelScripts;
 
 namespace Pawhaven.Game.Scenes.Missions;
 

@@ -72,7 +72,7 @@ public static class JobBoard
         }
 
         Pick(Picked, rings, summary);
-        menu.SceneToLoad = MissionsScene.Name;
+        menu.SceneToLoad = GameScenes.Missions;
         var start = panel.Transform.Find("Start Job")?.SceneObject.GetComponent<Button>()
             ?? throw new InvalidOperationException("The car-jobs menu has no 'Start Job' button.");
         start.OnClick.AddListener(() => ChosenJob = Picked);

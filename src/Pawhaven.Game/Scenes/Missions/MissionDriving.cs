@@ -1,6 +1,6 @@
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Input;
-using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Vehicles.Driving;
 using Pawhaven.Platform.Vehicles;
 
 namespace Pawhaven.Game.Scenes.Missions;

@@ -25,7 +25,7 @@ internal static partial class MissionJobs
         var bay = MissionTown.BayZ[0];
         s.strttxt1 = MissionKit.Hint(hints, "Bay 1 Hint", "A client waits at bay 1 of the garage, north-east.");
         var client = MissionKit.Client(root, "Fluids Client", "Farmer", new Vector3(6.5f, 0, bay - 2), -90);
-        var talk = MissionKit.Volume(root, "Fluids Client Volume", "DialogueCubeL5", new Vector3(5, 0, bay - 1), new Vector2(1.6f, 1.6f));
+        var talk = MissionKit.Volume(root, "Fluids Client Volume", CarJobVolumeTags.FluidsClient, new Vector3(5, 0, bay - 1), new Vector2(1.6f, 1.6f));
         s.Character4 = client;
         s.Chat4 = site.Chats[3].Root;
         s.Car5 = MissionKit.ParkedCar(root, "Fluids Client Car", Palette.Sky, new Vector3(15, 0, bay), 90);
@@ -35,9 +35,9 @@ internal static partial class MissionJobs
         var tools = ToolPanel(site, "Bay 1 Tools", "Bay 1 — fluids", 4);
         Chat(site, 4, client, talk, tools);
 
-        var fuel = Point(root, "Fuel Point", "Fuuel", new Vector3(13.6f, 0, bay + 2), "Fuel Pouring", out s.Fueel);
-        var oil = Point(root, "Oil Point", "EOil", new Vector3(18.4f, 0, bay), "Oil Pouring", out s.EnggineOil);
-        var cool = Point(root, "Coolant Point", "Coolant", new Vector3(16.4f, 0, bay - 1.6f), "Coolant Pouring", out s.Coolant);
+        var fuel = Point(root, "Fuel Point", CarJobVolumeTags.FuelPoint, new Vector3(13.6f, 0, bay + 2), "Fuel Pouring", out s.Fueel);
+        var oil = Point(root, "Oil Point", CarJobVolumeTags.OilPoint, new Vector3(18.4f, 0, bay), "Oil Pouring", out s.EnggineOil);
+        var cool = Point(root, "Coolant Point", CarJobVolumeTags.CoolantPoint, new Vector3(16.4f, 0, bay - 1.6f), "Coolant Pouring", out s.Coolant);
         (s.FuelGO, s.EOilGO, s.CoolGO) = (fuel, oil, cool);
         s.FTri = PointArrow(fuel);
         s.ETri = PointArrow(oil);
@@ -51,7 +51,7 @@ internal static partial class MissionJobs
         var bottle = Item(root, "Coolant Bottle", new Vector3(5.8f, 1.05f, 34), Palette.Mint, cool);
         var coolHandler = bottle.AddComponent<CoolantHandler>(h => (h.coolantObjects, h.getIntiatePosition) = (bottle, hold));
         (s.FuelObj, s.EngineoilObj, s.CoolantObj) = (can, oilCan, bottle);
-        foreach (var (tag, x) in new[] { ("FTri", 4.2f), ("ETri", 5f), ("CTri", 5.8f) })
+        foreach (var (tag, x) in new[] { (CarJobVolumeTags.FuelCanRack, 4.2f), (CarJobVolumeTags.OilCanRack, 5f), (CarJobVolumeTags.CoolantBottleRack, 5.8f) })
         {
             MissionKit.Volume(root, tag + " Rack Volume", tag, new Vector3(x, 0, 32.9f), new Vector2(0.6f, 0.6f));
         }
@@ -75,7 +75,7 @@ internal static partial class MissionJobs
         s.strttxt2 = MissionKit.Hint(hints, "Bay 2 Hint", "A client at bay 2 of the garage needs a normal repair.");
         s.Cantxt = MissionKit.Marker(root, "Repair Client Bubble", new Vector3(6.5f, 0, bay + 0.5f), height: 2.6f);
         var client = MissionKit.Client(root, "Repair Client", "Shopkeeper", new Vector3(6.5f, 0, bay + 0.5f), -90);
-        var talk = MissionKit.Volume(root, "Repair Client Volume", "DialogueCubeL6", new Vector3(5, 0, bay - 1), new Vector2(1.6f, 1.6f));
+        var talk = MissionKit.Volume(root, "Repair Client Volume", CarJobVolumeTags.RepairClient, new Vector3(5, 0, bay - 1), new Vector2(1.6f, 1.6f));
         s.Character5 = client;
         s.Chat5 = site.Chats[4].Root;
         var car = MissionKit.ParkedCar(root, "Repair Client Car", Palette.Peach, new Vector3(15, 0, bay), 90);
@@ -90,8 +90,8 @@ internal static partial class MissionJobs
         s.Wrench.SetActive(false);
         s.Screw = World.Parts.Box(root, "Screwdriver At Work", new Vector3(13.7f, 0.35f, bay + 1.05f), new Vector3(0.3f, 0.05f, 0.05f), paint.Paint(Palette.Coral), still: false);
         s.Screw.SetActive(false);
-        s.WrenchTri = MissionKit.Volume(root, "Wrench Volume", "Wrench", new Vector3(16.3f, 0, bay + 2), new Vector2(1.4f, 1f), active: false);
-        s.ScrewTri = MissionKit.Volume(root, "Screw Volume", "Screw", new Vector3(13.7f, 0, bay + 2), new Vector2(1.4f, 1f), active: false);
+        s.WrenchTri = MissionKit.Volume(root, "Wrench Volume", CarJobVolumeTags.WrenchSpot, new Vector3(16.3f, 0, bay + 2), new Vector2(1.4f, 1f), active: false);
+        s.ScrewTri = MissionKit.Volume(root, "Screw Volume", CarJobVolumeTags.ScrewSpot, new Vector3(13.7f, 0, bay + 2), new Vector2(1.4f, 1f), active: false);
         MissionKit.Marker(s.WrenchTri.Transform, "Wrench Marker", new Vector3(16.3f, 0, bay + 1));
         MissionKit.Marker(s.ScrewTri.Transform, "Screw Marker", new Vector3(13.7f, 0, bay + 1));
 
@@ -111,7 +111,7 @@ internal static partial class MissionJobs
         var hints = Hints(site, 6);
         s.strttxt3 = MissionKit.Hint(hints, "Wash Hint", "A dirty car waits at the car wash, north-west.");
         var client = MissionKit.Client(root, "Wash Client", "Speaker", new Vector3(-8.5f, 0, 39), 90);
-        var talk = MissionKit.Volume(root, "Wash Client Volume", "DIalogueCube7", new Vector3(-7, 0, 40), new Vector2(1.6f, 1.6f));
+        var talk = MissionKit.Volume(root, "Wash Client Volume", CarJobVolumeTags.WashClient, new Vector3(-7, 0, 40), new Vector2(1.6f, 1.6f));
         s.Character6 = client;
         s.Chat6 = site.Chats[5].Root;
 

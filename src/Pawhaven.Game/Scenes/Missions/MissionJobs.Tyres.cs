@@ -4,7 +4,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Rendering;
 using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Scenes.World;
-using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Vehicles.Driving;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 
 namespace Pawhaven.Game.Scenes.Missions;

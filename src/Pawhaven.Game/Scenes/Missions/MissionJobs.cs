@@ -5,6 +5,8 @@ using Pawhaven.Engine.Input;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Scenes.World;
+using Pawhaven.Game.Tasks.Animals;
+using Pawhaven.Game.Vehicles;
 using Pawhaven.Platform.Vehicles;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
@@ -108,13 +110,13 @@ internal static partial class MissionJobs
         var front = MissionTown.ShowroomFrontX;
         var hints = Hints(site, 1);
         s.Startertxt = MissionKit.Hint(hints, "Starter Text", "Walk up to the showroom doors: they open for you.");
-        s.DoorColl = MissionKit.Volume(root, "Showroom Door Volume", "DoorColl", new Vector3(front + 2, 0, 20), new Vector2(2, 4.6f));
+        s.DoorColl = MissionKit.Volume(root, "Showroom Door Volume", CarJobVolumeTags.ShowroomDoor, new Vector3(front + 2, 0, 20), new Vector2(2, 4.6f));
         s.Table = new SceneObject("Showroom Table", root);
         s.Table.Transform.Position = new Vector3(-13, 0, 20);
-        MissionKit.Volume(root, "Showroom Inside Volume", "CubeInside", new Vector3(front - 1.5f, 0, 20), new Vector2(1, 4.6f));
+        MissionKit.Volume(root, "Showroom Inside Volume", CarJobVolumeTags.ShowroomInside, new Vector3(front - 1.5f, 0, 20), new Vector2(1, 4.6f));
 
         var seller = MissionKit.Client(root, "Car Seller", "Farmer", new Vector3(-15, 0, 21.6f), 90);
-        var talk = MissionKit.Volume(root, "Seller Volume", "DialogueCube", new Vector3(-13, 0, 20), new Vector2(2, 2));
+        var talk = MissionKit.Volume(root, "Seller Volume", CarJobVolumeTags.Seller, new Vector3(-13, 0, 20), new Vector2(2, 2));
         s.Character1 = seller;
         s.Chat1 = site.Chats[0].Root;
         Chat(site, 1, seller, talk);
@@ -123,7 +125,7 @@ internal static partial class MissionJobs
         // The seller ran it nearly dry: the pump down the street is there for that.
         var used = CarForSale(site, root, "Seller Car", Palette.Coral, new Vector3(-5.2f, 0, 27), 90, fuel: 8);
         // Each offer's volume goes with the purchase, so walking back to the bought car does not offer it again.
-        var usedOffer = MissionKit.Volume(root, "Seller Car Volume", "VordelCube", new Vector3(-4.9f, 0, 29.6f), new Vector2(1.6f, 1.4f));
+        var usedOffer = MissionKit.Volume(root, "Seller Car Volume", CarJobVolumeTags.SellerCar, new Vector3(-4.9f, 0, 29.6f), new Vector2(1.6f, 1.4f));
         SceneObject usedPanel = null!;
         usedPanel = site.DealCard("Used Car Panel", "The seller's car", "Your client's car, as agreed. Pay, and the keys are yours.",
             ("Buy Used Car", "Buy for $350", Green, [site.Manager.BuyUsedCar, () => site.HandOver(used.Twin, used.Shown), () => usedPanel.SetActive(false), () => handed.SetActive(true), () => usedOffer.SetActive(false)]),
@@ -131,7 +133,7 @@ internal static partial class MissionJobs
         s.Buy_UsedCAR_Panel = usedPanel;
 
         var shiny = CarForSale(site, root, "Showroom Car", Palette.Lilac, new Vector3(-14, 0, 25), 90, fuel: 62);
-        var shinyOffer = MissionKit.Volume(root, "Showroom Car Volume", "ShowroomBuy", new Vector3(-13.7f, 0, 27.1f), new Vector2(1.6f, 1.2f));
+        var shinyOffer = MissionKit.Volume(root, "Showroom Car Volume", CarJobVolumeTags.ShowroomCar, new Vector3(-13.7f, 0, 27.1f), new Vector2(1.6f, 1.2f));
         SceneObject shinyPanel = null!;
         shinyPanel = site.DealCard("Showroom Car Panel", "Showroom car", "The pick of the showroom, polished and ready to go.",
             ("Buy Showroom Car", "Buy for $450", Green, [site.Manager.BuyLevel2Car, () => site.HandOver(shiny.Twin, shiny.Shown), () => shinyPanel.SetActive(false), () => handed.SetActive(true), () => shinyOffer.SetActive(false)]),

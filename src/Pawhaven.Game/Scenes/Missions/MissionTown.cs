@@ -8,6 +8,7 @@ using Pawhaven.Engine.Rendering;
 using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Vehicles.Driving;
 using Pawhaven.Platform.Player;
 using static Pawhaven.Game.Art.Models.Palette;
 
@@ -152,7 +153,7 @@ internal static class MissionTown
             markers[i] = MissionKit.Marker(town, "Service Center " + n, new Vector3(GarageFrontX + 1, 0, BayZ[i]), height: 3.6f);
             var spot = Parts.Group("Garage Spot " + n, town, Vector3.Zero);
             Parts.Box(spot.Transform, "Bay Lines", new Vector3(GarageFrontX + 6, 0.05f, BayZ[i]), new Vector3(9, 0.02f, 4.6f), s.Paint(Butter) );
-            MissionKit.Volume(spot.Transform, "Bay Volume " + n, n == 1 ? "GaragePosition" : "GaragePosition" + n, new Vector3(GarageFrontX + 2.2f, 0, BayZ[i] - 1.6f), new Vector2(1.4f, 1.4f));
+            MissionKit.Volume(spot.Transform, "Bay Volume " + n, CarJobVolumeTags.GarageBays[i], new Vector3(GarageFrontX + 2.2f, 0, BayZ[i] - 1.6f), new Vector2(1.4f, 1.4f));
             spot.SetActive(false);
             spots[i] = spot;
             panels[i] = MissionKit.Toast(hud, "Garage Panel " + n, "Bay " + n + " is yours: the client's car goes here.");
@@ -162,7 +163,7 @@ internal static class MissionTown
         (script.GragePosition, script.GragePosition2, script.GragePosition3) = (spots[0], spots[1], spots[2]);
         (script.GaragePanel, script.GaragePanel2, script.GaragePanel3) = (panels[0], panels[1], panels[2]);
         script.OutPanel = MissionKit.Toast(hud, "Out Panel", "Three bays, marked on the floor: walk into one.");
-        MissionKit.Volume(town, "Service Center Volume", "ServiceCenter", new Vector3(GarageFrontX - 2.5f, 0, BayZ[1]), new Vector2(1.2f, 18));
+        MissionKit.Volume(town, "Service Center Volume", CarJobVolumeTags.ServiceCenter, new Vector3(GarageFrontX - 2.5f, 0, BayZ[1]), new Vector2(1.2f, 18));
     }
 
     /// <summary>The car wash: a roof on posts over a wet floor, brushes at the sides.</summary>

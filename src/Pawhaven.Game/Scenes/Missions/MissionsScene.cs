@@ -11,6 +11,7 @@ using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Tasks;
 using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Vehicles.Driving;
 using Pawhaven.Platform.Player;
 using Pawhaven.Platform.Vehicles;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
@@ -162,9 +163,9 @@ public static class MissionsScene
         collect = Button(card, "Collect Pay", "Collect pay", Center, new Vector2(420, 110), new Vector2(0, -130), Green, UiIcons.Coin, 38);
         collect.OnClick.AddListener(MenuSounds.Click);
         Button(card, "Next Job", "Another job", Bottom, new Vector2(300, 100), new Vector2(-330, 44), Orange, null, 34,
-            manager.Resume, () => JobBoard.ChosenJob = JobBoard.None, () => manager.Scenes.LoadScene(Name));
+            manager.Resume, () => JobBoard.ChosenJob = JobBoard.None, () => manager.Scenes.LoadScene(GameScenes.Missions));
         Button(card, "Restart Job", "Again", Bottom, new Vector2(300, 100), new Vector2(0, 44), Teal, null, 34,
-            manager.Resume, () => manager.Scenes.LoadScene(Name));
+            manager.Resume, () => manager.Scenes.LoadScene(GameScenes.Missions));
         Button(card, "Leave Jobs", "Main menu", Bottom, new Vector2(300, 100), new Vector2(330, 44), Red, null, 34,
             manager.Resume, () => JobBoard.ChosenJob = JobBoard.None, manager.Home);
         root.SetActive(false);

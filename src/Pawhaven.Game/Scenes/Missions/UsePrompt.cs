@@ -1,6 +1,6 @@
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.UI;
-using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Vehicles.Driving;
 using Pawhaven.Platform.Player;
 
 namespace Pawhaven.Game.Scenes.Missions;

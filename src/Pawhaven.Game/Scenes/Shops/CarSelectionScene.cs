@@ -7,7 +7,7 @@ using Pawhaven.Game.Art;
 using Pawhaven.Game.Scenes.Hud;
 using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Scenes.World;
-using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Vehicles.Shops;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 
@@ -65,7 +65,7 @@ public static class CarSelectionScene
         shop.buyBtn = buy.SceneObject;
         ShopUi.StatusBadge(card, shop, buy, showsBuyButton: true);
         ShopUi.Action(canvas, "Select", "Select", 0, Orange, UiIcons.Check, shop.NextBtnFun);
-        ShopUi.Action(canvas, "Car Dealer", "Car Dealer", 400, Purple, UiIcons.Store, () => engine.Scenes.LoadScene(VehicleSelectScene.Name));
+        ShopUi.Action(canvas, "Car Dealer", "Car Dealer", 400, Purple, UiIcons.Store, () => engine.Scenes.LoadScene(GameScenes.VehicleSelect));
     }
 
     /// <summary>The lit name board on the back wall: an orange box with a row of paw prints.</summary>

@@ -5,7 +5,7 @@ using Pawhaven.Engine.Rendering;
 using Pawhaven.Game.Art;
 using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Scenes.World;
-using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Vehicles.Shops;
 
 namespace Pawhaven.Game.Scenes.Shops;
 

@@ -2,7 +2,7 @@ using Pawhaven.Engine;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;
-using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Vehicles.Shops;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 
 namespace Pawhaven.Game.Scenes.Shops;

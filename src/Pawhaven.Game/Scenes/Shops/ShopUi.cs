@@ -4,7 +4,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Art;
 using Pawhaven.Game.Flow;
-using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Vehicles.Shops;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 
@@ -26,7 +26,7 @@ public static class ShopUi
         var actions = new Action[back.Length + 2];
         actions[0] = MenuSounds.Click;
         back.CopyTo(actions, 1);
-        actions[^1] = () => engine.Scenes.LoadScene(MainMenuScene.Name);
+        actions[^1] = () => engine.Scenes.LoadScene(GameScenes.MainMenu);
         Button(parent, "Back", "Back", TopLeft, new Vector2(240, 100), new Vector2(40, -40), Red, UiIcons.Back, 38, actions);
         var ribbon = Panel(parent, "Title", Top, new Vector2(640, 110), new Vector2(0, -34), color, 40);
         Label(ribbon, "Title Text", title, Center, new Vector2(620, 100), new Vector2(0, 4), 56, Color.White, bold: true);

@@ -11,6 +11,7 @@ using Pawhaven.Game.Scenes.Hud;
 using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Vehicles.Shops;
 using Pawhaven.Platform.Player;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
@@ -97,7 +98,7 @@ public static class ShowroomScene
         var buy = ShopUi.Action(sale, "Buy", "Buy", -400, Green, UiIcons.Coin, shop.BuyFun);
         shop.buyBtn = buy.SceneObject;
         ShopUi.Action(sale, "Select", "Select", 0, Orange, UiIcons.Check, shop.NextBtnFun);
-        ShopUi.Action(sale, "Car Dealer", "Car Dealer", 400, Purple, UiIcons.Store, () => engine.Scenes.LoadScene(VehicleSelectScene.Name));
+        ShopUi.Action(sale, "Car Dealer", "Car Dealer", 400, Purple, UiIcons.Store, () => engine.Scenes.LoadScene(GameScenes.VehicleSelect));
         sale.SetActive(false);
         shop.CarSalePanel = sale;
 

@@ -9,7 +9,7 @@ using Pawhaven.Game.Scenes.Hud;
 using Pawhaven.Game.Scenes.Missions;
 using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Services;
-using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Vehicles.Shops;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 

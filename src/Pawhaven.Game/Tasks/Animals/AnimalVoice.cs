@@ -1,6 +1,7 @@
 using Pawhaven.Engine.Audio;
+using Pawhaven.Game.Tasks.LevelScripts;
 
-namespace Pawhaven.Game.Tasks;
+namespace Pawhaven.Game.Tasks.Animals;
 
 /// <summary>
 /// A volume that lets an animal call when the player walks in: first after 4 s, then every 7 s, until the

@@ -2,7 +2,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;
 
-namespace Pawhaven.Game.Tasks;
+namespace Pawhaven.Game.Tasks.Animals;
 
 // The lower-case class name is part of the game's wiring and stays as it is.
 #pragma warning disable CS8981

@@ -3,7 +3,7 @@ using Pawhaven.Engine.Hosting;
 using Pawhaven.Game.Flow;
 using Pawhaven.Game.Services;
 
-namespace Pawhaven.Game.Tasks;
+namespace Pawhaven.Game.Tasks.Animals;
 
 // The lower-case class name is part of the game's wiring and stays as it is.
 #pragma warning disable CS8981

@@ -1,6 +1,6 @@
 using Pawhaven.Engine.Core;
 
-namespace Pawhaven.Game.Tasks;
+namespace Pawhaven.Game.Tasks.LevelScripts;
 
 /// <summary>Opens the cage panel and freezes the game when the player walks in; the panel's own close button decides the rest.</summary>
 public sealed class CagePanel : PlayerVolume

@@ -1,6 +1,6 @@
 using Pawhaven.Engine.Core;
 
-namespace Pawhaven.Game.Tasks;
+namespace Pawhaven.Game.Tasks.LevelScripts;
 
 /// <summary>Takes a closed door away as the player walks in and shows the open one as the player leaves.</summary>
 public sealed class DoorTrigger : PlayerVolume

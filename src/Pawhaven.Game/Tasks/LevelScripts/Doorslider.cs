@@ -1,6 +1,6 @@
 using Pawhaven.Engine.Core;
 
-namespace Pawhaven.Game.Tasks;
+namespace Pawhaven.Game.Tasks.LevelScripts;
 
 /// <summary>Closes three doors behind the player when the player leaves the volume.</summary>
 public sealed class Doorslider : PlayerVolume

@@ -1,7 +1,7 @@
 using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Core;
 
-namespace Pawhaven.Game.Tasks;
+namespace Pawhaven.Game.Tasks.LevelScripts;
 
 /// <summary>
 /// The end of a single level: the volume starts the closing animations and, after a delay, swaps the

@@ -1,7 +1,7 @@
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Physics;
 
-namespace Pawhaven.Game.Tasks;
+namespace Pawhaven.Game.Tasks.LevelScripts;
 
 /// <summary>
 /// A trigger volume that reacts only to the player: a collider whose own object is tagged "Player".

@@ -1,7 +1,7 @@
 using Pawhaven.Engine.Core;
 using Pawhaven.Game.Flow;
 
-namespace Pawhaven.Game.Tasks;
+namespace Pawhaven.Game.Tasks.LevelScripts;
 
 /// <summary>
 /// A volume that opens a shop panel when the player walks in; the panel's buy button sells for

@@ -1,6 +1,6 @@
 using Pawhaven.Engine.Core;
 
-namespace Pawhaven.Game.Tasks;
+namespace Pawhaven.Game.Tasks.LevelScripts;
 
 // The lower-case class name is part of the game's wiring and stays as it is.
 #pragma warning disable CS8981

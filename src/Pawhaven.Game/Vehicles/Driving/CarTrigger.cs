@@ -2,7 +2,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Physics;
 using Pawhaven.Platform.Vehicles;
 
-namespace Pawhaven.Game.Vehicles;
+namespace Pawhaven.Game.Vehicles.Driving;
 
 /// <summary>On a drivable car: driving into the finish volume stops the car where it is and completes the level.</summary>
 public sealed class CarTrigger : Behaviour

@@ -4,7 +4,7 @@ using Pawhaven.Game.Art;
 using Pawhaven.Game.Flow;
 using Pawhaven.Platform.Vehicles;
 
-namespace Pawhaven.Game.Vehicles;
+namespace Pawhaven.Game.Vehicles.Driving;
 
 /// <summary>
 /// The sound of a car's engine: a looping hum on the car whose pitch follows the engine speed and whose

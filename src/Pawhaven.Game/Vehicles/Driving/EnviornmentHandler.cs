@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pawhaven.Engine.Core;
 
-namespace Pawhaven.Game.Vehicles;
+namespace Pawhaven.Game.Vehicles.Driving;
 
 /// <summary>
 /// An endless road along +z: at scene start it copies each road piece <see cref="roadAmountInPool"/> times

@@ -1,7 +1,7 @@
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Platform.Vehicles;
 
-namespace Pawhaven.Game.Vehicles;
+namespace Pawhaven.Game.Vehicles.Driving;
 
 /// <summary>
 /// A car whose fuel, engine oil and coolant run down while its engine turns. Each physics step, after the

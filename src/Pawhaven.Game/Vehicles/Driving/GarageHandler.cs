@@ -3,7 +3,7 @@ using Pawhaven.Engine.Audio;
 using Pawhaven.Engine.Core;
 using Pawhaven.Game.Gameplay;
 
-namespace Pawhaven.Game.Vehicles;
+namespace Pawhaven.Game.Vehicles.Driving;
 
 /// <summary>The showroom gate: two animated leaves that the use action opens and closes, with a sound and a banner line each way.</summary>
 public sealed class GarageHandler : Behaviour

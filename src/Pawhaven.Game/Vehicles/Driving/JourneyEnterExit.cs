@@ -2,7 +2,7 @@ using Pawhaven.Game.Flow;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Platform.Vehicles;
 
-namespace Pawhaven.Game.Vehicles;
+namespace Pawhaven.Game.Vehicles.Driving;
 
 /// <summary>
 /// The game's getting in and out of cars: the prompt offers the journey, getting in names the goal, and

@@ -1,7 +1,7 @@
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Physics;
 
-namespace Pawhaven.Game.Vehicles;
+namespace Pawhaven.Game.Vehicles.Driving;
 
 /// <summary>A tyre station: the player walking in opens the next station and takes this station's wheel away.</summary>
 public sealed class NewTriggerForTyre : Behaviour

@@ -3,7 +3,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Physics;
 using Pawhaven.Engine.UI;
 
-namespace Pawhaven.Game.Vehicles;
+namespace Pawhaven.Game.Vehicles.Driving;
 
 /// <summary>
 /// A parking spot: while a collider named "parkcollider" stands in its volume the bar fills by

@@ -4,7 +4,7 @@ using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;
 
-namespace Pawhaven.Game.Vehicles;
+namespace Pawhaven.Game.Vehicles.Driving;
 
 /// <summary>
 /// The in-car radio: a list of tracks with skip forward and back (no wrap-around), play, pause and stop.

@@ -1,6 +1,6 @@
 using Pawhaven.Engine.Core;
 
-namespace Pawhaven.Game.Vehicles;
+namespace Pawhaven.Game.Vehicles.Driving;
 
 /// <summary>Spins a wind turbine's rotor about its own z axis.</summary>
 public sealed class RotateWindTurbine : Behaviour

@@ -1,6 +1,6 @@
 using Pawhaven.Engine.Audio;
 
-namespace Pawhaven.Game.Vehicles;
+namespace Pawhaven.Game.Vehicles.Driving;
 
 /// <summary>One song of the radio; its title is the track's own name.</summary>
 public sealed class Track

@@ -4,7 +4,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Game.Flow;
 
-namespace Pawhaven.Game.Vehicles;
+namespace Pawhaven.Game.Vehicles.Driving;
 
 /// <summary>
 /// The animated door of a vehicle: the use action opens and closes it. Once the player has left a vehicle

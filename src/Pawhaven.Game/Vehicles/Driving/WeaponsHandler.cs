@@ -2,7 +2,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Game.Flow;
 using Pawhaven.Platform.Player;
 
-namespace Pawhaven.Game.Vehicles;
+namespace Pawhaven.Game.Vehicles.Driving;
 
 /// <summary>
 /// The tool panel of the first-person player: the icon of the tool in hand, and a panel of tool buttons

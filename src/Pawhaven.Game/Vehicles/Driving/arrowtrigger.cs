@@ -1,7 +1,7 @@
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Physics;
 
-namespace Pawhaven.Game.Vehicles;
+namespace Pawhaven.Game.Vehicles.Driving;
 
 // The lower-case class name is part of the game's wiring and stays as it is.
 #pragma warning disable CS8981

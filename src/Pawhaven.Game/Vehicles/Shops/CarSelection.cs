@@ -3,7 +3,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;
 
-namespace Pawhaven.Game.Vehicles;
+namespace Pawhaven.Game.Vehicles.Shops;
 
 /// <summary>
 /// The garage: a carousel of four vehicles, the first owned by every player, the other three bought with

@@ -1,4 +1,4 @@
-namespace Pawhaven.Game.Vehicles;
+namespace Pawhaven.Game.Vehicles.Shops;
 
 /// <summary>
 /// What a shop's stand shows, for the scene's status badge: which vehicle is up, whether it is owned and

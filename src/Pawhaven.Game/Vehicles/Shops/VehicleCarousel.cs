@@ -3,7 +3,7 @@ using Pawhaven.Engine.Logging;
 using Pawhaven.Engine.Storage;
 using Pawhaven.Game.Flow;
 
-namespace Pawhaven.Game.Vehicles;
+namespace Pawhaven.Game.Vehicles.Shops;
 
 /// <summary>The stepping, showing and strict-price buying that the three shops share.</summary>
 internal static class VehicleCarousel

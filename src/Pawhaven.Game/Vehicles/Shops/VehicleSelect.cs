@@ -1,8 +1,9 @@
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;
+using Pawhaven.Game.Scenes;
 
-namespace Pawhaven.Game.Vehicles;
+namespace Pawhaven.Game.Vehicles.Shops;
 
 /// <summary>
 /// The dealer before the car jobs: six vehicles, each with a list, a selling and an offer price label; the
@@ -19,7 +20,7 @@ namespace Pawhaven.Game.Vehicles;
 public sealed class VehicleSelect : Behaviour, IVehicleShop
 {
     /// <summary>The scene the confirm loads.</summary>
-    public const string MissionsScene = "Missions";
+    public const string MissionsScene = GameScenes.Missions;
 
     /// <summary>How long the camera of <see cref="PlayCam"/> stays on after <see cref="CamDelay"/>.</summary>
     public const float PlayCamSeconds = 4f;

@@ -8,7 +8,7 @@ using Pawhaven.Engine.Tweening;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;
 
-namespace Pawhaven.Game.Vehicles;
+namespace Pawhaven.Game.Vehicles.Shops;
 
 // The lower-case class name is part of the game's wiring and stays as it is.
 #pragma warning disable CS8981

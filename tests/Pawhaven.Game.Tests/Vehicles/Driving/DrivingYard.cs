@@ -5,7 +5,6 @@ using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Physics;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Gameplay;
-using Pawhaven.Game.Vehicles;
 using Pawhaven.Platform.Vehicles;
 
 namespace Pawhaven.Game.Tests.Vehicles.Driving;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Pawhaven.Engine.Audio;
 using Pawhaven.Engine.Input;
 using Pawhaven.Game.Art;
-using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Vehicles.Driving;
 using static Pawhaven.Game.Tests.Vehicles.Driving.DrivingYard;
 
 namespace Pawhaven.Game.Tests.Vehicles.Driving;

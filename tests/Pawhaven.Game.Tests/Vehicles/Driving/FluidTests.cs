@@ -3,7 +3,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Scenes.Prefabs;
-using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Vehicles.Driving;
 using static Pawhaven.Game.Tests.Vehicles.Driving.DrivingYard;
 
 namespace Pawhaven.Game.Tests.Vehicles.Driving;

@@ -7,7 +7,7 @@ using Pawhaven.Engine.Physics;
 using Pawhaven.Engine.Rendering;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Scenes.Prefabs;
-using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Vehicles.Driving;
 using Pawhaven.Platform.Vehicles;
 using static Pawhaven.Game.Tests.Vehicles.Driving.DrivingYard;
 

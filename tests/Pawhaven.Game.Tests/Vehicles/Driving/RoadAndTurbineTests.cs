@@ -2,7 +2,7 @@ using System.Numerics;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Mathematics;
-using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Vehicles.Driving;
 using static Pawhaven.Game.Tests.Vehicles.Driving.DrivingYard;
 
 namespace Pawhaven.Game.Tests.Vehicles.Driving;

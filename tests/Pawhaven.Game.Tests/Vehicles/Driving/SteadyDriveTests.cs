@@ -2,7 +2,7 @@ using System.Numerics;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Input;
 using Pawhaven.Game.Scenes.Prefabs;
-using Pawhaven.Game.Vehicles;
+using Pawhaven.Game.Vehicles.Driving;
 using Pawhaven.Platform.Player;
 using Pawhaven.Testing;
 using static Pawhaven.Game.Tests.Vehicles.Driving.DrivingYard;
