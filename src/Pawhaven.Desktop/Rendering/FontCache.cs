@@ -19,6 +19,9 @@ internal sealed unsafe class FontCache : IDisposable
         "/Library/Fonts/DejaVuSans.ttf",
     ];
 
+    // Dashes, ellipsis, bullet, arrows, tick, star and euro the menus print.
+    private static readonly int[] Punctuation = [0x2014, 0x2013, 0x2026, 0x2022, 0x2190, 0x2192, 0x2713, 0x2605, 0x20AC];
+
     private static readonly int[] Steps = [12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 48, 56, 64, 72, 84, 96, 112, 128, 160];
 
     private readonly Dictionary<(bool Bold, int Size), Font> _fonts = new();
@@ -56,7 +59,7 @@ internal sealed unsafe class FontCache : IDisposable
             points.Add(c);
         }
 
-        points.AddRange(new[] { 0x2014, 0x2013, 0x2026, 0x2022, 0x2190, 0x2192, 0x2713, 0x2605, 0x20AC });
+        points.AddRange(Punctuation);
         _codepoints = points.ToArray();
     }
 

@@ -7,9 +7,6 @@ using Pawhaven.Game.Scenes;
 
 namespace Pawhaven.Game.Flow;
 
-// The lower-case class name is part of the game's wiring and stays as it is.
-#pragma warning disable CS8981
-
 /// <summary>
 /// A chapter-based level screen: unlocks the buttons of the stored chapter (index 0 through the chapter's
 /// stored value) and starts a level after a 2 s loading screen. No key names a chapter yet, so it opens none.

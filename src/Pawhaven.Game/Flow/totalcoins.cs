@@ -3,9 +3,6 @@ using Pawhaven.Engine.UI;
 
 namespace Pawhaven.Game.Flow;
 
-// The lower-case class name is part of the game's wiring and stays as it is.
-#pragma warning disable CS8981
-
 /// <summary>Shows the coin balance every frame.</summary>
 public sealed class totalcoins : Behaviour
 {

@@ -279,7 +279,7 @@ public sealed class PlayerInteractionHandler : Behaviour
         }
     }
 
-    private IEnumerator InActiveWashParticle()
+    private static IEnumerator InActiveWashParticle()
     {
         var gameplay = GameplayHandler.instance;
         if (gameplay == null)

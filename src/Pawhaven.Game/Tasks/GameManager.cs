@@ -126,7 +126,8 @@ public sealed class GameManager : Behaviour
             return;
         }
 
-        Balance = Balance;
+        // The purchase stores the balance as it stands.
+        Prefs.SetInt(PrefKeys.TotalEarning, Balance);
         medicnepanel?.SetActive(false);
         gamewinpanel?.SetActive(true);
         crosshair?.SetActive(false);
@@ -402,7 +403,8 @@ public sealed class GameManager : Behaviour
             return;
         }
 
-        Balance = Balance;
+        // The purchase stores the balance as it stands.
+        Prefs.SetInt(PrefKeys.TotalEarning, Balance);
         setUp?.SetActive(true);
         Rpanel?.SetActive(true);
         door?.SetActive(true);

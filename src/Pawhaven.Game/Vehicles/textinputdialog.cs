@@ -3,9 +3,6 @@ using Pawhaven.Engine.UI;
 
 namespace Pawhaven.Game.Vehicles;
 
-// The lower-case class name is part of the game's wiring and stays as it is.
-#pragma warning disable CS8981
-
 /// <summary>
 /// The six client conversations of the car-service jobs. Each is a step counter that its button raises;
 /// every frame each conversation writes its current line, hides the player controls while it has not

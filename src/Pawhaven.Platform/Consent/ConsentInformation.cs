@@ -19,6 +19,7 @@ public sealed class ConsentInformation : IEngineSystem
     public const int OverlaySortOrder = SimulatedAdNetwork.OverlaySortOrder + 1000;
 
     private const double AnswerSeconds = 0.2;
+    private static readonly JsonSerializerOptions StoredOptions = new() { WriteIndented = true };
 
     private readonly GameEngine _engine;
     private readonly int _mainThread = Environment.CurrentManagedThreadId;
@@ -201,7 +202,7 @@ public sealed class ConsentInformation : IEngineSystem
         {
             var stored = new StoredConsent(ConsentStatus.ToString(), Choice.ToString(), _engine.DeviceClock.LocalNow.ToString("O"));
             var temp = _path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(stored, new JsonSerializerOptions { WriteIndented = true }));
+            File.WriteAllText(temp, JsonSerializer.Serialize(stored, StoredOptions));
             File.Move(temp, _path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

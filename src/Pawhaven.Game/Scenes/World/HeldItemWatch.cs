@@ -73,7 +73,7 @@ public sealed class HeldItemWatch : Behaviour
     }
 
     /// <summary>Sets a thing that left the hands for the open world, and would not fall by itself, on the ground.</summary>
-    private void Land(SceneObject thing)
+    private static void Land(SceneObject thing)
     {
         var t = thing.IsAlive() ? thing.Transform : null;
         if (t == null || t.Parent != null || thing.GetComponent<PhysicsBody>() is { IsKinematic: false })

@@ -4,9 +4,6 @@ using Pawhaven.Game.Flow;
 
 namespace Pawhaven.Game.Tasks.Animals;
 
-// The lower-case class name is part of the game's wiring and stays as it is.
-#pragma warning disable CS8981
-
 /// <summary>
 /// The cat and hen shop of the cut-scene panel. Each buy button works in two presses: a press that cannot buy
 /// shows the not-enough-coins panel and arms the purchase ("w" or "e" = 1); a press on an armed purchase with

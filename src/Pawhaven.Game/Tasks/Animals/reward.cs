@@ -5,9 +5,6 @@ using Pawhaven.Game.Services;
 
 namespace Pawhaven.Game.Tasks.Animals;
 
-// The lower-case class name is part of the game's wiring and stays as it is.
-#pragma warning disable CS8981
-
 /// <summary>
 /// The task markers: at scene start each of eight objects is shown when its stored key is 1, hidden when it
 /// is 2 and otherwise left as the scene has it. Its buttons unlock washing and cleaning for the next start.

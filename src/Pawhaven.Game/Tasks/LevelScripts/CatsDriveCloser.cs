@@ -3,9 +3,6 @@ using Pawhaven.Engine.Core;
 
 namespace Pawhaven.Game.Tasks.LevelScripts;
 
-// The lower-case class name is part of the game's wiring and stays as it is.
-#pragma warning disable CS8981
-
 /// <summary>Closes the drive with the cats: the car and its driver start their drive and the win panel follows at 46 s.</summary>
 public sealed class level10car : LevelCloser
 {

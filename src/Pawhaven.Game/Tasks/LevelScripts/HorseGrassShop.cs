@@ -2,9 +2,6 @@ using Pawhaven.Engine.Core;
 
 namespace Pawhaven.Game.Tasks.LevelScripts;
 
-// The lower-case class name is part of the game's wiring and stays as it is.
-#pragma warning disable CS8981
-
 /// <summary>The horse's grass shop: walking in opens the panel and freezes the game; a sale shows the grass and lets time run.</summary>
 public sealed class level7 : ShopVolume
 {

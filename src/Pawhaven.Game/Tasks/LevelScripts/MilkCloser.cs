@@ -3,9 +3,6 @@ using Pawhaven.Engine.Core;
 
 namespace Pawhaven.Game.Tasks.LevelScripts;
 
-// The lower-case class name is part of the game's wiring and stays as it is.
-#pragma warning disable CS8981
-
 /// <summary>Closes the milk level: the cat eats, the milk shows, the cut-scene starts at 3 s and the win panel follows at 10 s.</summary>
 public sealed class level09 : LevelCloser
 {

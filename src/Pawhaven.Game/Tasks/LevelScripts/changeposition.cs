@@ -2,9 +2,6 @@ using Pawhaven.Engine.Core;
 
 namespace Pawhaven.Game.Tasks.LevelScripts;
 
-// The lower-case class name is part of the game's wiring and stays as it is.
-#pragma warning disable CS8981
-
 /// <summary>
 /// Moves an object one step along a list of positions each time the player walks in; the list is used up
 /// from the front and is not refilled for the life of the scene.

@@ -2,9 +2,6 @@ using Pawhaven.Engine.Core;
 
 namespace Pawhaven.Game.Tasks.LevelScripts;
 
-// The lower-case class name is part of the game's wiring and stays as it is.
-#pragma warning disable CS8981
-
 /// <summary>The cow's grass shop: walking in opens the panel (the game keeps running); a sale shows the grass.</summary>
 public sealed class grasstrigger : ShopVolume
 {

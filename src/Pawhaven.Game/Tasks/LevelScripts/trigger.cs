@@ -2,9 +2,6 @@ using Pawhaven.Engine.Core;
 
 namespace Pawhaven.Game.Tasks.LevelScripts;
 
-// The lower-case class name is part of the game's wiring and stays as it is.
-#pragma warning disable CS8981
-
 /// <summary>A volume that removes itself and reveals an object when the player walks in.</summary>
 public sealed class trigger : PlayerVolume
 {

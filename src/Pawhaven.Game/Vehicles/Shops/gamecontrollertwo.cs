@@ -10,9 +10,6 @@ using Pawhaven.Game.Flow;
 
 namespace Pawhaven.Game.Vehicles.Shops;
 
-// The lower-case class name is part of the game's wiring and stays as it is.
-#pragma warning disable CS8981
-
 /// <summary>
 /// The walk-in showroom, on the player: the garage's carousel and purchase, plus an entrance. Walking into
 /// the "Cube2" volume swings the doors open and, after they have turned, walks the player to the stand
