@@ -63,8 +63,8 @@ public static class ShowroomScene
         var turntable = ShopStage.Stand(StandAt, HallHeight);
         ShopStage.Display("Display Off-Roader", ShopVehicles.Model.OffRoader, Palette.LeafDeep, new Vector3(-5.6f, 0, -6), 35);
 
-        var cube2 = Volume("Door Volume", "Cube2", DoorVolume, new Vector3(2f, 2, 1.6f));
-        var cube3 = Volume("Stand Volume", "Cube3", WalkInEnd + new Vector3(0, 1, 0), new Vector3(2.5f, 2, 2.5f));
+        var cube2 = Volume("Door Volume", CarJobVolumeTags.ShowroomEntrance, DoorVolume, new Vector3(2f, 2, 1.6f));
+        var cube3 = Volume("Stand Volume", CarJobVolumeTags.ShowroomStand, WalkInEnd + new Vector3(0, 1, 0), new Vector3(2.5f, 2, 2.5f));
         var cube1 = new SceneObject("Walk In End");
         cube1.Transform.Position = WalkInEnd;
 

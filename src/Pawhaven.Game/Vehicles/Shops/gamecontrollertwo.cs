@@ -77,13 +77,13 @@ public sealed class gamecontrollertwo : Behaviour, IVehicleShop
     protected override void OnTriggerEnter(Collider other)
     {
         // Two separate tests, no else.
-        if (other.Tag == "Cube3")
+        if (other.Tag == CarJobVolumeTags.ShowroomStand)
         {
             PricePanel?.SetActive(true);
             SwitchOffVolume(C2);
         }
 
-        if (other.Tag == "Cube2")
+        if (other.Tag == CarJobVolumeTags.ShowroomEntrance)
         {
             D1?.Transform.RotateTo(Door1Open, DoorSeconds);
             D2?.Transform.RotateTo(Door2Open, DoorSeconds);

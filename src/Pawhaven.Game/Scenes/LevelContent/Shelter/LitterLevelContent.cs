@@ -27,7 +27,7 @@ public static class LitterLevelContent
         var root = site.Root.Transform;
         var middle = LevelKit.CageFront(site, Places.ShelterAnimals[1]);
         // Across the whole row, a step short of the doors, so any way to the cages crosses it.
-        var choose = LevelKit.Volume(root, "Select Cage For Clean Volume", "SelectCageForClean", middle - new Vector3(0, 0, 1.2f),
+        var choose = LevelKit.Volume(root, "Select Cage For Clean Volume", TaskVolumeTags.CleaningChoice, middle - new Vector3(0, 0, 1.2f),
             new Vector3(3 * ShelterArea.CageSpacing, 2, 1.2f));
 
         var jobs = new SceneObject?[Places.ShelterAnimals.Length];
