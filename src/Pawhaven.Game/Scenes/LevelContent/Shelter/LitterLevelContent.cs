@@ -67,7 +67,7 @@ public static class LitterLevelContent
             e.BoxSize = new Vector3(0.8f, 0.1f, 0.6f);
         });
         var broom = ShelterProps.Broom(animal + " Sweeping Broom", new Vector3(0.5f, 0, 0), 0, sweep.Transform, site.Style);
-        broom.GetComponent<Animator>()!.SetBool("isBroom", true);
+        broom.GetComponent<Animator>()!.SetBool(AnimatorParameters.Sweeping, true);
         sweep.SetActive(false);
         spot.AddComponent<GarbageInteraction>(g =>
         {
