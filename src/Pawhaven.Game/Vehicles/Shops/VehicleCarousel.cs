@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Logging;
 using Pawhaven.Engine.Storage;
@@ -40,8 +39,8 @@ internal static class VehicleCarousel
 
         // The read with 500 is shown for no time at all: the stored balance (or 0) replaces it at once.
         var earning = prefs.GetInt(PrefKeys.TotalEarning, 500);
-        ShowBalance(balanceText, earning);
-        ShowBalance(balanceText, prefs.GetInt(PrefKeys.TotalEarning, 0));
+        CoinText.Write(balanceText, earning);
+        CoinText.Write(balanceText, prefs.GetInt(PrefKeys.TotalEarning, 0));
         prefs.SetInt(PrefKeys.Vehicle1, 1);
         return earning;
     }
@@ -65,14 +64,6 @@ internal static class VehicleCarousel
 
     /// <summary>The garages' strict rule: only indices 1 to 3, and only with more coins than the price.</summary>
     public static bool CanBuyAbove(int index, int balance, int price) => index is >= 1 and <= 3 && balance > price;
-
-    public static void ShowBalance(Text? text, int value)
-    {
-        if (text != null)
-        {
-            text.Value = value.ToString(CultureInfo.InvariantCulture);
-        }
-    }
 
     /// <summary>Raises vehicle <paramref name="n"/>, then shows its labels and the vehicle itself.</summary>
     public static void Show(List<SceneObject?> vehicles, int n, List<SceneObject?> labels, List<SceneObject?>? labels2 = null,

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Core;
@@ -65,13 +64,7 @@ public static class VillageAProps
     /// Puts the balance after a purchase on the HUD's coin counter: the shop scripts only store it, and the
     /// counter is otherwise written at level start.
     /// </summary>
-    public static void ShowBalance(LevelSite site)
-    {
-        if (site.Manager.totalEarningTxt is { } text)
-        {
-            text.Value = CoinBalance.Read(site.Manager.Prefs).ToString(CultureInfo.InvariantCulture);
-        }
-    }
+    public static void ShowBalance(LevelSite site) => CoinText.Write(site.Manager.totalEarningTxt, CoinBalance.Read(site.Manager.Prefs));
 
     /// <summary>A camera gliding from <paramref name="from"/> to <paramref name="to"/> while it looks at <paramref name="lookAt"/>; off until a script switches it on.</summary>
     public static SceneObject CutCamera(Transform parent, string name, Vector3 from, Vector3 to, Vector3 lookAt, float seconds)
