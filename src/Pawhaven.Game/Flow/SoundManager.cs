@@ -28,12 +28,12 @@ public sealed class SoundManager : Behaviour
         Instance = this;
         if (_FGAudioSource != null)
         {
-            _FGAudioSource.Volume = Prefs.GetFloat(PrefKeys.Volume, 0.8f, 0, 1);
+            _FGAudioSource.Volume = StoredVolumes.Effects(Prefs);
         }
 
         if (_BGAudioSource != null)
         {
-            _BGAudioSource.Volume = Prefs.GetFloat(PrefKeys.Music, 0.8f, 0, 1);
+            _BGAudioSource.Volume = StoredVolumes.Music(Prefs);
         }
     }
 

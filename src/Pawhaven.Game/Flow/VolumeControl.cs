@@ -13,12 +13,12 @@ public sealed class VolumeControl : Behaviour
     {
         if (sound_slider != null)
         {
-            sound_slider.Value = Prefs.GetFloat(PrefKeys.Volume, 0.8f, 0, 1);
+            sound_slider.Value = StoredVolumes.Effects(Prefs);
         }
 
         if (music_slider != null)
         {
-            music_slider.Value = Prefs.GetFloat(PrefKeys.Music, 0.8f, 0, 1);
+            music_slider.Value = StoredVolumes.Music(Prefs);
         }
     }
 
