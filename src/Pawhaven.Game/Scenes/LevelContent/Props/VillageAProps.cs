@@ -67,19 +67,8 @@ public static class VillageAProps
     public static void ShowBalance(LevelSite site) => CoinText.Write(site.Manager.totalEarningTxt, CoinBalance.Read(site.Manager.Prefs));
 
     /// <summary>A camera gliding from <paramref name="from"/> to <paramref name="to"/> while it looks at <paramref name="lookAt"/>; off until a script switches it on.</summary>
-    public static SceneObject CutCamera(Transform parent, string name, Vector3 from, Vector3 to, Vector3 lookAt, float seconds)
-    {
-        var obj = new SceneObject(name, parent);
-        obj.AddComponent<Camera>(c => c.Depth = 10);
-        obj.AddComponent<Timeline>(t =>
-        {
-            t.PlayOnEnable = true;
-            t.AddKeyLookingAt(0, from, lookAt);
-            t.AddKeyLookingAt(seconds, to, lookAt);
-        });
-        obj.SetActive(false);
-        return obj;
-    }
+    public static SceneObject CutCamera(Transform parent, string name, Vector3 from, Vector3 to, Vector3 lookAt, float seconds) =>
+        LevelKit.GlideCamera(new SceneObject(name, parent), seconds, from, lookAt, to, lookAt);
 
     /// <summary>Chevrons on the ground every few metres along <paramref name="points"/>, each pointing on along the way.</summary>
     public static SceneObject Trail(Transform parent, string name, Vector3[] points, WorldStyle style, float spacing = 3.5f)
