@@ -10,5 +10,5 @@ public sealed class CoinSManager : Behaviour
 
     private readonly CoinText _shown = new();
 
-    protected override void Update() => _shown.Show(coinsTxt, CoinBalance.Read(Prefs));
+    protected override void Update() => _shown.ShowBalance(coinsTxt, Prefs);
 }

@@ -1,9 +1,13 @@
 using System.Globalization;
+using Pawhaven.Engine.Storage;
 using Pawhaven.Engine.UI;
 
 namespace Pawhaven.Game.Flow;
 
-/// <summary>Writes a number into a text in decimal, building the string only when the number changed (labels refresh every frame).</summary>
+/// <summary>
+/// The one way the game writes a coin count into a label. An instance builds the string only when the number
+/// changed (labels refresh every frame); <see cref="Write"/> is for labels written once per change.
+/// </summary>
 internal sealed class CoinText
 {
     private int _last;
@@ -18,6 +22,18 @@ internal sealed class CoinText
 
         _last = value;
         _any = true;
-        text.Value = value.ToString(CultureInfo.InvariantCulture);
+        Write(text, value);
+    }
+
+    /// <summary>Shows the stored coin balance.</summary>
+    public void ShowBalance(Text? text, Prefs prefs) => Show(text, CoinBalance.Read(prefs));
+
+    /// <summary>Writes <paramref name="value"/> in decimal, whatever the label held.</summary>
+    public static void Write(Text? text, int value)
+    {
+        if (text != null)
+        {
+            text.Value = value.ToString(CultureInfo.InvariantCulture);
+        }
     }
 }

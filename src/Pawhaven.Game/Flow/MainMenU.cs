@@ -82,7 +82,7 @@ public sealed class MainMenU : Behaviour
         FirebaseHandler.Live?.FetchRemoteConfig();
     }
 
-    protected override void Update() => _shownCoins.Show(cash, CoinBalance.Read(Prefs));
+    protected override void Update() => _shownCoins.ShowBalance(cash, Prefs);
 
     public void showbutton() => SetMainButtons(true);
 

@@ -28,12 +28,12 @@ public sealed class SoundManager : Behaviour
         Instance = this;
         if (_FGAudioSource != null)
         {
-            _FGAudioSource.Volume = Prefs.GetFloat(PrefKeys.Volume, 0.8f, 0, 1);
+            _FGAudioSource.Volume = StoredVolumes.Effects(Prefs);
         }
 
         if (_BGAudioSource != null)
         {
-            _BGAudioSource.Volume = Prefs.GetFloat(PrefKeys.Music, 0.8f, 0, 1);
+            _BGAudioSource.Volume = StoredVolumes.Music(Prefs);
         }
     }
 
@@ -47,29 +47,9 @@ public sealed class SoundManager : Behaviour
     }
 
     /// <summary>Loops <paramref name="_clip"/> on the music source from its start, even if it was already playing.</summary>
-    public void PlayBackgroundMusic(AudioClip? _clip)
-    {
-        if (_BGAudioSource == null)
-        {
-            return;
-        }
+    public void PlayBackgroundMusic(AudioClip? _clip) => Restart(_BGAudioSource, _clip, true);
 
-        _BGAudioSource.Clip = _clip;
-        _BGAudioSource.Loop = true;
-        _BGAudioSource.Play();
-    }
-
-    public void PlayEffect(AudioClip? _clip, bool status)
-    {
-        if (_FGAudioSource == null)
-        {
-            return;
-        }
-
-        _FGAudioSource.Clip = _clip;
-        _FGAudioSource.Loop = status;
-        _FGAudioSource.Play();
-    }
+    public void PlayEffect(AudioClip? _clip, bool status) => Restart(_FGAudioSource, _clip, status);
 
     public void PlayVocal(AudioClip? _clip)
     {
@@ -120,4 +100,17 @@ public sealed class SoundManager : Behaviour
     }
 
     public void PersistSetting() => Prefs.Save();
+
+    /// <summary>Puts <paramref name="clip"/> on <paramref name="source"/> and plays it from its start.</summary>
+    private static void Restart(AudioSource? source, AudioClip? clip, bool loop)
+    {
+        if (source == null)
+        {
+            return;
+        }
+
+        source.Clip = clip;
+        source.Loop = loop;
+        source.Play();
+    }
 }

@@ -1,3 +1,4 @@
+using Pawhaven.Engine.Audio;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.UI;
 
@@ -13,40 +14,31 @@ public sealed class VolumeControl : Behaviour
     {
         if (sound_slider != null)
         {
-            sound_slider.Value = Prefs.GetFloat(PrefKeys.Volume, 0.8f, 0, 1);
+            sound_slider.Value = StoredVolumes.Effects(Prefs);
         }
 
         if (music_slider != null)
         {
-            music_slider.Value = Prefs.GetFloat(PrefKeys.Music, 0.8f, 0, 1);
+            music_slider.Value = StoredVolumes.Music(Prefs);
         }
     }
 
-    public void SetVolume()
+    public void SetVolume() => Store(sound_slider, PrefKeys.Volume, static sound => sound._FGAudioSource);
+
+    public void SetMusic() => Store(music_slider, PrefKeys.Music, static sound => sound._BGAudioSource);
+
+    /// <summary>Stores the slider's value under <paramref name="key"/> and applies it to the live sound service's source.</summary>
+    private void Store(Slider? slider, string key, Func<SoundManager, AudioSource?> source)
     {
-        if (sound_slider == null)
+        if (slider == null)
         {
             return;
         }
 
-        Prefs.SetFloat(PrefKeys.Volume, sound_slider.Value);
-        if (SoundManager.Live?._FGAudioSource is { } effects)
+        Prefs.SetFloat(key, slider.Value);
+        if (SoundManager.Live is { } sound && source(sound) is { } target)
         {
-            effects.Volume = sound_slider.Value;
-        }
-    }
-
-    public void SetMusic()
-    {
-        if (music_slider == null)
-        {
-            return;
-        }
-
-        Prefs.SetFloat(PrefKeys.Music, music_slider.Value);
-        if (SoundManager.Live?._BGAudioSource is { } music)
-        {
-            music.Volume = music_slider.Value;
+            target.Volume = slider.Value;
         }
     }
 }

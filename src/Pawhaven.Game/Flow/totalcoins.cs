@@ -11,5 +11,5 @@ public sealed class totalcoins : Behaviour
 
     private readonly CoinText _shown = new();
 
-    protected override void Update() => _shown.Show(playerCoinsText, CoinBalance.Read(Prefs));
+    protected override void Update() => _shown.ShowBalance(playerCoinsText, Prefs);
 }

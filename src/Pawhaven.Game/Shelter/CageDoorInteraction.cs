@@ -3,6 +3,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Physics;
 using Pawhaven.Game.Flow;
 using Pawhaven.Game.Gameplay;
+using Pawhaven.Game.Scenes.World;
 
 namespace Pawhaven.Game.Shelter;
 
@@ -50,7 +51,7 @@ public sealed class CageDoorInteraction : Behaviour, interactionInterface
             return;
         }
 
-        leaf.SetBool("Close", !open);
-        leaf.SetBool("Open", open);
+        leaf.SetBool(AnimatorParameters.Close, !open);
+        leaf.SetBool(AnimatorParameters.Open, open);
     }
 }

@@ -8,6 +8,7 @@ using Pawhaven.Engine.Tweening;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;
 using Pawhaven.Game.Gameplay;
+using Pawhaven.Game.Tasks;
 using Pawhaven.Platform.Outline;
 using PhysicsQueries = Pawhaven.Engine.Physics.Physics;
 
@@ -93,7 +94,7 @@ public sealed class PlayerInteractionHandler : Behaviour
             _waysToReopen.Add(volume);
         }
 
-        if (volume.Tag == "ComputerTable")
+        if (volume.Tag == TaskVolumeTags.AdoptionDesk)
         {
             GameplayHandler.instance?.Path?.Draw();
         }
@@ -111,14 +112,14 @@ public sealed class PlayerInteractionHandler : Behaviour
         var tag = volume.Tag;
         var gameplay = GameplayHandler.instance;
         var ui = UIHandler.instance;
-        if (tag == "Trigger")
+        if (tag == TaskVolumeTags.MarkerRefresh)
         {
             gameplay?.SetMarkers();
             gameplay?.SetMarkersThree();
             gameplay?.SetMarkersTwoOn();
         }
 
-        if (tag == "ComputerTable")
+        if (tag == TaskVolumeTags.AdoptionDesk)
         {
             volume.SetActive(false);
             gameplay?.playerHands?.SetActive(true);
@@ -128,7 +129,7 @@ public sealed class PlayerInteractionHandler : Behaviour
             MenuSounds.Popup();
         }
 
-        if (tag == "DropDogInCage")
+        if (tag == TaskVolumeTags.CageDrop)
         {
             volume.SetActive(false);
             if (gameplay != null)
@@ -140,34 +141,34 @@ public sealed class PlayerInteractionHandler : Behaviour
             }
         }
 
-        if (tag == "Buy Food")
+        if (tag == TaskVolumeTags.FoodCounter)
         {
             OpenPopup(volume, ui?.BuyFoodPopup);
         }
 
-        if (tag is "food" or "FeedFood")
+        if (tag is TaskVolumeTags.FoodPack or TaskVolumeTags.FeedingSpot)
         {
             detectedObject = volume;
             volume.GetComponent<interactionInterface>()?.OnInteract();
         }
 
-        if (tag == "SelectPetForBath")
+        if (tag == TaskVolumeTags.BathChoice)
         {
             OpenPopup(volume, ui?.SelectPetForBathPopup);
         }
 
-        if (tag == "leavePetForwash")
+        if (tag == TaskVolumeTags.WashDropOff)
         {
             OpenPopup(volume, ui?.leavePetForBathPopup);
         }
 
-        if (tag == "spray" && gameplay != null)
+        if (tag == TaskVolumeTags.Sprayer && gameplay != null)
         {
             gameplay.CurrentLevel.ActivateSlot(7);
             StartSequence(InActiveWashParticle());
         }
 
-        if (tag == "SelectCageForClean")
+        if (tag == TaskVolumeTags.CleaningChoice)
         {
             OpenPopup(volume, ui?.SelectCageForCleanPopup);
         }

@@ -417,13 +417,7 @@ public sealed class GameManager : Behaviour
         Log.Info(totalEarningTxt?.Value ?? Balance.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    private void ShowBalance()
-    {
-        if (totalEarningTxt != null)
-        {
-            totalEarningTxt.Value = Balance.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-    }
+    private void ShowBalance() => CoinText.Write(totalEarningTxt, Balance);
 
     private void Adopt(SceneObject? animal, string chosen, string second, string third)
     {

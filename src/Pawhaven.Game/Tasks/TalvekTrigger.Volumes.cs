@@ -1,6 +1,7 @@
 using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Core;
 using Pawhaven.Game.Flow;
+using Pawhaven.Game.Scenes.World;
 
 namespace Pawhaven.Game.Tasks;
 
@@ -254,8 +255,8 @@ public sealed partial class TalvekTrigger
             // Food for the animals.
             case TaskVolumeTags.CowPenFeeding:
                 level18cutscene?.SetActive(true);
-                animator?.SetTrigger("eat");
-                animator1?.SetTrigger("eat1");
+                animator?.SetTrigger(AnimatorParameters.Eat);
+                animator1?.SetTrigger(AnimatorParameters.EatSecond);
                 Invoke(nameof(againfood), 10);
                 break;
 

@@ -2,6 +2,7 @@ using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Audio;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Physics;
+using Pawhaven.Game.Scenes.World;
 
 namespace Pawhaven.Game.Tasks;
 
@@ -242,6 +243,6 @@ public sealed partial class TalvekTrigger : Behaviour
 
     private static void SetBroom(SceneObject? broom)
     {
-        broom?.GetComponent<Animator>()?.SetBool("isBroom", true);
+        broom?.GetComponent<Animator>()?.SetBool(AnimatorParameters.Sweeping, true);
     }
 }

@@ -192,4 +192,36 @@ public static class TaskVolumeTags
 
     /// <summary>The back of the hall's aisle: the talk and the win.</summary>
     public const string SeminarSeats = "level20cutscene";
+
+    // The shelter levels' volumes the player's interaction handler opens.
+
+    /// <summary>Refreshes the way markers when walked into.</summary>
+    public const string MarkerRefresh = "Trigger";
+
+    /// <summary>The adoption desk's computer: the adopt-a-pet panel.</summary>
+    public const string AdoptionDesk = "ComputerTable";
+
+    /// <summary>In front of a cage with a pet in hand: the drop-in-cage film.</summary>
+    public const string CageDrop = "DropDogInCage";
+
+    /// <summary>The pet-food counter: the buy-food panel.</summary>
+    public const string FoodCounter = "Buy Food";
+
+    /// <summary>A food pack the player picks up.</summary>
+    public const string FoodPack = "food";
+
+    /// <summary>A feeding spot the player serves food at.</summary>
+    public const string FeedingSpot = "FeedFood";
+
+    /// <summary>Between the cages before a bath: the choose-a-pet panel.</summary>
+    public const string BathChoice = "SelectPetForBath";
+
+    /// <summary>In front of the wash stall with a pet: the leave-for-wash panel.</summary>
+    public const string WashDropOff = "leavePetForwash";
+
+    /// <summary>At the sprayer: the wash runs.</summary>
+    public const string Sprayer = "spray";
+
+    /// <summary>Between the cages before cleaning: the choose-a-cage panel.</summary>
+    public const string CleaningChoice = "SelectCageForClean";
 }

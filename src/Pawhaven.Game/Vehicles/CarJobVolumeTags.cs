@@ -18,6 +18,12 @@ public static class CarJobVolumeTags
     /// <summary>Just inside the showroom: the doors open.</summary>
     public const string ShowroomInside = "CubeInside";
 
+    /// <summary>In front of the sale hall's doors: they swing open and the walk-in starts.</summary>
+    public const string ShowroomEntrance = "Cube2";
+
+    /// <summary>At the sale hall's stand: the price card.</summary>
+    public const string ShowroomStand = "Cube3";
+
     /// <summary>The seller's used car: its buy panel.</summary>
     public const string SellerCar = "VordelCube";
 

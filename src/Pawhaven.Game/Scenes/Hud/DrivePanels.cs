@@ -70,7 +70,7 @@ public sealed class DrivePanels : Behaviour
 
         if (_radio >= 0)
         {
-            RadioKeys(_cars[_radio].Radio);
+            RadioKeys.Apply(Input, _cars[_radio].Radio);
         }
 
         // The pause frees the pointer for its panel; once it ends the driver has the pointer as they left it.
@@ -135,31 +135,6 @@ public sealed class DrivePanels : Behaviour
         {
             hum.Car ??= car;
             hum.Enabled = true;
-        }
-    }
-
-    private void RadioKeys(RadioHandler radio)
-    {
-        if (Input.GetKeyDown(Key.R))
-        {
-            if (radio.radioAudioSource is { IsPlaying: true })
-            {
-                radio.PauseAudio();
-            }
-            else
-            {
-                radio.PlayAudio();
-            }
-        }
-
-        if (Input.GetKeyDown(Key.Period))
-        {
-            radio.SkipForwardButton();
-        }
-
-        if (Input.GetKeyDown(Key.Comma))
-        {
-            radio.SkipBackwardsButton();
         }
     }
 }

@@ -117,4 +117,30 @@ public static class LevelKit
         Array.Copy(first, slots, first.Length);
         record.Ojects = slots;
     }
+
+    /// <summary>
+    /// Makes <paramref name="obj"/> a cut-scene camera that glides from <paramref name="from"/> to <paramref name="to"/>
+    /// over <paramref name="seconds"/>, turning its look from <paramref name="lookFrom"/> to <paramref name="lookTo"/>;
+    /// off until a step switches it on. A null field of view keeps the camera's own.
+    /// </summary>
+    public static SceneObject GlideCamera(SceneObject obj, float seconds, Vector3 from, Vector3 lookFrom, Vector3 to, Vector3 lookTo,
+        float? fieldOfView = null)
+    {
+        obj.AddComponent<Camera>(c =>
+        {
+            c.Depth = 10;
+            if (fieldOfView is { } fov)
+            {
+                c.FieldOfView = fov;
+            }
+        });
+        obj.AddComponent<Timeline>(t =>
+        {
+            t.PlayOnEnable = true;
+            t.AddKeyLookingAt(0, from, lookFrom);
+            t.AddKeyLookingAt(seconds, to, lookTo);
+        });
+        obj.SetActive(false);
+        return obj;
+    }
 }

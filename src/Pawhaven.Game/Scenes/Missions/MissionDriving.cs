@@ -73,28 +73,7 @@ public sealed class MissionDriving : Behaviour
             Cursor.Visible = free;
         }
 
-        var radio = _cars[_driven].Radio;
-        if (Input.GetKeyDown(Key.R))
-        {
-            if (radio.radioAudioSource is { IsPlaying: true })
-            {
-                radio.PauseAudio();
-            }
-            else
-            {
-                radio.PlayAudio();
-            }
-        }
-
-        if (Input.GetKeyDown(Key.Period))
-        {
-            radio.SkipForwardButton();
-        }
-
-        if (Input.GetKeyDown(Key.Comma))
-        {
-            radio.SkipBackwardsButton();
-        }
+        RadioKeys.Apply(Input, _cars[_driven].Radio);
     }
 
     private void GotIn(CarController car)

@@ -181,7 +181,7 @@ internal static class MissionKit
 
         car.AddComponent<AudioSource>();
         var animator = car.AddComponent<Animator>();
-        animator.SetBool("Close", true);
+        animator.SetBool(AnimatorParameters.Close, true);
         animator.AddClip(new SwingClip { Target = hinge.Transform, OpenAngle = 62, Speed = 220 });
         car.AddComponent<VehicleHandler>(v => (v.doorOpenSound, v.doorCloseSound) = (MissionSounds.CarDoorOpen, MissionSounds.CarDoorClose));
         car.AddComponent<DoorSoundCue>();

@@ -266,7 +266,7 @@ internal static class MissionTown
         }
 
         var animator = leaf.AddComponent<Animator>();
-        animator.SetBool("Close", true);
+        animator.SetBool(AnimatorParameters.Close, true);
         animator.AddClip(new SwingClip { OpenAngle = openAngle, Speed = 75 });
         return animator;
     }

@@ -44,12 +44,7 @@ public static class CarSelectionScene
             c.Vehicle3Price = ShopLineup.Vehicles[2].Price;
             c.Vehicle4Price = ShopLineup.Vehicles[3].Price;
         });
-        for (var i = 0; i < ShopLineup.ShowroomCount; i++)
-        {
-            var vehicle = ShopStage.Vehicle(turntable, ShopLineup.Vehicles[i]);
-            vehicle.SetActive(i == StartIndex);
-            shop.vehicleList.Add(vehicle);
-        }
+        ShopStage.Garage(turntable, shop.vehicleList, StartIndex);
 
         var canvas = Canvas("Garage Canvas");
         canvas.AddComponent<TopBannerInset>();

@@ -123,6 +123,17 @@ public static class ShopStage
         return root;
     }
 
+    /// <summary>The garages' lineup on the turning top, into <paramref name="vehicles"/>; only the one at <paramref name="shown"/> is on.</summary>
+    public static void Garage(Transform turntable, List<SceneObject?> vehicles, int shown)
+    {
+        for (var i = 0; i < ShopLineup.ShowroomCount; i++)
+        {
+            var vehicle = Vehicle(turntable, ShopLineup.Vehicles[i]);
+            vehicle.SetActive(i == shown);
+            vehicles.Add(vehicle);
+        }
+    }
+
     /// <summary>A parked vehicle, for show only.</summary>
     public static SceneObject Display(string name, ShopVehicles.Model model, Color paint, Vector3 position, float yaw)
     {

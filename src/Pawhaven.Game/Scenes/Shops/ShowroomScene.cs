@@ -63,8 +63,8 @@ public static class ShowroomScene
         var turntable = ShopStage.Stand(StandAt, HallHeight);
         ShopStage.Display("Display Off-Roader", ShopVehicles.Model.OffRoader, Palette.LeafDeep, new Vector3(-5.6f, 0, -6), 35);
 
-        var cube2 = Volume("Door Volume", "Cube2", DoorVolume, new Vector3(2f, 2, 1.6f));
-        var cube3 = Volume("Stand Volume", "Cube3", WalkInEnd + new Vector3(0, 1, 0), new Vector3(2.5f, 2, 2.5f));
+        var cube2 = Volume("Door Volume", CarJobVolumeTags.ShowroomEntrance, DoorVolume, new Vector3(2f, 2, 1.6f));
+        var cube3 = Volume("Stand Volume", CarJobVolumeTags.ShowroomStand, WalkInEnd + new Vector3(0, 1, 0), new Vector3(2.5f, 2, 2.5f));
         var cube1 = new SceneObject("Walk In End");
         cube1.Transform.Position = WalkInEnd;
 
@@ -82,12 +82,7 @@ public static class ShowroomScene
             g.Vehicle3Price = ShopLineup.Vehicles[2].Price;
             g.Vehicle4Price = ShopLineup.Vehicles[3].Price;
         });
-        for (var i = 0; i < ShopLineup.ShowroomCount; i++)
-        {
-            var vehicle = ShopStage.Vehicle(turntable, ShopLineup.Vehicles[i]);
-            vehicle.SetActive(i == StartIndex);
-            shop.vehicleList.Add(vehicle);
-        }
+        ShopStage.Garage(turntable, shop.vehicleList, StartIndex);
 
         var canvas = Canvas("Showroom Canvas");
         canvas.AddComponent<TopBannerInset>();

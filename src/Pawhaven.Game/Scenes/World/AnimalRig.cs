@@ -11,8 +11,8 @@ namespace Pawhaven.Game.Scenes.World;
 /// </summary>
 public sealed class AnimalRig : Component
 {
-    public const string WalkParameter = "Walk";
-    public const string EatingParameter = "Eating";
+    public const string WalkParameter = AnimatorParameters.Walk;
+    public const string EatingParameter = AnimatorParameters.Eating;
 
     public AnimalKind Kind { get; internal set; }
 
@@ -29,7 +29,7 @@ public sealed class AnimalRig : Component
 
     public GaitClip Gait => Find<GaitClip>();
 
-    public string EatTrigger => Eat.Trigger ?? "eat";
+    public string EatTrigger => Eat.Trigger ?? AnimatorParameters.Eat;
 
     private T Find<T>()
         where T : AnimationClip

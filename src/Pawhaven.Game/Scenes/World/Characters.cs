@@ -18,29 +18,29 @@ public static class Characters
 {
     public const string PetLayer = "Pet";
 
-    public static SceneObject Dog(string name, Vector3 position, float yaw = 0, Transform? parent = null, int coat = 0, string eatTrigger = "eat") =>
+    public static SceneObject Dog(string name, Vector3 position, float yaw = 0, Transform? parent = null, int coat = 0, string eatTrigger = AnimatorParameters.Eat) =>
         Animal(AnimalKind.Dog, name, position, yaw, parent, coat, eatTrigger);
 
-    public static SceneObject Cat(string name, Vector3 position, float yaw = 0, Transform? parent = null, int coat = 0, string eatTrigger = "eat") =>
+    public static SceneObject Cat(string name, Vector3 position, float yaw = 0, Transform? parent = null, int coat = 0, string eatTrigger = AnimatorParameters.Eat) =>
         Animal(AnimalKind.Cat, name, position, yaw, parent, coat, eatTrigger);
 
-    public static SceneObject Hen(string name, Vector3 position, float yaw = 0, Transform? parent = null, int coat = 0, string eatTrigger = "eat") =>
+    public static SceneObject Hen(string name, Vector3 position, float yaw = 0, Transform? parent = null, int coat = 0, string eatTrigger = AnimatorParameters.Eat) =>
         Animal(AnimalKind.Hen, name, position, yaw, parent, coat, eatTrigger);
 
-    public static SceneObject Cow(string name, Vector3 position, float yaw = 0, Transform? parent = null, string eatTrigger = "eat") =>
+    public static SceneObject Cow(string name, Vector3 position, float yaw = 0, Transform? parent = null, string eatTrigger = AnimatorParameters.Eat) =>
         Animal(AnimalKind.Cow, name, position, yaw, parent, 0, eatTrigger);
 
-    public static SceneObject Horse(string name, Vector3 position, float yaw = 0, Transform? parent = null, int coat = 0, string eatTrigger = "eat") =>
+    public static SceneObject Horse(string name, Vector3 position, float yaw = 0, Transform? parent = null, int coat = 0, string eatTrigger = AnimatorParameters.Eat) =>
         Animal(AnimalKind.Horse, name, position, yaw, parent, coat, eatTrigger);
 
-    public static SceneObject Sheep(string name, Vector3 position, float yaw = 0, Transform? parent = null, string eatTrigger = "eat") =>
+    public static SceneObject Sheep(string name, Vector3 position, float yaw = 0, Transform? parent = null, string eatTrigger = AnimatorParameters.Eat) =>
         Animal(AnimalKind.Sheep, name, position, yaw, parent, 0, eatTrigger);
 
-    public static SceneObject Goat(string name, Vector3 position, float yaw = 0, Transform? parent = null, int coat = 0, string eatTrigger = "eat") =>
+    public static SceneObject Goat(string name, Vector3 position, float yaw = 0, Transform? parent = null, int coat = 0, string eatTrigger = AnimatorParameters.Eat) =>
         Animal(AnimalKind.Goat, name, position, yaw, parent, coat, eatTrigger);
 
     public static SceneObject Animal(AnimalKind kind, string name, Vector3 position, float yaw = 0, Transform? parent = null,
-        int coat = 0, string eatTrigger = "eat", WorldStyle? style = null)
+        int coat = 0, string eatTrigger = AnimatorParameters.Eat, WorldStyle? style = null)
     {
         var model = AnimalModels.Get(kind, coat);
         var paint = (style ?? WorldStyle.Default).Painted;

@@ -203,8 +203,8 @@ public static class ShelterProps
 
         Parts.Shape(door.Transform, "Leaf", frame.Build("Cage Door"), Vector3.Zero, Vector3.One, s.Painted, still: false);
         var animator = door.AddComponent<Animator>();
-        animator.SetBool("Open", false);
-        animator.SetBool("Close", true);
+        animator.SetBool(AnimatorParameters.Open, false);
+        animator.SetBool(AnimatorParameters.Close, true);
         animator.AddClip(new SwingClip { OpenAngle = DoorOpenAngle, Speed = 160 });
     }
 

@@ -12,7 +12,7 @@ public sealed class SweepClip : AnimationClip
     private float _time;
     private float _weight;
 
-    public string Parameter { get; set; } = "isBroom";
+    public string Parameter { get; set; } = AnimatorParameters.Sweeping;
 
     /// <summary>Degrees of sweep either side.</summary>
     public float Amplitude { get; set; } = 28f;

@@ -116,13 +116,13 @@ public static class VillageArea
         a.Mark(Places.FeedingSpot, root, new Vector3(88, 0, 41.5f), 180);
         FarmProps.Trough("Cow Trough", new Vector3(88, 0, 43), 0, root, style: s);
         Characters.Cow("Cow", new Vector3(86, 0, 46), 170, root);
-        Characters.Cow("Cow 2", new Vector3(91, 0, 45.5f), 200, root, eatTrigger: "eat1");
+        Characters.Cow("Cow 2", new Vector3(91, 0, 45.5f), 200, root, eatTrigger: AnimatorParameters.EatSecond);
 
         Pen("Horse Paddock Fence", 100, 40, 122, 56, 111, root, s);
         a.Mark(Places.HorsePaddock, root, new Vector3(111, 0, 48));
         FarmProps.Trough("Horse Trough", new Vector3(111, 0, 43), 0, root, water: true, style: s);
         Characters.Horse("Horse", new Vector3(108, 0, 47), 160, root);
-        Characters.Horse("Horse 2", new Vector3(114, 0, 49), 220, root, coat: 1, eatTrigger: "eat1");
+        Characters.Horse("Horse 2", new Vector3(114, 0, 49), 220, root, coat: 1, eatTrigger: AnimatorParameters.EatSecond);
 
         var barn = FarmProps.Barn(Places.Barn, new Vector3(111, 0, 68), 180, root, s);
         a.Add(Places.Barn, barn.Transform);

@@ -54,7 +54,7 @@ public sealed class cutscene : Behaviour
 
     protected override void Update()
     {
-        _shown.Show(totalEarningTxt, CoinBalance.Read(Prefs));
+        _shown.ShowBalance(totalEarningTxt, Prefs);
         catlockbtn?.SetActive(false);
         henlockbtn?.SetActive(false);
     }

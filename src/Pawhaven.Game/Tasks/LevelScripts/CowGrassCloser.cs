@@ -1,5 +1,6 @@
 using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Core;
+using Pawhaven.Game.Scenes.World;
 
 namespace Pawhaven.Game.Tasks.LevelScripts;
 
@@ -24,8 +25,8 @@ public sealed class level6 : LevelCloser
 
     protected override void OnPlayerEnter()
     {
-        Pull(animator, "eat");
-        Pull(animator1, "eat1");
+        Pull(animator, AnimatorParameters.Eat);
+        Pull(animator1, AnimatorParameters.EatSecond);
         Invoke(nameof(loadcutscene), CutSceneDelay);
         Invoke(nameof(winpanel), WinDelay);
         Show(grasscube, false);

@@ -1,5 +1,6 @@
 using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Core;
+using Pawhaven.Game.Scenes.World;
 
 namespace Pawhaven.Game.Tasks.LevelScripts;
 
@@ -23,10 +24,10 @@ public sealed class level7grass : LevelCloser
 
     protected override void OnPlayerEnter()
     {
-        Pull(animator, "eat");
-        Pull(animator1, "eat1");
-        Pull(animator2, "eat2");
-        Pull(animator3, "eat3");
+        Pull(animator, AnimatorParameters.Eat);
+        Pull(animator1, AnimatorParameters.EatSecond);
+        Pull(animator2, AnimatorParameters.EatThird);
+        Pull(animator3, AnimatorParameters.EatFourth);
         Show(cube, false);
         Show(grasscube, false);
         Invoke(nameof(loadcutscene), CutSceneDelay);

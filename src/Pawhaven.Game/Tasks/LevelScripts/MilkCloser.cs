@@ -1,5 +1,6 @@
 using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Core;
+using Pawhaven.Game.Scenes.World;
 
 namespace Pawhaven.Game.Tasks.LevelScripts;
 
@@ -20,7 +21,7 @@ public sealed class level09 : LevelCloser
 
     protected override void OnPlayerEnter()
     {
-        Pull(animator, "eat");
+        Pull(animator, AnimatorParameters.Eat);
         Invoke(nameof(loadcutScene), CutSceneDelay);
         Show(box, false);
         Invoke(nameof(winpanel), WinDelay);

@@ -16,7 +16,7 @@ public sealed class EngineHum : Behaviour
 
     private CarController? _car;
     private AudioSource? _source;
-    private float _effectsVolume = 0.8f;
+    private float _effectsVolume = StoredVolumes.Unset;
 
     /// <summary>The car to follow; the car on this object or a parent when not set.</summary>
     [Optional] public CarController? Car { get => _car; set => _car = value; }
@@ -34,7 +34,7 @@ public sealed class EngineHum : Behaviour
         _source = GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>();
         _source.Clip = EngineSound.Idle;
         _source.Loop = true;
-        _effectsVolume = Prefs.GetFloat(PrefKeys.Volume, 0.8f, 0, 1);
+        _effectsVolume = StoredVolumes.Effects(Prefs);
     }
 
     protected override void Update()
@@ -46,7 +46,7 @@ public sealed class EngineHum : Behaviour
 
         if (Time.FrameCount % SettingsFrames == 0)
         {
-            _effectsVolume = Prefs.GetFloat(PrefKeys.Volume, 0.8f, 0, 1);
+            _effectsVolume = StoredVolumes.Effects(Prefs);
         }
 
         var car = _car!;

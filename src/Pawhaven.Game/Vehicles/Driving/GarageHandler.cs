@@ -2,6 +2,7 @@ using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Audio;
 using Pawhaven.Engine.Core;
 using Pawhaven.Game.Gameplay;
+using Pawhaven.Game.Scenes.World;
 
 namespace Pawhaven.Game.Vehicles.Driving;
 
@@ -61,8 +62,8 @@ public sealed class GarageHandler : Behaviour
 
     private static void Swing(Animator? leaf, bool open)
     {
-        leaf?.SetBool("Close", !open);
-        leaf?.SetBool("Open", open);
+        leaf?.SetBool(AnimatorParameters.Close, !open);
+        leaf?.SetBool(AnimatorParameters.Open, open);
     }
 
     private void PlayOnce(AudioClip? clip)

@@ -3,6 +3,7 @@ using Pawhaven.Engine.Audio;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Game.Flow;
+using Pawhaven.Game.Scenes.World;
 
 namespace Pawhaven.Game.Vehicles.Driving;
 
@@ -58,15 +59,15 @@ public sealed class VehicleHandler : Behaviour
 
     public void VehicleDoorOpen()
     {
-        animator?.SetBool("Close", false);
-        animator?.SetBool("Open", true);
+        animator?.SetBool(AnimatorParameters.Close, false);
+        animator?.SetBool(AnimatorParameters.Open, true);
         openstatus = true;
     }
 
     public void VehicleDoorClose()
     {
-        animator?.SetBool("Close", true);
-        animator?.SetBool("Open", false);
+        animator?.SetBool(AnimatorParameters.Close, true);
+        animator?.SetBool(AnimatorParameters.Open, false);
         openstatus = false;
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;
@@ -39,29 +38,17 @@ public sealed class CarSelection : Behaviour, IVehicleShop
 
     protected override void Start()
     {
-        DeviceStatus.ScreenNeverSleeps = true;
-        Time.TimeScale = 1;
-        VehicleCarousel.Show(vehicleList, activeObjectIdx, Car_Prices);
-
-        // The read with 500 is shown for no time at all: the stored balance (or 0) replaces it at once.
-        Earning = Prefs.GetInt(PrefKeys.TotalEarning, 500);
-        SetText(Earning);
-        SetText(Prefs.GetInt(PrefKeys.TotalEarning, 0));
-        Prefs.SetInt(PrefKeys.Vehicle1, 1);
+        Earning = VehicleCarousel.OpenGarage(this, vehicleList, activeObjectIdx, Car_Prices, totalEarningTxt);
     }
 
     public void RightFun()
     {
-        activeObjectIdx = VehicleCarousel.Next(activeObjectIdx, vehicleList.Count);
-        VehicleCarousel.HideAll(vehicleList, Car_Prices);
-        VehicleCarousel.Show(vehicleList, activeObjectIdx, Car_Prices);
+        activeObjectIdx = VehicleCarousel.ShowOnly(vehicleList, VehicleCarousel.Next(activeObjectIdx, vehicleList.Count), Car_Prices);
     }
 
     public void LeftFun()
     {
-        activeObjectIdx = VehicleCarousel.Previous(activeObjectIdx, vehicleList.Count);
-        VehicleCarousel.HideAll(vehicleList, Car_Prices);
-        VehicleCarousel.Show(vehicleList, activeObjectIdx, Car_Prices);
+        activeObjectIdx = VehicleCarousel.ShowOnly(vehicleList, VehicleCarousel.Previous(activeObjectIdx, vehicleList.Count), Car_Prices);
     }
 
     /// <summary>Buys the vehicle on show; the balance text is left as it was.</summary>
@@ -75,21 +62,7 @@ public sealed class CarSelection : Behaviour, IVehicleShop
 
     public bool IsOwned(int index) => Prefs.GetInt(VehicleCarousel.OwnedKey(index), 0) == 1;
 
-    public int PriceOf(int index) => index switch
-    {
-        1 => Vehicle2Price,
-        2 => Vehicle3Price,
-        3 => Vehicle4Price,
-        _ => 0,
-    };
+    public int PriceOf(int index) => VehicleCarousel.PriceAt(index, Vehicle2Price, Vehicle3Price, Vehicle4Price);
 
-    public bool CanBuy(int index, int balance) => index is >= 1 and <= 3 && balance > PriceOf(index);
-
-    private void SetText(int value)
-    {
-        if (totalEarningTxt != null)
-        {
-            totalEarningTxt.Value = value.ToString(CultureInfo.InvariantCulture);
-        }
-    }
+    public bool CanBuy(int index, int balance) => VehicleCarousel.CanBuyAbove(index, balance, PriceOf(index));
 }

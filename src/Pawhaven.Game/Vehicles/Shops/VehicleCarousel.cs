@@ -1,6 +1,7 @@
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Logging;
 using Pawhaven.Engine.Storage;
+using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;
 
 namespace Pawhaven.Game.Vehicles.Shops;
@@ -24,6 +25,45 @@ internal static class VehicleCarousel
     public static int Next(int index, int count) => index + 1 >= count ? 0 : index + 1;
 
     public static int Previous(int index, int count) => index - 1 < 0 ? count - 1 : index - 1;
+
+    /// <summary>
+    /// The opening of the two garages: the screen stays lit, time runs, the vehicle at <paramref name="index"/> is
+    /// shown with the balance, and the first vehicle is owned. Returns the balance read with 500 for a missing key.
+    /// </summary>
+    public static int OpenGarage(Component shop, List<SceneObject?> vehicles, int index, List<SceneObject?> labels, Text? balanceText)
+    {
+        DeviceStatus.ScreenNeverSleeps = true;
+        shop.Time.TimeScale = 1;
+        Show(vehicles, index, labels);
+        var prefs = shop.Prefs;
+
+        // The read with 500 is shown for no time at all: the stored balance (or 0) replaces it at once.
+        var earning = prefs.GetInt(PrefKeys.TotalEarning, 500);
+        CoinText.Write(balanceText, earning);
+        CoinText.Write(balanceText, prefs.GetInt(PrefKeys.TotalEarning, 0));
+        prefs.SetInt(PrefKeys.Vehicle1, 1);
+        return earning;
+    }
+
+    /// <summary>Hides every vehicle and shows the one at <paramref name="index"/>; returns that index.</summary>
+    public static int ShowOnly(List<SceneObject?> vehicles, int index, List<SceneObject?> labels)
+    {
+        HideAll(vehicles, labels);
+        Show(vehicles, index, labels);
+        return index;
+    }
+
+    /// <summary>The garages' price list: the vehicles at indices 1, 2 and 3 cost something, the rest nothing.</summary>
+    public static int PriceAt(int index, int vehicle2Price, int vehicle3Price, int vehicle4Price) => index switch
+    {
+        1 => vehicle2Price,
+        2 => vehicle3Price,
+        3 => vehicle4Price,
+        _ => 0,
+    };
+
+    /// <summary>The garages' strict rule: only indices 1 to 3, and only with more coins than the price.</summary>
+    public static bool CanBuyAbove(int index, int balance, int price) => index is >= 1 and <= 3 && balance > price;
 
     /// <summary>Raises vehicle <paramref name="n"/>, then shows its labels and the vehicle itself.</summary>
     public static void Show(List<SceneObject?> vehicles, int n, List<SceneObject?> labels, List<SceneObject?>? labels2 = null,

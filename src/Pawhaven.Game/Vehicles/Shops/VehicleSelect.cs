@@ -203,5 +203,5 @@ public sealed class VehicleSelect : Behaviour, IVehicleShop
         _ => null,
     };
 
-    private void RefreshBalance() => _shownCoins.Show(totalEarningTxt, CoinBalance.Read(Prefs));
+    private void RefreshBalance() => _shownCoins.ShowBalance(totalEarningTxt, Prefs);
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Physics;
@@ -62,25 +61,19 @@ public sealed class gamecontrollertwo : Behaviour, IVehicleShop
     protected override void Start()
     {
         Prefs.SetInt(PrefKeys.Coins, 500);
-        DeviceStatus.ScreenNeverSleeps = true;
-        Time.TimeScale = 1;
-        VehicleCarousel.Show(vehicleList, activeObjectIdx, Car_Prices);
-        Earning = Prefs.GetInt(PrefKeys.TotalEarning, 500);
-        SetText(Earning);
-        SetText(Prefs.GetInt(PrefKeys.TotalEarning, 0));
-        Prefs.SetInt(PrefKeys.Vehicle1, 1);
+        Earning = VehicleCarousel.OpenGarage(this, vehicleList, activeObjectIdx, Car_Prices, totalEarningTxt);
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
         // Two separate tests, no else.
-        if (other.Tag == "Cube3")
+        if (other.Tag == CarJobVolumeTags.ShowroomStand)
         {
             PricePanel?.SetActive(true);
             SwitchOffVolume(C2);
         }
 
-        if (other.Tag == "Cube2")
+        if (other.Tag == CarJobVolumeTags.ShowroomEntrance)
         {
             D1?.Transform.RotateTo(Door1Open, DoorSeconds);
             D2?.Transform.RotateTo(Door2Open, DoorSeconds);
@@ -91,16 +84,12 @@ public sealed class gamecontrollertwo : Behaviour, IVehicleShop
 
     public void RightFun()
     {
-        activeObjectIdx = VehicleCarousel.Next(activeObjectIdx, vehicleList.Count);
-        VehicleCarousel.HideAll(vehicleList, Car_Prices);
-        VehicleCarousel.Show(vehicleList, activeObjectIdx, Car_Prices);
+        activeObjectIdx = VehicleCarousel.ShowOnly(vehicleList, VehicleCarousel.Next(activeObjectIdx, vehicleList.Count), Car_Prices);
     }
 
     public void LeftFun()
     {
-        activeObjectIdx = VehicleCarousel.Previous(activeObjectIdx, vehicleList.Count);
-        VehicleCarousel.HideAll(vehicleList, Car_Prices);
-        VehicleCarousel.Show(vehicleList, activeObjectIdx, Car_Prices);
+        activeObjectIdx = VehicleCarousel.ShowOnly(vehicleList, VehicleCarousel.Previous(activeObjectIdx, vehicleList.Count), Car_Prices);
     }
 
     public void BuyFun() => VehicleCarousel.BuyAbovePrice(Prefs, Log, activeObjectIdx, PriceOf(activeObjectIdx), buyBtn);
@@ -109,15 +98,9 @@ public sealed class gamecontrollertwo : Behaviour, IVehicleShop
 
     public bool IsOwned(int index) => Prefs.GetInt(VehicleCarousel.OwnedKey(index), 0) == 1;
 
-    public int PriceOf(int index) => index switch
-    {
-        1 => Vehicle2Price,
-        2 => Vehicle3Price,
-        3 => Vehicle4Price,
-        _ => 0,
-    };
+    public int PriceOf(int index) => VehicleCarousel.PriceAt(index, Vehicle2Price, Vehicle3Price, Vehicle4Price);
 
-    public bool CanBuy(int index, int balance) => index is >= 1 and <= 3 && balance > PriceOf(index);
+    public bool CanBuy(int index, int balance) => VehicleCarousel.CanBuyAbove(index, balance, PriceOf(index));
 
     private IEnumerator Entrance()
     {
@@ -140,14 +123,6 @@ public sealed class gamecontrollertwo : Behaviour, IVehicleShop
         if (box != null)
         {
             box.Enabled = false;
-        }
-    }
-
-    private void SetText(int value)
-    {
-        if (totalEarningTxt != null)
-        {
-            totalEarningTxt.Value = value.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

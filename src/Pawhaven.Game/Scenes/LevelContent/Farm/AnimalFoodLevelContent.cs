@@ -47,7 +47,7 @@ public static class AnimalFoodLevelContent
         LevelKit.Hint(feeding.Transform, "Feeding Hint", spot + new Vector3(0, 0.4f, -0.7f));
 
         var dog = Characters.Dog("Farm Dog", trough + new Vector3(-0.9f, 0, -1.0f), 0, root, coat: 1);
-        var hen = Characters.Hen("Farm Hen", trough + new Vector3(0.9f, 0, -0.75f), 0, root, eatTrigger: "eat1");
+        var hen = Characters.Hen("Farm Hen", trough + new Vector3(0.9f, 0, -0.75f), 0, root, eatTrigger: AnimatorParameters.EatSecond);
         var box = FeedBox(root, trough + new Vector3(2.0f, 0, -0.1f), site.Style);
 
         var camera = VillageBProps.CutCamera(root, "Feeding Cut Camera", CutSceneSeconds,
@@ -59,8 +59,8 @@ public static class AnimalFoodLevelContent
         // The trigger script starts one bite each; they keep at it while the camera watches.
         for (var t = BiteSeconds; t < CutSceneSeconds - 1; t += BiteSeconds)
         {
-            timeline.AddEvent(t, () => dogEats.SetTrigger("eat"));
-            timeline.AddEvent(t + 0.6f, () => henEats.SetTrigger("eat1"));
+            timeline.AddEvent(t, () => dogEats.SetTrigger(AnimatorParameters.Eat));
+            timeline.AddEvent(t + 0.6f, () => henEats.SetTrigger(AnimatorParameters.EatSecond));
         }
 
         site.Tasks.AddModal(camera);

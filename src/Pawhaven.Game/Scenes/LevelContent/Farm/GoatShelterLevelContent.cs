@@ -119,7 +119,7 @@ public static class GoatShelterLevelContent
         var sweeper = new SceneObject("Farmhand Sweeping", cleaning.Transform);
         Characters.Person("Farmhand", Characters.Look("Farmer"), Vector3.Zero, 0, sweeper.Transform, style: s);
         var broom = ShelterProps.Broom("Farmhand Broom", new Vector3(0.35f, 0, 0.55f), 0, sweeper.Transform, s);
-        broom.GetComponent<Animator>()!.SetBool("isBroom", true);
+        broom.GetComponent<Animator>()!.SetBool(AnimatorParameters.Sweeping, true);
         sweeper.AddComponent<Timeline>(tl =>
         {
             tl.PlayOnEnable = true;

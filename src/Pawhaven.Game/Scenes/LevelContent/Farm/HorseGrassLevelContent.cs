@@ -45,8 +45,8 @@ public static class HorseGrassLevelContent
 
         // The paddock's two horses get two stablemates at the trough ends for this level, one trigger each.
         var village = stall.Parent!;
-        Characters.Horse("Horse 3", new Vector3(107.4f, 0, 45.2f), 125, root, coat: 1, eatTrigger: "eat2");
-        Characters.Horse("Horse 4", new Vector3(114.6f, 0, 45.2f), 235, root, eatTrigger: "eat3");
+        Characters.Horse("Horse 3", new Vector3(107.4f, 0, 45.2f), 125, root, coat: 1, eatTrigger: AnimatorParameters.EatThird);
+        Characters.Horse("Horse 4", new Vector3(114.6f, 0, 45.2f), 235, root, eatTrigger: AnimatorParameters.EatFourth);
         var camera = VillageAProps.CutCamera(root, "Horse Cut-Scene Camera", new Vector3(104, 3.4f, 37.5f), new Vector3(118, 2.8f, 38), new Vector3(111, 0.8f, 45.5f), 6);
 
         var canvas = VillageAProps.ShopCanvas("Horse Grass Shop Canvas");

@@ -16,10 +16,10 @@ namespace Pawhaven.Game.Scenes.LevelContent.Props;
 public static class DoorProps
 {
     /// <summary>The bool a swinging door's clips open on; set before the animator is enabled.</summary>
-    public const string OpenParameter = "Open";
+    public const string OpenParameter = AnimatorParameters.Open;
 
     /// <summary>The bool a gate's leaves close on; set at build, so they close as soon as they are shown.</summary>
-    public const string ShutParameter = "Shut";
+    public const string ShutParameter = AnimatorParameters.Shut;
 
     /// <summary>What a leaf is made of.</summary>
     public enum LeafLook

@@ -48,23 +48,8 @@ public static class DriveProps
     /// A cut-scene camera gliding from <paramref name="from"/> to <paramref name="to"/> over <paramref name="seconds"/>
     /// while looking at <paramref name="lookAt"/>; above the player's view, off until a step switches it on.
     /// </summary>
-    public static SceneObject CutCamera(Transform parent, string name, Vector3 from, Vector3 to, Vector3 lookAt, float seconds)
-    {
-        var obj = new SceneObject(name, parent);
-        obj.AddComponent<Camera>(c =>
-        {
-            c.Depth = 10;
-            c.FieldOfView = 55;
-        });
-        obj.AddComponent<Timeline>(t =>
-        {
-            t.PlayOnEnable = true;
-            t.AddKeyLookingAt(0, from, lookAt);
-            t.AddKeyLookingAt(seconds, to, lookAt);
-        });
-        obj.SetActive(false);
-        return obj;
-    }
+    public static SceneObject CutCamera(Transform parent, string name, Vector3 from, Vector3 to, Vector3 lookAt, float seconds) =>
+        LevelKit.GlideCamera(new SceneObject(name, parent), seconds, from, lookAt, to, lookAt, fieldOfView: 55);
 
     /// <summary>A camera riding behind and above <paramref name="car"/>, looking along it; off until a step switches it on.</summary>
     public static SceneObject RideCamera(Transform car, string name)

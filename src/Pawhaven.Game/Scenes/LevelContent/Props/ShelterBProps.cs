@@ -31,19 +31,8 @@ public static class ShelterBProps
     }
 
     /// <summary>A camera that glides slowly toward <paramref name="lookAt"/>; off until a step switches it on.</summary>
-    public static SceneObject ShowCamera(Transform parent, string name, Vector3 from, Vector3 to, Vector3 lookAt, float seconds)
-    {
-        var obj = new SceneObject(name, parent);
-        obj.AddComponent<Camera>(c => c.Depth = 10);
-        obj.AddComponent<Timeline>(t =>
-        {
-            t.PlayOnEnable = true;
-            t.AddKeyLookingAt(0, from, lookAt);
-            t.AddKeyLookingAt(seconds, to, lookAt);
-        });
-        obj.SetActive(false);
-        return obj;
-    }
+    public static SceneObject ShowCamera(Transform parent, string name, Vector3 from, Vector3 to, Vector3 lookAt, float seconds) =>
+        VillageAProps.CutCamera(parent, name, from, to, lookAt, seconds);
 
     /// <summary>Dust rising from a swept spot, off until the sweeping starts.</summary>
     public static SceneObject Dust(Transform parent, string name, Vector3 position)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Core;
@@ -65,28 +64,11 @@ public static class VillageAProps
     /// Puts the balance after a purchase on the HUD's coin counter: the shop scripts only store it, and the
     /// counter is otherwise written at level start.
     /// </summary>
-    public static void ShowBalance(LevelSite site)
-    {
-        if (site.Manager.totalEarningTxt is { } text)
-        {
-            text.Value = CoinBalance.Read(site.Manager.Prefs).ToString(CultureInfo.InvariantCulture);
-        }
-    }
+    public static void ShowBalance(LevelSite site) => CoinText.Write(site.Manager.totalEarningTxt, CoinBalance.Read(site.Manager.Prefs));
 
     /// <summary>A camera gliding from <paramref name="from"/> to <paramref name="to"/> while it looks at <paramref name="lookAt"/>; off until a script switches it on.</summary>
-    public static SceneObject CutCamera(Transform parent, string name, Vector3 from, Vector3 to, Vector3 lookAt, float seconds)
-    {
-        var obj = new SceneObject(name, parent);
-        obj.AddComponent<Camera>(c => c.Depth = 10);
-        obj.AddComponent<Timeline>(t =>
-        {
-            t.PlayOnEnable = true;
-            t.AddKeyLookingAt(0, from, lookAt);
-            t.AddKeyLookingAt(seconds, to, lookAt);
-        });
-        obj.SetActive(false);
-        return obj;
-    }
+    public static SceneObject CutCamera(Transform parent, string name, Vector3 from, Vector3 to, Vector3 lookAt, float seconds) =>
+        LevelKit.GlideCamera(new SceneObject(name, parent), seconds, from, lookAt, to, lookAt);
 
     /// <summary>Chevrons on the ground every few metres along <paramref name="points"/>, each pointing on along the way.</summary>
     public static SceneObject Trail(Transform parent, string name, Vector3[] points, WorldStyle style, float spacing = 3.5f)

@@ -62,19 +62,7 @@ public static class VillageBProps
     {
         var obj = new SceneObject(name, parent);
         obj.Transform.Position = from;
-        obj.AddComponent<Camera>(c =>
-        {
-            c.Depth = 10;
-            c.FieldOfView = 55;
-        });
-        obj.AddComponent<Timeline>(t =>
-        {
-            t.PlayOnEnable = true;
-            t.AddKeyLookingAt(0, from, lookFrom);
-            t.AddKeyLookingAt(seconds, to, lookTo);
-        });
-        obj.SetActive(false);
-        return obj;
+        return LevelKit.GlideCamera(obj, seconds, from, lookFrom, to, lookTo, fieldOfView: 55);
     }
 
     /// <summary>

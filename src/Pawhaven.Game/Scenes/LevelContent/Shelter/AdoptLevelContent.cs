@@ -32,7 +32,7 @@ public static class AdoptLevelContent
         var root = site.Root.Transform;
         var table = site.Place(Places.ComputerTable);
         // Where the player stands at the keyboard.
-        var desk = LevelKit.Volume(root, "Computer Table Volume", "ComputerTable", table.TransformPoint(new Vector3(0, -0.06f, 1.3f)), new Vector3(1.6f, 2, 1.2f));
+        var desk = LevelKit.Volume(root, "Computer Table Volume", TaskVolumeTags.AdoptionDesk, table.TransformPoint(new Vector3(0, -0.06f, 1.3f)), new Vector3(1.6f, 2, 1.2f));
 
         var inHands = new SceneObject[Kinds.Length];
         var slots = new SceneObject?[9];
@@ -93,7 +93,7 @@ public static class AdoptLevelContent
     private static SceneObject DropPoint(LevelSite site, Transform parent, string animal, string way)
     {
         var front = LevelKit.CageFront(site, animal);
-        var drop = LevelKit.Volume(parent, animal + way + " Drop In Cage Volume", "DropDogInCage", front, new Vector3(1.4f, 2, 1.0f));
+        var drop = LevelKit.Volume(parent, animal + way + " Drop In Cage Volume", TaskVolumeTags.CageDrop, front, new Vector3(1.4f, 2, 1.0f));
         drop.SetActive(false);
         LevelKit.Hint(drop.Transform, animal + way + " Drop Hint", front + new Vector3(0, 0.3f, 0));
         return drop;

@@ -29,7 +29,7 @@ public static class FeedLevelContent
         var root = site.Root.Transform;
         var counter = site.Place(Places.PetShopCounter);
         // In front of the counter, where a customer stands.
-        var buy = LevelKit.Volume(root, "Buy Food Volume", "Buy Food", counter.TransformPoint(new Vector3(0, -0.06f, 1.4f)), new Vector3(2.6f, 2, 1.2f));
+        var buy = LevelKit.Volume(root, "Buy Food Volume", TaskVolumeTags.FoodCounter, counter.TransformPoint(new Vector3(0, -0.06f, 1.4f)), new Vector3(2.6f, 2, 1.2f));
 
         var orders = new SceneObject?[Places.ShelterAnimals.Length];
         for (var i = 0; i < orders.Length; i++)
@@ -147,7 +147,7 @@ public static class FeedLevelContent
         // Looked at on the counter or walked up to: either way "E — Take the food".
         var packAt = counter.TransformPoint(new Vector3(-1.0f + 0.55f * i, 1.06f + 0.2f, 0.1f));
         var pack = LevelKit.LookBox(t, animal + " Food Pack", packAt, new Vector3(0.34f, 0.4f, 0.2f));
-        pack.Tag = "food";
+        pack.Tag = TaskVolumeTags.FoodPack;
         pack.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
@@ -170,7 +170,7 @@ public static class FeedLevelContent
         var bowl = site.Place(Places.FeedBowlOf(animal));
         var bowlHint = LevelKit.Hint(t, animal + " Bowl Hint", bowl.Position + new Vector3(0, 0.5f, 0));
         var feed = LevelKit.LookBox(t, animal + " Feed Point", bowl.Position + new Vector3(0, 0.12f, 0), new Vector3(0.5f, 0.28f, 0.5f));
-        feed.Tag = "FeedFood";
+        feed.Tag = TaskVolumeTags.FeedingSpot;
         feed.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;

@@ -27,7 +27,7 @@ public static class LitterLevelContent
         var root = site.Root.Transform;
         var middle = LevelKit.CageFront(site, Places.ShelterAnimals[1]);
         // Across the whole row, a step short of the doors, so any way to the cages crosses it.
-        var choose = LevelKit.Volume(root, "Select Cage For Clean Volume", "SelectCageForClean", middle - new Vector3(0, 0, 1.2f),
+        var choose = LevelKit.Volume(root, "Select Cage For Clean Volume", TaskVolumeTags.CleaningChoice, middle - new Vector3(0, 0, 1.2f),
             new Vector3(3 * ShelterArea.CageSpacing, 2, 1.2f));
 
         var jobs = new SceneObject?[Places.ShelterAnimals.Length];
@@ -67,7 +67,7 @@ public static class LitterLevelContent
             e.BoxSize = new Vector3(0.8f, 0.1f, 0.6f);
         });
         var broom = ShelterProps.Broom(animal + " Sweeping Broom", new Vector3(0.5f, 0, 0), 0, sweep.Transform, site.Style);
-        broom.GetComponent<Animator>()!.SetBool("isBroom", true);
+        broom.GetComponent<Animator>()!.SetBool(AnimatorParameters.Sweeping, true);
         sweep.SetActive(false);
         spot.AddComponent<GarbageInteraction>(g =>
         {

@@ -25,7 +25,7 @@ public static class WashLevelContent
     {
         var root = site.Root.Transform;
         var middle = LevelKit.CageFront(site, Places.ShelterAnimals[1]);
-        var choose = LevelKit.Volume(root, "Select Pet For Bath Volume", "SelectPetForBath", middle - new Vector3(0, 0, 1.2f),
+        var choose = LevelKit.Volume(root, "Select Pet For Bath Volume", TaskVolumeTags.BathChoice, middle - new Vector3(0, 0, 1.2f),
             new Vector3(3 * ShelterArea.CageSpacing, 2, 1.2f));
 
         var shower = site.Place(Places.Shower);
@@ -44,7 +44,7 @@ public static class WashLevelContent
         var sprayAt = shower.TransformPoint(new Vector3(-1.6f, 0, 2.2f));
         var sprayer = new SceneObject("Sprayer Spot", root);
         sprayer.SetActive(false);
-        LevelKit.Volume(sprayer.Transform, "Spray Volume", "spray", sprayAt, new Vector3(1.2f, 2, 1.2f));
+        LevelKit.Volume(sprayer.Transform, "Spray Volume", TaskVolumeTags.Sprayer, sprayAt, new Vector3(1.2f, 2, 1.2f));
         LevelKit.Hint(sprayer.Transform, "Sprayer Hint", sprayAt + new Vector3(0, 0.3f, 0));
         slots[6] = sprayer;
         slots[7] = shower.Find("Splash")?.SceneObject;
@@ -161,7 +161,7 @@ public static class WashLevelContent
         var way = new SceneObject(animal + " Way To Shower", site.Root.Transform);
         way.SetActive(false);
         var front = shower.TransformPoint(new Vector3(0, 0, 1.6f));
-        LevelKit.Volume(way.Transform, animal + " Leave For Wash Volume", "leavePetForwash", front, new Vector3(1.8f, 2, 1.2f));
+        LevelKit.Volume(way.Transform, animal + " Leave For Wash Volume", TaskVolumeTags.WashDropOff, front, new Vector3(1.8f, 2, 1.2f));
         LevelKit.Hint(way.Transform, animal + " Shower Hint", front + new Vector3(0, 0.3f, 0));
         return way;
     }
