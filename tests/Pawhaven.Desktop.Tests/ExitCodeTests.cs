@@ -64,7 +64,7 @@ public sealed class ExitCodeTests : IDisposable
         Assert.Equal($"pawhaven: {expected}", error.Trim()[..(expected.Length + 10)]);
         Assert.Single(error.Trim().Split('\n'));
         Assert.Empty(output);
-        Assert.False(Directory.Exists(Data) && Directory.EnumerateFileSystemEntries(Data).Any(), "the data folder was written");
+        Assert.False(Directory.Exists(Data) && Directory.EnumerateFileSystemEntries(Data).Any(), "the data folder got files");
     }
 
     [Theory]

@@ -195,7 +195,7 @@ internal sealed class DesktopHost : IDisposable
             var w = Raylib.GetScreenWidth();
             var size = Math.Max(18, Raylib.GetScreenHeight() / 30);
             Raylib.DrawText("Sorry, Pawhaven ran into a problem and has to stop.", w / 12, Raylib.GetScreenHeight() / 3, size * 3 / 2, Color.RayWhite);
-            Raylib.DrawText("Your progress up to the last save is kept. A report was written to:", w / 12, Raylib.GetScreenHeight() / 3 + size * 3, size, Color.LightGray);
+            Raylib.DrawText("Your progress up to the last save is kept. A report was saved to:", w / 12, Raylib.GetScreenHeight() / 3 + size * 3, size, Color.LightGray);
             Raylib.DrawText(reportPath, w / 12, Raylib.GetScreenHeight() / 3 + size * 5, size, Color.Gold);
             Raylib.DrawText("Press any key to close.", w / 12, Raylib.GetScreenHeight() / 3 + size * 8, size, Color.LightGray);
             Raylib.EndDrawing();
