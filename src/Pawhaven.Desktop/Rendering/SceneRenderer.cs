@@ -282,11 +282,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<EngineMesh> _dropMeshes = new();
     private readonly List<EngineTexture> _dropTextures = new();
 
-    /// <summary>Uploaded meshes and textures, the far copies included (a long session must not grow them).</summary>
-    public int UploadedMeshes => _meshes.Count;
-
-    public int UploadedTextures => _textures.Count;
-
     private void Watch(GameEngine engine)
     {
         if (ReferenceEquals(_watched, engine))

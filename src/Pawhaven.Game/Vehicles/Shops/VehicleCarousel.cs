@@ -37,9 +37,8 @@ internal static class VehicleCarousel
         Show(vehicles, index, labels);
         var prefs = shop.Prefs;
 
-        // The read with 500 is shown for no time at all: the stored balance (or 0) replaces it at once.
+        // The returned balance counts a missing key as 500; the label shows the stored balance (or 0).
         var earning = prefs.GetInt(PrefKeys.TotalEarning, 500);
-        CoinText.Write(balanceText, earning);
         CoinText.Write(balanceText, prefs.GetInt(PrefKeys.TotalEarning, 0));
         prefs.SetInt(PrefKeys.Vehicle1, 1);
         return earning;
