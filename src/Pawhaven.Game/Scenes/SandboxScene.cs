@@ -19,6 +19,9 @@ public static class SandboxScene
     private const int PillarRows = 40;
     private const float PillarSpacing = 1.2f;
 
+    // The guide path ends at the first crate, found again by its name.
+    private static string Crate(int number) => "Crate " + number;
+
     public static void Build(GameEngine engine)
     {
         var registry = RenderRegistry.Of(engine);
@@ -45,7 +48,7 @@ public static class SandboxScene
         var wood = new Material(Color.White, ProceduralTextures.Wood) { Tiling = new Vector2(0.5f, 0.5f) };
         for (var i = 0; i < 4; i++)
         {
-            Solid("Crate " + i, Primitives.Cube, new Vector3(5 + i % 2 * 1.1f, 0.6f + i / 2 * 1.0f, -4), new Vector3(1, 1, 1), wood);
+            Solid(Crate(i), Primitives.Cube, new Vector3(5 + i % 2 * 1.1f, 0.6f + i / 2 * 1.0f, -4), new Vector3(1, 1, 1), wood);
         }
 
         var shapes = new (string Name, Mesh Mesh, Color Color)[]
@@ -85,7 +88,7 @@ public static class SandboxScene
 
         var guide = new SceneObject("Guide Start");
         guide.Transform.Position = new Vector3(-3, 1.1f, -9);
-        var crate = engine.Find("Crate 0") ?? engine.FindIncludingInactive("Crate 0");
+        var crate = engine.Find(Crate(0)) ?? engine.FindIncludingInactive(Crate(0));
         guide.AddComponent<NavigationPath>(p =>
         {
             p.SetDestination(crate!.Transform);

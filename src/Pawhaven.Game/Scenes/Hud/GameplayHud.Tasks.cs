@@ -6,6 +6,7 @@ using Pawhaven.Engine.UI;
 using Pawhaven.Game.Art;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.LevelContent;
+using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Tasks;
 using Pawhaven.Game.Tasks.LevelScripts;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
@@ -53,13 +54,13 @@ public static partial class GameplayHud
     /// </summary>
     private static SceneObject?[] WireTasks(GameEngine engine, SceneObject canvas, UIHandler ui, LevelTasks tasks, int levelIndex)
     {
-        var crosshair = ui.playerUI?.Transform.Find("Crosshair")?.SceneObject;
+        var crosshair = ui.playerUI?.Transform.Find(UiObjectNames.Crosshair)?.SceneObject;
         // The success panel's next jumps from the litter level back to the drink level; there the panel goes
         // straight on instead, so the levels after it can still be reached.
         Action successNext = levelIndex == LitterLevel ? () => LevelManger.instance?.OnSucess() : ui.OnSucess;
         var success = ResultPanel(tasks.Panels, "Task Success Panel", "Task Complete!", "Your pets are happy. Well done!", "Success", successNext, ui);
         var won = ResultPanel(tasks.Panels, "Level Won Panel", "Level Won!", WonMessage(levelIndex), "Win", () => LevelManger.instance?.OnNext(), ui);
-        var bonus = won.Transform.Find("Card")!.SceneObject;
+        var bonus = won.Transform.Find(UiObjectNames.Card)!.SceneObject;
         var bonusText = Label(bonus, "Win Bonus Text", "+200 coins once the ad has played", Top, new Vector2(700, 44), new Vector2(0, -196), 28, Purple, bold: true).SceneObject;
         bonusText.SetActive(false);
         Button(bonus, "Win Bonus Ad", "Ad: +200", TopRight, new Vector2(230, 80), new Vector2(-24, -150), Purple, UiIcons.Play, 28,

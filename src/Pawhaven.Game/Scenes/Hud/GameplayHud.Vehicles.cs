@@ -32,7 +32,7 @@ public static partial class GameplayHud
         var panel = WeaponPanel.Build(ui.playerUI ?? ui.SceneObject, weapons);
         panel.Player = player;
         var root = panel.SceneObject.Transform;
-        root.Find("Tool Badge")!.SceneObject.GetComponent<RectTransform>()!.Pin(BottomRight, new Vector2(190, 190), new Vector2(-540, 40));
+        root.Find(UiObjectNames.ToolBadge)!.SceneObject.GetComponent<RectTransform>()!.Pin(BottomRight, new Vector2(190, 190), new Vector2(-540, 40));
         root.Find(WeaponPanel.OpenButtonName)!.SceneObject.GetComponent<RectTransform>()!.Pin(BottomRight, new Vector2(190, 80), new Vector2(-540, 244));
         return panel;
     }
@@ -48,7 +48,7 @@ public static partial class GameplayHud
         var root = Fill(Canvas("Driving Canvas", sortOrder: 9), DrivingPanelsName);
         var drive = root.AddComponent<DrivePanels>();
         drive.Tools = ui.playerUI?.GetComponentInChildren<WeaponPanel>(includeInactive: true)?.SceneObject;
-        drive.OnFootOnly = [ui.playerUI?.Transform.Find("Crosshair")?.SceneObject, ui.playerUI?.Transform.Find("Key Hints")?.SceneObject];
+        drive.OnFootOnly = [ui.playerUI?.Transform.Find(UiObjectNames.Crosshair)?.SceneObject, ui.playerUI?.Transform.Find(UiObjectNames.KeyHints)?.SceneObject];
         // Above the key hints of the bottom-left corner.
         var holder = Box(root, DashboardHolderName, BottomLeft, new Vector2(700, 460), new Vector2(0, 100));
         drive.Dashboard = DashboardPanel.Build(holder);

@@ -7,6 +7,7 @@ using Pawhaven.Game.Art;
 using Pawhaven.Game.Flow;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.LevelContent;
+using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Shelter;
 using Pawhaven.Game.Tasks.LevelScripts;
 using Pawhaven.Platform.Settings;
@@ -88,7 +89,7 @@ public static partial class GameplayHud
     private static SceneObject PlayerControls(SceneObject canvas, UIHandler ui, KeyBindings bindings, PlayerInteractionHandler? hands)
     {
         var controls = Fill(canvas, "Player UI");
-        var crosshair = Box(controls, "Crosshair", Center, new Vector2(30, 30));
+        var crosshair = Box(controls, UiObjectNames.Crosshair, Center, new Vector2(30, 30));
         crosshair.AddComponent<Image>(i =>
         {
             i.Color = new Color(0, 0, 0, 0.35f);
@@ -118,11 +119,11 @@ public static partial class GameplayHud
             {
                 k.Hands = hands;
                 k.Handler = ui;
-                k.InteractLabel = interact.SceneObject.Transform.Find("Face/Label")!.SceneObject.GetComponent<Text>();
+                k.InteractLabel = interact.SceneObject.Transform.Find(UiObjectNames.FaceLabel)!.SceneObject.GetComponent<Text>();
             });
         }
 
-        var hint = Panel(controls, "Key Hints", BottomLeft, new Vector2(1060, 76), new Vector2(40, 36), Glass, 38);
+        var hint = Panel(controls, UiObjectNames.KeyHints, BottomLeft, new Vector2(1060, 76), new Vector2(40, 36), Glass, 38);
         var text = KeyName(bindings[InputAction.MoveForward]) + KeyName(bindings[InputAction.MoveLeft]) + KeyName(bindings[InputAction.MoveBack]) + KeyName(bindings[InputAction.MoveRight])
             + " Move   ·   " + KeyName(bindings[InputAction.Run]) + " Run   ·   " + KeyName(bindings[InputAction.Jump]) + " Jump   ·   "
             + use + " Use   ·   " + KeyName(bindings[InputAction.Pause]) + " Pause";
@@ -203,7 +204,7 @@ public static partial class GameplayHud
     private static void LockButtons(SceneObject canvas, UIHandler ui)
     {
         // Low enough to clear the minimap, which moves down under a banner ad at the top.
-        var group = Box(canvas, "Farm Friends", Right, new Vector2(440, 420), new Vector2(-20, -60));
+        var group = Box(canvas, UiObjectNames.FarmFriends, Right, new Vector2(440, 420), new Vector2(-20, -60));
         var caption = Panel(group, "Farm Friends Caption", Top, new Vector2(440, 130), Vector2.Zero, Glass, 28);
         Label(caption.Transform.GetChild(0).SceneObject, "Farm Friends Text", "Farm friends\nFirst tap: reserve one.\nNext tap, with the coins: buy it.",
             Center, new Vector2(420, 120), Vector2.Zero, 24, Color.White);
@@ -216,7 +217,7 @@ public static partial class GameplayHud
         var button = Button(group, name, "Reserve " + animal, Top, WideButton, at, Purple, UiIcons.Lock, 34, buy).SceneObject;
         button.AddComponent<LockButtonWords>(w =>
         {
-            w.Label = button.Transform.Find("Face/Label")?.SceneObject.GetComponent<Text>();
+            w.Label = button.Transform.Find(UiObjectNames.FaceLabel)?.SceneObject.GetComponent<Text>();
             (w.Animal, w.Price, w.Key) = (animal, price, key);
         });
         return button;

@@ -73,7 +73,7 @@ public static class JobBoard
 
         Pick(Picked, rings, summary);
         menu.SceneToLoad = GameScenes.Missions;
-        var start = panel.Transform.Find("Start Job")?.SceneObject.GetComponent<Button>()
+        var start = panel.Transform.Find(UiObjectNames.StartJob)?.SceneObject.GetComponent<Button>()
             ?? throw new InvalidOperationException("The car-jobs menu has no 'Start Job' button.");
         start.OnClick.AddListener(() => ChosenJob = Picked);
         return menu;

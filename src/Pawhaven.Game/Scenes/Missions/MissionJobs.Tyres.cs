@@ -52,10 +52,10 @@ internal static partial class MissionJobs
         var tyres = fitting.AddComponent<TRIGGERTYRE>(t =>
         {
             (t.ReplaceTyre, t.ReplaceTyre1, t.ReplaceTyre2, t.ReplaceTyre3) = (fresh[0], fresh[1], fresh[2], fresh[3]);
-            t.OriginalTyr1 = car.Transform.Find("Wheel 1")!.SceneObject;
-            t.ori1 = car.Transform.Find("Wheel 2")!.SceneObject;
-            t.ori2 = car.Transform.Find("Wheel 3")!.SceneObject;
-            t.ori3 = car.Transform.Find("Wheel 4")!.SceneObject;
+            t.OriginalTyr1 = car.Transform.Find(ModelPartNames.Wheel(1))!.SceneObject;
+            t.ori1 = car.Transform.Find(ModelPartNames.Wheel(2))!.SceneObject;
+            t.ori2 = car.Transform.Find(ModelPartNames.Wheel(3))!.SceneObject;
+            t.ori3 = car.Transform.Find(ModelPartNames.Wheel(4))!.SceneObject;
             t.carmirior = mirror;
             (t.newmirrir, t.newmirrir2) = (NewMirrorGlass, NewMirrorBody);
         });

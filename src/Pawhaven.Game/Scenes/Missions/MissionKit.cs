@@ -134,7 +134,7 @@ internal static class MissionKit
         var wheels = new Transform[VehicleModels.CarWheels.Length];
         for (var i = 0; i < wheels.Length; i++)
         {
-            wheels[i] = Parts.Shape(root.Transform, "Wheel " + (i + 1), VehicleModels.Wheel, VehicleModels.CarWheels[i], wheelSize, style.Painted, still: false).Transform;
+            wheels[i] = Parts.Shape(root.Transform, ModelPartNames.Wheel(i + 1), VehicleModels.Wheel, VehicleModels.CarWheels[i], wheelSize, style.Painted, still: false).Transform;
         }
 
         // The chassis box is what parking spots count, so it carries their probe's name; it comes first so the car takes it as its chassis.

@@ -69,7 +69,7 @@ public static class MissionsScene
         var canvas = Canvas("Missions HUD", 10);
         canvas.AddComponent<TopBannerInset>();
         var controls = Fill(canvas, "Player UI");
-        Box(controls, "Crosshair", Center, new Vector2(14, 14)).AddComponent<Image>(i =>
+        Box(controls, UiObjectNames.Crosshair, Center, new Vector2(14, 14)).AddComponent<Image>(i =>
         {
             i.Color = Color.White;
             i.CornerRadius = 7;
@@ -87,11 +87,11 @@ public static class MissionsScene
         var tools = WeaponPanel.Build(controls, weapons);
         tools.Player = player;
         var toolsRoot = tools.SceneObject.Transform;
-        toolsRoot.Find("Tool Badge")!.SceneObject.GetComponent<RectTransform>()!.Pin(BottomRight, new Vector2(170, 170), new Vector2(-36, 36));
+        toolsRoot.Find(UiObjectNames.ToolBadge)!.SceneObject.GetComponent<RectTransform>()!.Pin(BottomRight, new Vector2(170, 170), new Vector2(-36, 36));
         toolsRoot.Find(WeaponPanel.OpenButtonName)!.SceneObject.GetComponent<RectTransform>()!.Pin(BottomRight, new Vector2(170, 70), new Vector2(-36, 222));
         script.RFPSpanel = controls;
         manager.Rpanel = controls;
-        manager.crosshair = controls.Transform.Find("Crosshair")!.SceneObject;
+        manager.crosshair = controls.Transform.Find(UiObjectNames.Crosshair)!.SceneObject;
 
         var panels = Fill(canvas, "Job Panels");
         var objective = Panel(panels, "Objective", TopLeft, new Vector2(640, 230), new Vector2(36, -36), new Color(0.12f, 0.13f, 0.2f, 0.82f), 36);

@@ -62,7 +62,7 @@ public static class UiPrefabs
             i.Color = PanelShade;
             i.CornerRadius = radius;
         });
-        var face = Fill(panel, "Face");
+        var face = Fill(panel, UiObjectNames.Face);
         face.GetComponent<RectTransform>()!.OffsetMin = new Vector2(0, ShadowDrop);
         face.AddComponent<Image>(i =>
         {
@@ -77,7 +77,7 @@ public static class UiPrefabs
     {
         root = Fill(parent, name);
         Dimmer(root, "Shade");
-        var card = Panel(root, "Card", Center, size, Vector2.Zero, Cream, 44);
+        var card = Panel(root, UiObjectNames.Card, Center, size, Vector2.Zero, Cream, 44);
         var ribbon = Panel(card, "Title Ribbon", Top, new Vector2(MathF.Min(size.X - 120, 640), 96), new Vector2(0, 40), Orange, 30);
         Label(ribbon, "Title", title, Center, new Vector2(600, 90), new Vector2(0, 4), 46, Color.White, bold: true);
         return card;
@@ -114,7 +114,7 @@ public static class UiPrefabs
             i.Color = color * 0.7f;
             i.CornerRadius = MathF.Min(size.Y / 2.6f, 34);
         });
-        var face = Fill(obj, "Face");
+        var face = Fill(obj, UiObjectNames.Face);
         face.GetComponent<RectTransform>()!.OffsetMin = new Vector2(0, ShadowDrop);
         var faceImage = face.AddComponent<Image>(i =>
         {
@@ -132,7 +132,7 @@ public static class UiPrefabs
 
         if (label.Length > 0)
         {
-            Label(face, "Label", label, Center, new Vector2(size.X - textLeft - 24, size.Y - 12), new Vector2(textLeft / 2, 0), fontSize, Color.White, bold: true);
+            Label(face, UiObjectNames.Label, label, Center, new Vector2(size.X - textLeft - 24, size.Y - 12), new Vector2(textLeft / 2, 0), fontSize, Color.White, bold: true);
         }
 
         var button = obj.AddComponent<Button>(b => b.TargetGraphic = faceImage);

@@ -48,7 +48,7 @@ public sealed class WeaponPanel : Behaviour
         panel.Handler = handler;
         var count = Math.Min(WeaponsHandler.ButtonCount, weapons?.Slots.Count ?? DefaultTools.Length);
 
-        var badge = Panel(root, "Tool Badge", BottomRight, new Vector2(190, 190), new Vector2(-40, 40), Glass, 95);
+        var badge = Panel(root, UiObjectNames.ToolBadge, BottomRight, new Vector2(190, 190), new Vector2(-40, 40), Glass, 95);
         var badgeFace = badge.Transform.GetChild(0).SceneObject;
         for (var i = 0; i < count; i++)
         {

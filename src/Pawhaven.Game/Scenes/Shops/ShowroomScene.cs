@@ -141,7 +141,7 @@ public static class ShowroomScene
     private static SceneObject ControlsPanel(SceneObject canvas, FirstPersonController player)
     {
         var panel = Fill(canvas, "Controls Panel");
-        Box(panel, "Crosshair", Center, new Vector2(14, 14)).AddComponent<Image>(i =>
+        Box(panel, UiObjectNames.Crosshair, Center, new Vector2(14, 14)).AddComponent<Image>(i =>
         {
             i.Color = Color.White.WithAlpha(0.8f);
             i.CornerRadius = 7;

@@ -24,7 +24,7 @@ public static class FarmProps
         var t = root.Transform;
         var width = rows * rowSpacing;
         var length = plantsPerRow * plantSpacing;
-        Parts.Slab(t, "Soil", new Vector3(0, 0.03f, 0), new Vector3(width + 1, 0.06f, length + 1), s.Dirt);
+        Parts.Slab(t, ModelPartNames.Soil, new Vector3(0, 0.03f, 0), new Vector3(width + 1, 0.06f, length + 1), s.Dirt);
         var field = root.AddComponent<CornField>();
         var plant = PlantModels.CornPlant;
         for (var r = 0; r < rows; r++)

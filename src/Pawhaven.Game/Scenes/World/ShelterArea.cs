@@ -59,7 +59,7 @@ public static class ShelterArea
         for (var i = 0; i < spots.Length; i++)
         {
             var planter = StreetProps.Planter(spots[i].Item1, spots[i].Item2, 90, root, planted: false, style: s);
-            StreetProps.Flower("Shelter Flowers " + (i + 1), new Vector3(0, 0.5f, 0), planter.Transform, s).SetActive(false);
+            StreetProps.Flower(ModelPartNames.ShelterFlowers(i + 1), new Vector3(0, 0.5f, 0), planter.Transform, s).SetActive(false);
             a.Add(spots[i].Item1, planter.Transform);
         }
     }
@@ -92,7 +92,7 @@ public static class ShelterArea
             var cage = ShelterProps.Cage(Places.CageOf(animal), new Vector3(x, PavingTop, CageRowZ), 180, root, CageWalls[i], s);
             var t = cage.Transform;
             a.Add(Places.CageOf(animal), t);
-            a.Add(Places.CageDoorOf(animal), t.Find("Door")!);
+            a.Add(Places.CageDoorOf(animal), t.Find(ModelPartNames.CageDoor)!);
             a.Mark(Places.CageDropOf(animal), t, new Vector3(0.2f, ShelterProps.CageFloorTop, 0.3f));
             var (feed, drink, litter) = ShelterProps.FurnishCage(cage, animal, s);
             a.Add(Places.FeedBowlOf(animal), feed.Transform);
@@ -102,7 +102,7 @@ public static class ShelterArea
             broom.SetActive(false);
             a.Add(Places.BroomOf(animal), broom.Transform);
 
-            var pet = Characters.Animal(i == 0 ? AnimalKind.Dog : i == 1 ? AnimalKind.Cat : AnimalKind.Hen, "Shelter " + animal,
+            var pet = Characters.Animal(i == 0 ? AnimalKind.Dog : i == 1 ? AnimalKind.Cat : AnimalKind.Hen, ModelPartNames.ShelterAnimal(animal),
                 new Vector3(0.4f, ShelterProps.CageFloorTop, 0.4f), 160, t, style: s);
             pet.Transform.LocalRotation = Parts.Yaw(200);
         }

@@ -82,10 +82,10 @@ public static class ShelterProps
     }
 
     public static SceneObject FeedBowl(string name, Vector3 position, float yaw = 0, Transform? parent = null, WorldStyle? style = null) =>
-        Bowl(name, "Food", Coral, new Color(0.55f, 0.36f, 0.2f), true, position, yaw, parent, style ?? WorldStyle.Default);
+        Bowl(name, ModelPartNames.FoodFill, Coral, new Color(0.55f, 0.36f, 0.2f), true, position, yaw, parent, style ?? WorldStyle.Default);
 
     public static SceneObject DrinkBowl(string name, Vector3 position, float yaw = 0, Transform? parent = null, WorldStyle? style = null) =>
-        Bowl(name, "Water", Sky, Water, false, position, yaw, parent, style ?? WorldStyle.Default);
+        Bowl(name, ModelPartNames.WaterFill, Sky, Water, false, position, yaw, parent, style ?? WorldStyle.Default);
 
     /// <summary>A heap of dirty litter, one mesh; switch it off when it has been cleaned.</summary>
     public static SceneObject LitterHeap(string name, Vector3 position, float yaw = 0, Transform? parent = null, WorldStyle? style = null)
@@ -181,7 +181,7 @@ public static class ShelterProps
 
     private static void Door(Transform cage, Vector3 hinge, WorldStyle s)
     {
-        var door = Parts.Group("Door", cage, hinge);
+        var door = Parts.Group(ModelPartNames.CageDoor, cage, hinge);
         Usable(door);
         var h = CageHeight - 0.25f;
         door.AddComponent<BoxCollider>(c =>
@@ -232,7 +232,7 @@ public static class ShelterProps
 
     private static void Splash(Transform parent, Vector3 position, float pitch, Vector3 box)
     {
-        var splash = Parts.Group("Splash", parent, position);
+        var splash = Parts.Group(ModelPartNames.Splash, parent, position);
         splash.Transform.LocalRotation = ModelBuilder.Turn(Vector3.UnitX, pitch);
         splash.AddComponent<ParticleEmitter>(e =>
         {

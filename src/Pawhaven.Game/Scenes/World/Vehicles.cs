@@ -33,7 +33,7 @@ public static class Vehicles
         var wheelSize = new Vector3(VehicleModels.CarWheelRadius * 2);
         for (var i = 0; i < VehicleModels.CarWheels.Length; i++)
         {
-            Parts.Shape(t, "Wheel " + (i + 1), VehicleModels.Wheel, VehicleModels.CarWheels[i], wheelSize, s.Painted);
+            Parts.Shape(t, ModelPartNames.Wheel(i + 1), VehicleModels.Wheel, VehicleModels.CarWheels[i], wheelSize, s.Painted);
         }
 
         Parts.SetStatic(root, parked);
@@ -64,7 +64,7 @@ public static class Vehicles
         var wheelSize = new Vector3(VehicleModels.BusWheelRadius * 2, VehicleModels.BusWheelRadius * 2 * 0.9f, VehicleModels.BusWheelRadius * 2);
         for (var i = 0; i < VehicleModels.BusWheels.Length; i++)
         {
-            Parts.Shape(t, "Wheel " + (i + 1), VehicleModels.Wheel, VehicleModels.BusWheels[i], wheelSize, s.Painted, still: false);
+            Parts.Shape(t, ModelPartNames.Wheel(i + 1), VehicleModels.Wheel, VehicleModels.BusWheels[i], wheelSize, s.Painted, still: false);
         }
 
         Drive(root, 8f);

@@ -115,8 +115,8 @@ public static class VillageArea
         a.Mark(Places.CowPen, root, new Vector3(88, 0, 48));
         a.Mark(Places.FeedingSpot, root, new Vector3(88, 0, 41.5f), 180);
         FarmProps.Trough("Cow Trough", new Vector3(88, 0, 43), 0, root, style: s);
-        Characters.Cow("Cow", new Vector3(86, 0, 46), 170, root);
-        Characters.Cow("Cow 2", new Vector3(91, 0, 45.5f), 200, root, eatTrigger: AnimatorParameters.EatSecond);
+        Characters.Cow(ModelPartNames.Cow, new Vector3(86, 0, 46), 170, root);
+        Characters.Cow(ModelPartNames.SecondCow, new Vector3(91, 0, 45.5f), 200, root, eatTrigger: AnimatorParameters.EatSecond);
 
         Pen("Horse Paddock Fence", 100, 40, 122, 56, 111, root, s);
         a.Mark(Places.HorsePaddock, root, new Vector3(111, 0, 48));

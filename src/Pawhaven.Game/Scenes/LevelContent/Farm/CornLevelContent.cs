@@ -78,7 +78,7 @@ public static class CornLevelContent
     /// <summary>The field's soil, across (X) and along (Z), less the margin it has round the plants.</summary>
     private static Vector2 FieldSize(Transform place)
     {
-        var mesh = place.Find("Soil")?.SceneObject.GetComponent<MeshRenderer>()?.Mesh;
+        var mesh = place.Find(ModelPartNames.Soil)?.SceneObject.GetComponent<MeshRenderer>()?.Mesh;
         return mesh == null ? new Vector2(8, 8) : new Vector2(mesh.BoundsMax.X - mesh.BoundsMin.X - 1, mesh.BoundsMax.Z - mesh.BoundsMin.Z - 1);
     }
 }

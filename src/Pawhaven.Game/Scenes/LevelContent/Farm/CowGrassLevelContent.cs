@@ -44,8 +44,8 @@ public static class CowGrassLevelContent
         LevelKit.Hint(spot.Transform, "Cow Feeding Hint", feedAt + new Vector3(0, 0.6f, 1.2f));
 
         var village = stall.Parent!;
-        var cow = VillageAProps.Grazer(village, "Cow");
-        var cow2 = VillageAProps.Grazer(village, "Cow 2");
+        var cow = VillageAProps.Grazer(village, ModelPartNames.Cow);
+        var cow2 = VillageAProps.Grazer(village, ModelPartNames.SecondCow);
         var camera = VillageAProps.CutCamera(root, "Cow Cut-Scene Camera", new Vector3(82, 3.2f, 37), new Vector3(94, 2.6f, 38), new Vector3(88.5f, 0.7f, 45), 8);
 
         var canvas = VillageAProps.ShopCanvas("Grass Shop Canvas");

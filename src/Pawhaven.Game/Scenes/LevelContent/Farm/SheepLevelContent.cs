@@ -6,6 +6,7 @@ using Pawhaven.Engine.UI;
 using Pawhaven.Game.Art;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.LevelContent.Props;
+using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Tasks.Animals;
 using Pawhaven.Game.Tasks.LevelScripts;
@@ -67,7 +68,7 @@ public static class SheepLevelContent
                 GameplayHandler.instance?.UpdateDestination();
             }));
         // Leaving the gate shut for now lets time run again; walking up to the gate asks again.
-        RoundButton(gatePanel.Transform.Find("Card")!.SceneObject, "Pasture Gate Close", UiIcons.Close, TopRight, 84, new Vector2(-24, -24), Red,
+        RoundButton(gatePanel.Transform.Find(UiObjectNames.Card)!.SceneObject, "Pasture Gate Close", UiIcons.Close, TopRight, 84, new Vector2(-24, -24), Red,
             () => gatePanel.SetActive(false), site.Talvek.time);
         shop = FarmShop(site, canvas, gatePanel);
         cage.AddComponent<CagePanel>(c => c.OpenCage = gatePanel);
@@ -96,7 +97,7 @@ public static class SheepLevelContent
         {
             closer.rfps = site.Talvek.RfpsCanvas;
             closer.win = site.Talvek.winpanel;
-            friends.Shown = site.Tasks.Hud?.Transform.Find("Farm Friends")?.SceneObject;
+            friends.Shown = site.Tasks.Hud?.Transform.Find(UiObjectNames.FarmFriends)?.SceneObject;
             friends.Shown?.SetActive(false);
         });
     }

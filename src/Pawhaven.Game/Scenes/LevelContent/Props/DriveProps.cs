@@ -91,10 +91,10 @@ public static class DriveProps
         var t = car.Transform;
         return car.AddComponent<FluidCarController>(c =>
         {
-            c.FrontLeftWheel = t.Find("Wheel 1");
-            c.FrontRightWheel = t.Find("Wheel 2");
-            c.RearLeftWheel = t.Find("Wheel 3");
-            c.RearRightWheel = t.Find("Wheel 4");
+            c.FrontLeftWheel = t.Find(ModelPartNames.Wheel(1));
+            c.FrontRightWheel = t.Find(ModelPartNames.Wheel(2));
+            c.RearLeftWheel = t.Find(ModelPartNames.Wheel(3));
+            c.RearRightWheel = t.Find(ModelPartNames.Wheel(4));
             c.WheelRadius = VehicleModels.CarWheelRadius;
             c.TopSpeed = 16;
             c.Grip = 40;

@@ -5,6 +5,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Art;
 using Pawhaven.Game.Art.Models;
+using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Scenes.World;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
@@ -28,7 +29,7 @@ public sealed class FadeOutClip : AnimationClip
             group.Alpha = 1 - k;
         }
 
-        if (target.Find("Card")?.SceneObject.GetComponent<RectTransform>() is { } card)
+        if (target.Find(UiObjectNames.Card)?.SceneObject.GetComponent<RectTransform>() is { } card)
         {
             card.AnchoredPosition = new Vector2(0, 260 * k * k);
         }

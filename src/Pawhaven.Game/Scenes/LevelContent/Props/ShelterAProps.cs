@@ -5,6 +5,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Art;
 using Pawhaven.Game.Art.Models;
+using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Scenes.World;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
@@ -39,7 +40,7 @@ public static class ShelterAProps
 
     /// <summary>The pet the world keeps in <paramref name="animal"/>'s cage ("Shelter Dog").</summary>
     public static SceneObject? CagedPet(LevelSite site, string animal) =>
-        site.Place(Places.CageOf(animal)).Find("Shelter " + animal)?.SceneObject;
+        site.Place(Places.CageOf(animal)).Find(ModelPartNames.ShelterAnimal(animal))?.SceneObject;
 
     /// <summary>
     /// A figure of the caged pet that eats or drinks, head down, while it shows: it stands at the bowl's front,
@@ -86,7 +87,7 @@ public static class ShelterAProps
     /// <summary>A way out of a shop panel that took the player controls: a button along the card's top edge.</summary>
     public static void AddClose(SceneObject panel, string name, params Action[] onClick)
     {
-        var card = panel.Transform.Find("Card")!.SceneObject;
+        var card = panel.Transform.Find(UiObjectNames.Card)!.SceneObject;
         Action[] actions = [() => panel.SetActive(false), .. onClick];
         Button(card, name, "Not now", TopRight, new Vector2(220, 80), new Vector2(-30, -30), Red, null, 30, actions);
     }

@@ -78,7 +78,7 @@ public static class DrinkLevelContent
             // Just inside the doorway: the water is poured as the player steps in.
             var drinking = ShelterAProps.HiddenVolume(way, animal + " Drinking Volume", BowlTags[i], cage.TransformPoint(new Vector3(0, 0, 0.55f)), new Vector3(1.0f, 1.8f, 0.8f));
             var drinker = ShelterAProps.Eater(site, i, animal + " Drinking", bowl);
-            var water = ShelterAProps.FillOf(bowl, "Water");
+            var water = ShelterAProps.FillOf(bowl, ModelPartNames.WaterFill);
             var caged = ShelterAProps.CagedPet(site, animal);
             switch (i)
             {

@@ -95,7 +95,7 @@ public static class FeedLevelContent
             // Just inside the doorway: the pet's food is poured as the player steps in.
             var feeding = ShelterAProps.HiddenVolume(way, animal + " Feeding Volume", tags[i], cage.TransformPoint(new Vector3(0, 0, 0.55f)), new Vector3(1.0f, 1.8f, 0.8f));
             var eater = ShelterAProps.Eater(site, i, animal + " Eating", bowl);
-            var fill = ShelterAProps.FillOf(bowl, "Food");
+            var fill = ShelterAProps.FillOf(bowl, ModelPartNames.FoodFill);
             var caged = ShelterAProps.CagedPet(site, animal);
             switch (i)
             {
@@ -179,7 +179,7 @@ public static class FeedLevelContent
         });
         feed.AddComponent<FeedFood>(f =>
         {
-            f.foodInBowl = bowl.Find("Food")?.SceneObject;
+            f.foodInBowl = bowl.Find(ModelPartNames.FoodFill)?.SceneObject;
             f.particle = bowlHint;
         });
         return order;

@@ -30,8 +30,8 @@ public static class FlowersLevelContent
         }
 
         var t = site.Talvek;
-        t.flower01 = spot1.Find("Shelter Flowers 1")?.SceneObject;
-        t.flower02 = spot2.Find("Shelter Flowers 2")?.SceneObject;
+        t.flower01 = spot1.Find(ModelPartNames.ShelterFlowers(1))?.SceneObject;
+        t.flower02 = spot2.Find(ModelPartNames.ShelterFlowers(2))?.SceneObject;
         // From the yard south of the tree, so nothing stands between the lens and the planters.
         var front = between + new Vector3(5, 2, -6);
         t.Cameralvl11 = ShelterBProps.ShowCamera(root, "Flowers Camera", front, front + new Vector3(-1.4f, -0.4f, 1.5f), between + new Vector3(0, 0.6f, 0), 3);

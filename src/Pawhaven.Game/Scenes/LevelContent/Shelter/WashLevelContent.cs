@@ -47,7 +47,7 @@ public static class WashLevelContent
         LevelKit.Volume(sprayer.Transform, "Spray Volume", TaskVolumeTags.Sprayer, sprayAt, new Vector3(1.2f, 2, 1.2f));
         LevelKit.Hint(sprayer.Transform, "Sprayer Hint", sprayAt + new Vector3(0, 0.3f, 0));
         slots[6] = sprayer;
-        slots[7] = shower.Find("Splash")?.SceneObject;
+        slots[7] = shower.Find(ModelPartNames.Splash)?.SceneObject;
 
         var shine = new SceneObject("Clean Shine", root);
         shine.Transform.Position = shower.TransformPoint(new Vector3(0, 0.5f, -0.1f));
@@ -123,7 +123,7 @@ public static class WashLevelContent
         (t.Leavethepet, t.LeavethePet1, t.LeavethePet2) = (inStall[0], inStall[1], inStall[2]);
 
         var running = new SceneObject("Shower Running", root);
-        running.AddComponent<RevealOnEnable>(r => r.Objects = [shower.Find("Splash")?.SceneObject, .. rinses]);
+        running.AddComponent<RevealOnEnable>(r => r.Objects = [shower.Find(ModelPartNames.Splash)?.SceneObject, .. rinses]);
         running.SetActive(false);
         t.FTri = running;
         var shine = new SceneObject("Rinsed Shine", root);

@@ -21,6 +21,12 @@ namespace Pawhaven.Game.Scenes.LevelContent.Town;
 /// </summary>
 public static class LostCatLevelContent
 {
+    // Parts of the carrier and the cat that the level builds once and wires again by name.
+    private const string CarrierDrop = "Carrier Drop";
+    private const string CarrierHint = "Carrier Hint";
+    private const string CatInCarrier = "Cat In Carrier";
+    private const string LostCatInHands = "Lost Cat In Hands";
+
     /// <summary>The arrows of each way along the streets (position, heading): start to spot 1, then spot to spot.</summary>
     private static readonly (Vector3 At, float Yaw)[][] Ways =
     [
@@ -105,7 +111,7 @@ public static class LostCatLevelContent
         if (player != null)
         {
             // Using the found cat also opens the way home through the player's checklist.
-            player.door2trigger = carrier.Find("Carrier Drop")!.SceneObject;
+            player.door2trigger = carrier.Find(CarrierDrop)!.SceneObject;
         }
     }
 
@@ -113,13 +119,13 @@ public static class LostCatLevelContent
     private static Transform Carrier(LevelSite site)
     {
         var carrier = ShelterBProps.Carrier(site.Root.Transform, "Pet Carrier", CarrierAt, 0, site.Style).Transform;
-        var inside = Characters.Animal(AnimalKind.Cat, "Cat In Carrier", new Vector3(0, 0.02f, 0), 0, carrier, coat: 1, style: site.Style);
+        var inside = Characters.Animal(AnimalKind.Cat, CatInCarrier, new Vector3(0, 0.02f, 0), 0, carrier, coat: 1, style: site.Style);
         inside.Transform.LocalScale = new Vector3(0.6f);
         inside.SetActive(false);
-        var drop = new SceneObject("Carrier Drop", carrier);
+        var drop = new SceneObject(CarrierDrop, carrier);
         LevelKit.Volume(drop.Transform, "Carrier Message Volume", TaskVolumeTags.CarrierMessage, CarrierAt, new Vector3(5, 2.5f, 5));
         LevelKit.Volume(drop.Transform, "Carrier Door Volume", TaskVolumeTags.CarrierDoor, CarrierAt + new Vector3(0, 0, 1.0f), new Vector3(1.6f, 2, 1.4f));
-        LevelKit.Hint(drop.Transform, "Carrier Hint", CarrierAt + new Vector3(0, 1.2f, 0));
+        LevelKit.Hint(drop.Transform, CarrierHint, CarrierAt + new Vector3(0, 1.2f, 0));
         drop.SetActive(false);
         return carrier;
     }
@@ -127,7 +133,7 @@ public static class LostCatLevelContent
     /// <summary>The cat peeping out of the crate, to pick up ("Usable", so the player's checklist sees it used).</summary>
     private static SceneObject FoundCat(LevelSite site, Vector3 at, Transform carrier)
     {
-        var inHand = Characters.Animal(AnimalKind.Cat, "Lost Cat In Hands", new Vector3(0, -0.1f, 0.25f), 180, site.Hands.Transform, coat: 1, style: site.Style);
+        var inHand = Characters.Animal(AnimalKind.Cat, LostCatInHands, new Vector3(0, -0.1f, 0.25f), 180, site.Hands.Transform, coat: 1, style: site.Style);
         inHand.Transform.LocalScale = new Vector3(0.5f);
         inHand.GetComponent<BoxCollider>()!.Enabled = false;
         inHand.SetActive(false);
@@ -140,7 +146,7 @@ public static class LostCatLevelContent
         pickUp.AddComponent<PetPickUp>(p =>
         {
             p.ObjectInhand = inHand;
-            p.dropPoint = carrier.Find("Carrier Drop")!.SceneObject;
+            p.dropPoint = carrier.Find(CarrierDrop)!.SceneObject;
         });
         pickUp.SetActive(false);
         return pickUp;
@@ -151,9 +157,9 @@ public static class LostCatLevelContent
     {
         var bar = Box(site.Tasks.Panels, "Drop Cat Button", Bottom, new Vector2(520, 130), new Vector2(0, 170));
         var t = site.Talvek;
-        var inHand = site.Hands.Transform.Find("Lost Cat In Hands")!.SceneObject;
-        var inside = carrier.Find("Cat In Carrier")!.SceneObject;
-        var hint = carrier.Find("Carrier Drop/Carrier Hint")!.SceneObject;
+        var inHand = site.Hands.Transform.Find(LostCatInHands)!.SceneObject;
+        var inside = carrier.Find(CatInCarrier)!.SceneObject;
+        var hint = carrier.Find(CarrierDrop + "/" + CarrierHint)!.SceneObject;
         Button(bar, "Put Cat In Carrier", "Put Cat In Carrier", Center, new Vector2(520, 120), Vector2.Zero, Green, null, 38, () =>
         {
             bar.SetActive(false);
