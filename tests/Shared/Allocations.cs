@@ -1,6 +1,6 @@
 using Xunit;
 
-namespace Pawhaven.Testing;
+namespace Pawhaven.Tests.Shared;
 
 /// <summary>
 /// Checks that code allocates nothing on the calling thread. The runtime may allocate once in a while

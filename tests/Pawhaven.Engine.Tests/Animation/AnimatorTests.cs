@@ -1,4 +1,4 @@
-using Pawhaven.Testing;
+using Pawhaven.Tests.Shared;
 using System.Numerics;
 using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Core;

@@ -1,4 +1,4 @@
-using Pawhaven.Testing;
+using Pawhaven.Tests.Shared;
 using Pawhaven.Engine.Tests.Support;
 using Pawhaven.Engine.Audio;
 

@@ -2,7 +2,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Logging;
 using Pawhaven.Engine.Storage;
 using Pawhaven.Engine.Tests.Support;
-using Pawhaven.Testing;
+using Pawhaven.Tests.Shared;
 
 namespace Pawhaven.Engine.Tests.Storage;
 

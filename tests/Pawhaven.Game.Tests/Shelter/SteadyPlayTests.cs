@@ -1,4 +1,4 @@
-using Pawhaven.Testing;
+using Pawhaven.Tests.Shared;
 using Pawhaven.Engine.Input;
 using Pawhaven.Game.Shelter;
 using Pawhaven.Game.Tests.Gameplay;

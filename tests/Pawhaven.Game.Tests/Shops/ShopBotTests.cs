@@ -10,7 +10,7 @@ using Pawhaven.Game.Scenes.Missions;
 using Pawhaven.Game.Scenes.Shops;
 using Pawhaven.Game.Tests.LevelPlays;
 using Pawhaven.Game.Tests.Support;
-using Pawhaven.Testing;
+using Pawhaven.Tests.Shared;
 
 namespace Pawhaven.Game.Tests.Shops;
 

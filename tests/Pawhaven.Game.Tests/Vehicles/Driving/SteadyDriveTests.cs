@@ -4,7 +4,7 @@ using Pawhaven.Engine.Input;
 using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Vehicles.Driving;
 using Pawhaven.Platform.Player;
-using Pawhaven.Testing;
+using Pawhaven.Tests.Shared;
 using static Pawhaven.Game.Tests.Vehicles.Driving.DrivingYard;
 
 namespace Pawhaven.Game.Tests.Vehicles.Driving;
