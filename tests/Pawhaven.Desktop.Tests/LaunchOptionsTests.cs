@@ -1,5 +1,3 @@
-using Pawhaven.Desktop;
-
 namespace Pawhaven.Desktop.Tests;
 
 public class LaunchOptionsTests

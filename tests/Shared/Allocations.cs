@@ -1,5 +1,3 @@
-using Xunit;
-
 namespace Pawhaven.Tests.Shared;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Pawhaven.Engine.Hosting;
 using Pawhaven.Game.Scenes;
 
 namespace Pawhaven.Benchmarks.Scenes;

@@ -8,8 +8,6 @@ using Pawhaven.Engine.Rendering;
 using Pawhaven.Engine.UI;
 using Pawhaven.Platform.Settings;
 using Raylib_cs;
-using EngineMesh = Pawhaven.Engine.Rendering.Mesh;
-using Material = Pawhaven.Engine.Rendering.Material;
 
 namespace Pawhaven.Desktop.Benchmarks;
 

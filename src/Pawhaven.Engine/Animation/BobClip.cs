@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Mathematics;
 
 namespace Pawhaven.Engine.Animation;

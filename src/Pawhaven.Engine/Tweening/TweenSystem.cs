@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pawhaven.Engine.Core;
-using Pawhaven.Engine.Mathematics;
 
 namespace Pawhaven.Engine.Tweening;
 

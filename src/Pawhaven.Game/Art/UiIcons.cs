@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pawhaven.Engine;
-using Pawhaven.Engine.Rendering;
 using Pawhaven.Engine.UI;
 
 namespace Pawhaven.Game.Art;

@@ -4,7 +4,6 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Art;
 using Pawhaven.Game.Flow;
-using Pawhaven.Game.Profile;
 using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Services;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;

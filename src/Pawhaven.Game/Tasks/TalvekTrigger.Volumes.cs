@@ -1,4 +1,3 @@
-using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Core;
 using Pawhaven.Game.Flow;
 using Pawhaven.Game.Scenes.World;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Physics;
 using Pawhaven.Engine.Timing;
 using Pawhaven.Engine.Tweening;

@@ -1,5 +1,4 @@
 using Pawhaven.Tests.Shared;
-using Pawhaven.Engine.Tests.Support;
 using Pawhaven.Engine.Audio;
 
 namespace Pawhaven.Engine.Tests.Audio;

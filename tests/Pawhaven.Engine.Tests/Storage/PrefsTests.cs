@@ -1,5 +1,4 @@
 using Pawhaven.Tests.Shared;
-using Pawhaven.Engine.Tests.Support;
 using System.Text;
 using Pawhaven.Engine.Logging;
 using Pawhaven.Engine.Storage;

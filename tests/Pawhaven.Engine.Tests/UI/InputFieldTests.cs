@@ -1,4 +1,3 @@
-using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Input;
 using Pawhaven.Engine.Tests.Support;
 using Pawhaven.Engine.UI;

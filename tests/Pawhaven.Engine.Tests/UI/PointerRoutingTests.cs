@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Tests.Support;
 using Pawhaven.Engine.UI;
 

@@ -1,6 +1,5 @@
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.UI;
-using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Tests.LevelPlays;
 using Pawhaven.Game.Tests.Support;
 

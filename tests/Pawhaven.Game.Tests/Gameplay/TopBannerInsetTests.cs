@@ -1,4 +1,3 @@
-using Pawhaven.Engine.Core;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Scenes.Hud;
 using Pawhaven.Game.Tests.Support;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Input;
-using Pawhaven.Engine.UI;
 using Pawhaven.Game.Scenes.Missions;
 using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Tests.Vehicles;

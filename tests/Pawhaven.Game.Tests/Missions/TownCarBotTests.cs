@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pawhaven.Engine.Audio;
-using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Input;
 using Pawhaven.Engine.UI;

@@ -1,5 +1,4 @@
 using Pawhaven.Engine.Core;
-using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Tests.Support;
 using Pawhaven.Platform.Ads;

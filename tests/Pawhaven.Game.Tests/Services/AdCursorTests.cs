@@ -1,5 +1,4 @@
 using Pawhaven.Engine.Input;
-using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;
 using Pawhaven.Game.Tests.Gameplay;
 using Pawhaven.Platform.Ads;

@@ -2,7 +2,6 @@ using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes;
-using Pawhaven.Game.Tests.LevelPlays;
 using Pawhaven.Game.Tests.Support;
 using Pawhaven.Platform.Ads;
 using Pawhaven.Platform.Analytics;

@@ -1,4 +1,3 @@
-using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Logging;
 using Pawhaven.Engine.UI;

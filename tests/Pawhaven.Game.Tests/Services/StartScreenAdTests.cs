@@ -1,10 +1,8 @@
-using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;
 using Pawhaven.Game.Scenes;
 using Pawhaven.Game.Tests.Support;
 using Pawhaven.Platform.Ads;
-using Pawhaven.Platform.Analytics;
 using static Pawhaven.Game.Tests.Services.ServicesPlay;
 
 namespace Pawhaven.Game.Tests.Services;

@@ -1,5 +1,3 @@
-using Pawhaven.Engine.Audio;
-using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;
 using Pawhaven.Game.Tasks;
 

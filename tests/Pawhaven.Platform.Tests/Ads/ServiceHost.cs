@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.UI;

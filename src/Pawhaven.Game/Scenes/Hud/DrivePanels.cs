@@ -1,15 +1,8 @@
-using System.Numerics;
-using Pawhaven.Engine;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Input;
-using Pawhaven.Engine.UI;
-using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Vehicles.Driving;
-using Pawhaven.Platform.Player;
 using Pawhaven.Platform.Vehicles;
-using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
-using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 
 namespace Pawhaven.Game.Scenes.Hud;
 

@@ -8,7 +8,6 @@ using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.LevelContent;
 using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Tasks;
-using Pawhaven.Game.Tasks.LevelScripts;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 

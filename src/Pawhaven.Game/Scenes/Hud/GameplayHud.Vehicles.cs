@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pawhaven.Engine;
 using Pawhaven.Engine.Core;
-using Pawhaven.Engine.Input;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.Prefabs;

@@ -9,7 +9,6 @@ using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.LevelContent;
 using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Shelter;
-using Pawhaven.Game.Tasks.LevelScripts;
 using Pawhaven.Platform.Settings;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;

@@ -3,7 +3,6 @@ using Pawhaven.Engine;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.UI;
-using Pawhaven.Game.Art;
 using Pawhaven.Game.Flow;
 using Pawhaven.Game.Scenes.Prefabs;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pawhaven.Engine.Core;
 
 namespace Pawhaven.Game.Scenes.Missions;
 

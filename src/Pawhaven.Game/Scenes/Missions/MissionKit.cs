@@ -11,7 +11,6 @@ using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Vehicles.Driving;
 using Pawhaven.Platform.Player;
-using Pawhaven.Platform.Vehicles;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 

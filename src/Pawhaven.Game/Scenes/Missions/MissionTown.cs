@@ -5,7 +5,6 @@ using Pawhaven.Engine.Audio;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Physics;
 using Pawhaven.Engine.Rendering;
-using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Vehicles;
 using Pawhaven.Game.Vehicles.Driving;

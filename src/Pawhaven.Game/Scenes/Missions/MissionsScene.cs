@@ -13,7 +13,6 @@ using Pawhaven.Game.Tasks;
 using Pawhaven.Game.Vehicles;
 using Pawhaven.Game.Vehicles.Driving;
 using Pawhaven.Platform.Player;
-using Pawhaven.Platform.Vehicles;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Pawhaven.Engine;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Rendering;
-using Pawhaven.Engine.UI;
 using Pawhaven.Game.Art;
 using Pawhaven.Game.Scenes.Hud;
 using Pawhaven.Game.Scenes.Prefabs;

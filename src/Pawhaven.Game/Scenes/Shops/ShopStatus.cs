@@ -1,4 +1,3 @@
-using Pawhaven.Engine;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pawhaven.Engine;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Physics;
 using Pawhaven.Engine.Rendering;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pawhaven.Engine.Animation;
-using Pawhaven.Engine.Core;
 
 namespace Pawhaven.Game.Scenes.World;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pawhaven.Engine;
 using Pawhaven.Engine.Core;
 using Pawhaven.Game.Art.Models;
 using static Pawhaven.Game.Art.Models.Palette;

@@ -8,7 +8,6 @@ using Pawhaven.Engine.Rendering;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Vehicles.Driving;
-using Pawhaven.Platform.Vehicles;
 using static Pawhaven.Game.Tests.Vehicles.Driving.DrivingYard;
 
 namespace Pawhaven.Game.Tests.Vehicles.Driving;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pawhaven.Engine.Core;
 using Pawhaven.Game.Tasks.LevelScripts;
 using Pawhaven.Platform.Vehicles;
 

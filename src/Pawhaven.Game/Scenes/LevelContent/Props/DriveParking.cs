@@ -5,13 +5,11 @@ using Pawhaven.Engine.Physics;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Art;
 using Pawhaven.Game.Art.Models;
-using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Vehicles.Driving;
 using Pawhaven.Platform.Vehicles;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
-using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 
 namespace Pawhaven.Game.Scenes.LevelContent.Props;
 

@@ -1,13 +1,4 @@
-using System.Numerics;
-using Pawhaven.Engine;
-using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Core;
-using Pawhaven.Engine.UI;
-using Pawhaven.Game.Art;
-using Pawhaven.Game.Art.Models;
-using Pawhaven.Game.Scenes.World;
-using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
-using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 
 namespace Pawhaven.Game.Scenes.LevelContent.Props;
 

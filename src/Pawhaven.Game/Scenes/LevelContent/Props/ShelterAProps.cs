@@ -3,7 +3,6 @@ using Pawhaven.Engine;
 using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.UI;
-using Pawhaven.Game.Art;
 using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Scenes.World;

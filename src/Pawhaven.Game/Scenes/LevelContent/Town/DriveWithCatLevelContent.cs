@@ -7,7 +7,6 @@ using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Tasks;
 using Pawhaven.Game.Vehicles.Driving;
-using Pawhaven.Platform.Vehicles;
 
 namespace Pawhaven.Game.Scenes.LevelContent.Town;
 
