@@ -15,7 +15,7 @@ namespace Pawhaven.Game.Gameplay;
 /// popup, and the level outcome — the reward, the next level (with its random replays), restart, home,
 /// the doubled reward and the cat and hen purchases.
 /// </summary>
-public sealed class UIHandler : Behaviour
+public sealed partial class UIHandler : Behaviour
 {
     /// <summary>Coins paid when a level completes.</summary>
     public const int LevelReward = 100;
@@ -187,24 +187,6 @@ public sealed class UIHandler : Behaviour
         AnalyticsEvents.Log(Engine, AnalyticsEvents.Home);
     }
 
-    public void CallRewardedAd(int index)
-    {
-        if (AdsManager.Live != null)
-        {
-            RewardManager.Live?.ShowRewardAd(index);
-        }
-    }
-
-    public void RCNextBtn() => RemoteAds.InterstitialOrBreak("nextbtn_inter");
-
-    public void LevelInstructionOK() => RemoteAds.InterstitialOrBreak("leveltask_inter");
-
-    public void CallConfigInterstitial(string id) => RemoteAds.InterstitialOrNothing(id);
-
-    public void CallInterstitial() => AdsManager.Live?.ShowInterstitialAdNotBB();
-
-    public void delayAD() => AdsManager.Live?.BigbannerLoading();
-
     /// <summary>
     /// The next-level button: counts the level on, unlocks the next button, picks the next index (a random
     /// replay of levels 1–3 from the fourth step on) and reloads — or returns to level selection after the ninth.
@@ -271,10 +253,6 @@ public sealed class UIHandler : Behaviour
         Scenes.ReloadScene();
     }
 
-    public void bycat() => BuyAnimal(CatPrice, PrefKeys.W, catLockBtn);
-
-    public void byHen() => BuyAnimal(HenPrice, PrefKeys.E, henLockBtn);
-
     protected override void Awake()
     {
         if (!instance.IsAlive())
@@ -301,25 +279,6 @@ public sealed class UIHandler : Behaviour
         }
 
         LogWithLevel(AnalyticsEvents.LevelStartIndex);
-    }
-
-    /// <summary>Buys only when the balance covers the price and the purchase was armed by an earlier refusal.</summary>
-    private void BuyAnimal(int price, string stateKey, SceneObject? lockButton)
-    {
-        var balance = Prefs.GetInt(PrefKeys.TotalEarning);
-        if (balance >= price && Prefs.GetInt(stateKey) == 1)
-        {
-            balance -= price;
-            Prefs.SetInt(PrefKeys.TotalEarning, balance);
-            SetText(gameplayCoinsText, balance);
-            lockButton?.SetActive(false);
-            Prefs.SetInt(stateKey, 2);
-        }
-        else
-        {
-            nocash?.SetActive(true);
-            Prefs.SetInt(stateKey, 1);
-        }
     }
 
     private int LevelCounter() => Prefs.GetInt(PrefKeys.Levels);

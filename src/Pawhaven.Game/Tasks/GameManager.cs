@@ -1,7 +1,6 @@
 using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Audio;
 using Pawhaven.Engine.Core;
-using Pawhaven.Engine.Mathematics;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;
 using Pawhaven.Game.Scenes;
@@ -14,7 +13,7 @@ namespace Pawhaven.Game.Tasks;
 /// task panels, pause and a few animal sounds. It keeps nothing of its own: choices go into stored keys
 /// that the checklist and the level scripts read.
 /// </summary>
-public sealed class GameManager : Behaviour
+public sealed partial class GameManager : Behaviour
 {
     public const int DrinkPrice = 500;
     public const int SeedPrice = 500;
@@ -104,127 +103,6 @@ public sealed class GameManager : Behaviour
             Prefs.SetInt(PrefKeys.Toturial, 0);
         }
     }
-
-    // Shop hand-outs: free but refused on a negative balance; the drink bottle costs 500 and may end below zero.
-
-    public void ShowromBuy() => HandOutFood(PrefKeys.OnDog, PrefKeys.OnCat, PrefKeys.OnHen);
-
-    public void BuyPetDrink() => HandOutFood(PrefKeys.OnCat, PrefKeys.OnDog, PrefKeys.OnHen);
-
-    public void BuyHenDrink() => HandOutFood(PrefKeys.OnHen, PrefKeys.OnCat, PrefKeys.OnDog);
-
-    public void DrinkBottleBuy() => HandOutDrink(DrinkPrice, (PrefKeys.OnDog1, 1), (PrefKeys.OnCat2, 0), (PrefKeys.OnHen3, 0));
-
-    public void DrinkBottleBuy1() => HandOutDrink(0, (PrefKeys.OnDog1, 0), (PrefKeys.OnCat2, 1), (PrefKeys.OnHen3, 0));
-
-    public void DrinkBottleBuy2() => HandOutDrink(0, (PrefKeys.OnDog1, 0), (PrefKeys.OnCat2, 0), (PrefKeys.OnHen3, 1));
-
-    public void buymedicne()
-    {
-        if (Balance < 0)
-        {
-            return;
-        }
-
-        // The purchase stores the balance as it stands.
-        Prefs.SetInt(PrefKeys.TotalEarning, Balance);
-        medicnepanel?.SetActive(false);
-        gamewinpanel?.SetActive(true);
-        crosshair?.SetActive(false);
-    }
-
-    public void ShowerPet1() => Shower(DogShower, triggerdoor);
-
-    public void ShowerPet2() => Shower(DogShower1, triggerdoor1);
-
-    public void ShowerPet3() => Shower(DogShower2, triggerdoor2);
-
-    public void BUYSEED()
-    {
-        var balance = Balance;
-        if (balance < SeedPrice)
-        {
-            NotEnoughCash?.SetActive(true);
-            return;
-        }
-
-        Balance = balance - SeedPrice;
-        seedepanel?.SetActive(false);
-        seeds?.SetActive(true);
-        Invoke(nameof(corntree), 3);
-    }
-
-    // Car-job payments: no check, the balance may go below zero.
-
-    public void BuyUsedCar() => Pay(-350);
-
-    public void BuyLevel2Car() => Pay(-450);
-
-    public void SaleLevel3Car() => Pay(550);
-
-    public void Fuel() => Pay(80);
-
-    public void EngineOil() => Pay(100);
-
-    public void Water() => Pay(50);
-
-    public void Tyre() => Pay(-50);
-
-    public void Mirror() => Pay(-50);
-
-    public void CarWash() => Pay(150);
-
-    public void ScrewDriver() => Pay(50);
-
-    public void Wrench() => Pay(50);
-
-    public void Advertisment() => Pay(-350);
-
-    public void SuccessRewardLevel1() => Pay(400);
-
-    public void Skills()
-    {
-        var skills = MathUtil.SaturatingAdd(Prefs.GetInt(PrefKeys.Skills), 5);
-        Prefs.SetInt(PrefKeys.Skills, skills);
-        if (totalskillsgain != null)
-        {
-            totalskillsgain.Value = skills.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-
-        Log.Info(totalskillsgain?.Value ?? skills.ToString(System.Globalization.CultureInfo.InvariantCulture));
-    }
-
-    // One-of-three choices: the chosen key 1, the other two 0, always together.
-
-    public void SpawnBus() => Adopt(OntheDog, PrefKeys.Level1Dog, PrefKeys.Level1Cat, PrefKeys.Level1Hen);
-
-    public void SpawnBus1() => Adopt(OntheCat, PrefKeys.Level1Cat, PrefKeys.Level1Dog, PrefKeys.Level1Hen);
-
-    public void SpawnBus2() => Adopt(OntheHen, PrefKeys.Level1Hen, PrefKeys.Level1Cat, PrefKeys.Level1Dog);
-
-    public void adoptPetOption()
-    {
-        AdoptPanel?.SetActive(false);
-        adoptionOption?.SetActive(true);
-    }
-
-    public void CleanLitter() => ChooseCage(PrefKeys.CleanShelter1, PrefKeys.CleanShelter2, PrefKeys.CleanShelter3);
-
-    public void CleanLitter1() => ChooseCage(PrefKeys.CleanShelter2, PrefKeys.CleanShelter1, PrefKeys.CleanShelter3);
-
-    public void CleanLitter2() => ChooseCage(PrefKeys.CleanShelter3, PrefKeys.CleanShelter2, PrefKeys.CleanShelter1);
-
-    public void selectdog() => ChooseForDoctor(triggerdoor, level9dog, PrefKeys.Level9Dog, PrefKeys.Level9Cat, PrefKeys.Level9Hen);
-
-    public void selectcat() => ChooseForDoctor(triggerdoor1, level9cat, PrefKeys.Level9Cat, PrefKeys.Level9Hen, PrefKeys.Level9Dog);
-
-    public void selecthen() => ChooseForDoctor(triggerdoor2, level9hen, PrefKeys.Level9Hen, PrefKeys.Level9Dog, PrefKeys.Level9Cat);
-
-    public void level10dog() => ChooseToDrive(dog10);
-
-    public void level10cat() => ChooseToDrive(cat10);
-
-    public void level10hen() => ChooseToDrive(hen10);
 
     // Marker keys for the task markers.
 
@@ -351,111 +229,6 @@ public sealed class GameManager : Behaviour
     public void hensound() => EnableSource(audioSource2);
 
     public void catsound() => EnableSource(audioSource3);
-
-    private void HandOutFood(string chosen, string second, string third)
-    {
-        if (!TryHandOut(0))
-        {
-            return;
-        }
-
-        PetfoodBuy?.SetActive(false);
-        Rpanel?.SetActive(true);
-        petfoodbox?.SetActive(true);
-        Prefs.SetInt(chosen, 1);
-        Prefs.SetInt(second, 0);
-        Prefs.SetInt(third, 0);
-    }
-
-    private void HandOutDrink(int price, (string Key, int Value) a, (string Key, int Value) b, (string Key, int Value) c)
-    {
-        if (!TryHandOut(price))
-        {
-            return;
-        }
-
-        PetDrinkBuy?.SetActive(false);
-        Rpanel?.SetActive(true);
-        petdrinkbox?.SetActive(true);
-        Prefs.SetInt(a.Key, a.Value);
-        Prefs.SetInt(b.Key, b.Value);
-        Prefs.SetInt(c.Key, c.Value);
-    }
-
-    /// <summary>The hand-outs' one test: a negative balance refuses; otherwise the balance less the price is written and shown.</summary>
-    private bool TryHandOut(int price)
-    {
-        var balance = Balance;
-        if (balance < 0)
-        {
-            return false;
-        }
-
-        Balance = MathUtil.SaturatingAdd(balance, -price);
-        ShowBalance();
-        return true;
-    }
-
-    private void Shower(SceneObject? setUp, SceneObject? door)
-    {
-        if (Balance < 0)
-        {
-            return;
-        }
-
-        // The purchase stores the balance as it stands.
-        Prefs.SetInt(PrefKeys.TotalEarning, Balance);
-        setUp?.SetActive(true);
-        Rpanel?.SetActive(true);
-        door?.SetActive(true);
-    }
-
-    private void Pay(int change)
-    {
-        Balance = MathUtil.SaturatingAdd(Balance, change);
-        ShowBalance();
-        Log.Info(totalEarningTxt?.Value ?? Balance.ToString(System.Globalization.CultureInfo.InvariantCulture));
-    }
-
-    private void ShowBalance() => CoinText.Write(totalEarningTxt, Balance);
-
-    private void Adopt(SceneObject? animal, string chosen, string second, string third)
-    {
-        Bus?.SetActive(true);
-        animal?.SetActive(true);
-        AdoptPanel?.SetActive(false);
-        Rpanel?.SetActive(true);
-        adoptionOption?.SetActive(false);
-        Prefs.SetInt(chosen, 1);
-        Prefs.SetInt(second, 0);
-        Prefs.SetInt(third, 0);
-    }
-
-    private void ChooseCage(string chosen, string second, string third)
-    {
-        Prefs.SetInt(chosen, 1);
-        Prefs.SetInt(second, 0);
-        Prefs.SetInt(third, 0);
-        level5checkbox?.SetActive(true);
-        level5uncheckbox?.SetActive(false);
-    }
-
-    private void ChooseForDoctor(SceneObject? door, SceneObject? pet, string chosen, string second, string third)
-    {
-        door?.SetActive(true);
-        pet?.SetActive(true);
-        Prefs.SetInt(chosen, 1);
-        Prefs.SetInt(second, 0);
-        Prefs.SetInt(third, 0);
-        Rpanel?.SetActive(true);
-    }
-
-    private void ChooseToDrive(SceneObject? pet)
-    {
-        pet?.SetActive(true);
-        level10checkbox1?.SetActive(true);
-        level10uncheckbox1?.SetActive(false);
-    }
 
     private void ClosePetPanel(SceneObject? panel)
     {
