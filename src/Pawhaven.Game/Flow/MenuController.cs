@@ -21,7 +21,8 @@ public sealed class MenuController : Behaviour
     private const float Full = 100;
     private static readonly Vector2 Below = new(0, -1000);
 
-    public Text? PlayerScoreText;
+    // The car-jobs menu shows no score.
+    [Optional] public Text? PlayerScoreText;
     public SceneObject? MenuPanel;
     public SceneObject? RateUsPanel;
     public SceneObject? SettingPanel;

@@ -45,7 +45,8 @@ public sealed class LevelManger : Behaviour
     public PlayerPositions[] player_pos = [];
     public SceneObject?[] Levels = [];
     public Text? missiontext;
-    public SceneObject? HArr;
+    // The first level shows its way with the navigation path instead of a hint arrow.
+    [Optional] public SceneObject? HArr;
     // Nothing reads it.
     [Optional] public SceneObject? Panel;
     // The gameplay world keeps town and village both standing, so there may be nothing to switch.

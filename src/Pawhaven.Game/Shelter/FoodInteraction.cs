@@ -9,7 +9,8 @@ public sealed class FoodInteraction : Behaviour, interactionInterface
     public SceneObject? objectInHand;
 
     /// <summary>Revealed when the pack is taken in the drink level (index 2).</summary>
-    public SceneObject? objectToActive;
+    // Packs are taken only in the feeding level, so no level has anything for it to reveal.
+    [Optional] public SceneObject? objectToActive;
     public FoodType foodType;
 
     public void OnInteraction()

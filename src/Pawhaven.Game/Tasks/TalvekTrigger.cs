@@ -84,7 +84,8 @@ public sealed partial class TalvekTrigger : Behaviour
     public SceneObject? Animatorbroom22;
     public SceneObject? Animatorbroom1;
 
-    public SceneObject? roadArrow;
+    // No level builds a road arrow for the RoadArrowOff volume to hide.
+    [Optional] public SceneObject? roadArrow;
 
     public SceneObject? level11instruction;
     public SceneObject? flower01;

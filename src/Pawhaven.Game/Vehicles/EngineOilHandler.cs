@@ -34,11 +34,13 @@ public sealed class EngineOilHandler : HeldItemHandler
     [Optional] public SceneObject? drinkbottle;
     [Optional] public SceneObject? drinkbottle1;
 
-    public SceneObject? SuccessPAnel;
+    // The oil change leaves these three unset: set, every put-down would hide the player's controls 4 s later,
+    // and the job ends through its own panel.
+    [Optional] public SceneObject? SuccessPAnel;
 
     /// <summary>The player-controls panel.</summary>
-    public SceneObject? RfpsCanvas;
-    public SceneObject? crosshair;
+    [Optional] public SceneObject? RfpsCanvas;
+    [Optional] public SceneObject? crosshair;
 
     static EngineOilHandler() => ProcessStatics.Register(static () => engineOilInstance = null);
 

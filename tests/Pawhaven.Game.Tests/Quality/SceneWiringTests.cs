@@ -24,38 +24,28 @@ public sealed class SceneWiringTests
     private const int LevelCount = 20;
 
     /// <summary>
-    /// References no scene of a family wires yet. Each wire would change what a player sees or hears, so each waits
-    /// for a decision; the entries must stay true (see <see cref="Every_known_exception_is_still_unset"/>).
+    /// References one scene family leaves unset on purpose while another wires them: marked optional, they would go
+    /// unchecked where they are wired too. The entries must stay true (see <see cref="Every_known_exception_is_still_unset"/>).
     /// </summary>
     private static readonly (string Family, string Type, string[] Members, string Reason)[] KnownExceptions =
     [
-        (GameScenes.GamePlay2, "FoodInteraction", ["objectToActive"],
-            "the drink level reveals nothing more when a food pack is taken"),
-        (GameScenes.GamePlay2, "TalvekTrigger", ["roadArrow"],
-            "no level builds the road arrow that the \"gun\" volume hides"),
-        (GameScenes.GamePlay2, "LevelManger", ["HArr"],
-            "the first level shows its way with the navigation path, not a hint arrow"),
         (GameScenes.GamePlay2, "GameManager", ["totalskillsgain"],
-            "the levels' HUD has no skills label; the skills are stored and logged"),
+            "the levels' HUD has no skills label; the car-service town wires it, so it cannot be optional"),
         (GameScenes.GamePlay2, "ParkingDetector", ["OutPanel"],
-            "the hall parking of the car level has no out-of-bay notice"),
+            "the car level's hall parking has no out-of-bay notice; the car jobs' parking spots wire theirs"),
         (MissionsScene.Name, "GameManager",
             ["winpanel", "gamewinpanel", "PausePanel", "NotEnoughCash", "RFPaneel", "RFPSPaneell", "startpanel", "startpanell",
              "audioSource", "audioSource1", "audioSource2", "audioSource3"],
-            "the town's jobs pause, pay and end through their own HUD; these panels and sounds belong to the shelter's levels"),
+            "the town's jobs pause, pay and end through their own HUD; these panels and sounds are the shelter levels', which wire them"),
         (MissionsScene.Name, "GameManager",
             ["triggerdoor", "triggerdoor1", "triggerdoor2", "seeds", "seedepanel", "petfoodbox", "petdrinkbox", "medicnepanel",
              "lvl17corntree", "level9hen", "level9dog", "level9cat", "level5uncheckbox", "level5checkbox", "level1taskpahnle",
              "level10uncheckbox1", "level10checkbox1", "henpanel", "hen10", "dogpanel", "dog10", "catpanel", "cat10",
              "audioSourcehen", "audioSourcedog", "audioSourcecat", "adoptionOption", "PetfoodBuy", "PetDrinkBuy",
              "OntheHen", "OntheDog", "OntheCat", "Level1CutScene", "DogShower2", "DogShower1", "DogShower", "Bus", "AdoptPanel"],
-            "the shelter's level parts of the shared game manager; the town has no shelter"),
-        (MissionsScene.Name, "EngineOilHandler", ["SuccessPAnel", "RfpsCanvas", "crosshair"],
-            "wired, every oil put-down would hide the player's controls 4 s later; the job ends through its own panel"),
-        (MissionsScene.Name, "MenuController", ["PlayerScoreText"],
-            "the job board shows no score"),
+            "the shelter levels' parts of the shared game manager, wired there; the town has no shelter"),
         (GameScenes.Showroom, "ShopStatus", ["Status", "Badge"],
-            "the showroom's sale panel has no status line or badge"),
+            "the sale row's second status only rules the buy button; the card's status badge beside it shows the state"),
     ];
 
     /// <summary>Every scene, each level of the gameplay scene in both sceneries and each car job of the town.</summary>
