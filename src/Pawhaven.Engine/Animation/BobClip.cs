@@ -9,9 +9,7 @@ namespace Pawhaven.Engine.Animation;
 /// </summary>
 public sealed class BobClip : AnimationClip
 {
-    private Quaternion _restRotation;
-    private Vector3 _restPosition;
-    private bool _hasRest;
+    private RestPose _rest;
     private float _time;
 
     /// <summary>Local position offset at the crest of the wave.</summary>
@@ -29,14 +27,7 @@ public sealed class BobClip : AnimationClip
     public override void Evaluate(Animator animator, float deltaTime)
     {
         var target = TargetOf(animator);
-        var first = !_hasRest;
-        if (first)
-        {
-            _restRotation = target.LocalRotation;
-            _restPosition = target.LocalPosition;
-            _hasRest = true;
-        }
-        else if (deltaTime == 0)
+        if (!_rest.TakeOnce(target) && deltaTime == 0)
         {
             return;
         }
@@ -46,12 +37,12 @@ public sealed class BobClip : AnimationClip
         var s = MathF.Sin(2f * MathF.PI * (Frequency * _time + Phase));
         if (Offset != Vector3.Zero)
         {
-            target.LocalPosition = _restPosition + Offset * s;
+            target.LocalPosition = _rest.Position + Offset * s;
         }
 
         if (RotationAmplitude != Vector3.Zero)
         {
-            target.LocalRotation = _restRotation * MathUtil.FromEuler(RotationAmplitude * s);
+            target.LocalRotation = _rest.Rotation * MathUtil.FromEuler(RotationAmplitude * s);
         }
     }
 }

@@ -11,9 +11,7 @@ namespace Pawhaven.Engine.Animation;
 /// </summary>
 public sealed class DipClip : AnimationClip
 {
-    private Quaternion _restRotation;
-    private Vector3 _restPosition;
-    private bool _hasRest;
+    private RestPose _rest;
     private bool _goingDown;
     private float _duration = 1f;
 
@@ -48,13 +46,7 @@ public sealed class DipClip : AnimationClip
     public override void Evaluate(Animator animator, float deltaTime)
     {
         var target = TargetOf(animator);
-        var first = !_hasRest;
-        if (first)
-        {
-            _restRotation = target.LocalRotation;
-            _restPosition = target.LocalPosition;
-            _hasRest = true;
-        }
+        var first = _rest.TakeOnce(target);
 
         if (Trigger != null && animator.ConsumeTrigger(Trigger))
         {
@@ -78,10 +70,10 @@ public sealed class DipClip : AnimationClip
 
         Weight = next;
         var s = next * next * (3f - 2f * next); // smoothstep: starts and stops gently
-        target.LocalRotation = _restRotation * Quaternion.CreateFromAxisAngle(Vector3.Normalize(Axis), Angle * s * MathUtil.Deg2Rad);
+        target.LocalRotation = _rest.Rotation * Quaternion.CreateFromAxisAngle(Vector3.Normalize(Axis), Angle * s * MathUtil.Deg2Rad);
         if (Offset != Vector3.Zero)
         {
-            target.LocalPosition = _restPosition + Offset * s;
+            target.LocalPosition = _rest.Position + Offset * s;
         }
     }
 }

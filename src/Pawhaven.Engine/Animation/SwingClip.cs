@@ -10,8 +10,7 @@ namespace Pawhaven.Engine.Animation;
 /// </summary>
 public sealed class SwingClip : AnimationClip
 {
-    private Quaternion _rest;
-    private bool _hasRest;
+    private RestPose _rest;
     private float _speed = 90f;
 
     /// <summary>The hinge in the target's local space; positive angles about +Y turn right.</summary>
@@ -41,12 +40,7 @@ public sealed class SwingClip : AnimationClip
     public override void Evaluate(Animator animator, float deltaTime)
     {
         var target = TargetOf(animator);
-        var first = !_hasRest;
-        if (first)
-        {
-            _rest = target.LocalRotation;
-            _hasRest = true;
-        }
+        var first = _rest.TakeOnce(target);
 
         var goal = animator.GetBool(Parameter) ? OpenAngle : 0f;
         var next = MathUtil.MoveTowards(Angle, goal, _speed * deltaTime);
@@ -56,6 +50,6 @@ public sealed class SwingClip : AnimationClip
         }
 
         Angle = next;
-        target.LocalRotation = _rest * Quaternion.CreateFromAxisAngle(Vector3.Normalize(Axis), Angle * MathUtil.Deg2Rad);
+        target.LocalRotation = _rest.Rotation * Quaternion.CreateFromAxisAngle(Vector3.Normalize(Axis), Angle * MathUtil.Deg2Rad);
     }
 }

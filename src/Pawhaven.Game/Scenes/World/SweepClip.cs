@@ -6,8 +6,7 @@ namespace Pawhaven.Game.Scenes.World;
 /// <summary>A broom sweeping side to side while the bool <see cref="Parameter"/> is true; it settles back when false.</summary>
 public sealed class SweepClip : AnimationClip
 {
-    private Quaternion _rest;
-    private bool _hasRest;
+    private RestPose _rest;
     private float _time;
     private float _weight;
 
@@ -25,11 +24,7 @@ public sealed class SweepClip : AnimationClip
     public override void Evaluate(Animator animator, float deltaTime)
     {
         var target = TargetOf(animator);
-        if (!_hasRest)
-        {
-            _rest = target.LocalRotation;
-            _hasRest = true;
-        }
+        _rest.TakeOnce(target);
 
         var on = animator.GetBool(Parameter);
         _weight = Math.Clamp(_weight + (on ? 3f : -3f) * deltaTime, 0f, 1f);
@@ -44,6 +39,6 @@ public sealed class SweepClip : AnimationClip
 
         _time = (_time + deltaTime) % (1f / Frequency);
         Angle = Amplitude * _weight * MathF.Sin(_time * Frequency * MathF.Tau);
-        target.LocalRotation = _rest * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Angle * MathF.PI / 180f);
+        target.LocalRotation = _rest.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Angle * MathF.PI / 180f);
     }
 }
