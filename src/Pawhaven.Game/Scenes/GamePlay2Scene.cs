@@ -38,6 +38,17 @@ public static class GamePlay2Scene
     /// <summary>The layer of everything the crosshair can pick out; using or carrying a thing moves it to "Default".</summary>
     public const string InteractableLayer = "Interactable";
 
+    // The world's anchors this builder places and then hands to the level set-up, by name.
+    private const string TablePoint = "Table Point";
+    private const string FoodPoint = "Food Point";
+    private const string DestinationPoint = "Destination Point";
+    private const string AdoptionCutScene = "Adoption Cut-Scene";
+    private const string CageCutScene = "Cage Cut-Scene";
+
+    private static string PlayerStart(int level) => "Player Start " + level;
+
+    private static string Goal(int level) => "Goal " + level;
+
     private const float CutSceneSeconds = 5f;
 
     public static void Build(GameEngine engine)
@@ -59,15 +70,15 @@ public static class GamePlay2Scene
             g.levels = levels;
             g.player = player.SceneObject;
             g.playerHands = hands;
-            g.adoptPet_cutcam = CutCamera("Adopt Pet Cut Camera", world.Anchor("Adoption Cut-Scene"));
-            g.dropPetIncage_cutcam = CutCamera("Drop Pet In Cage Cut Camera", world.Anchor("Cage Cut-Scene"));
+            g.adoptPet_cutcam = CutCamera("Adopt Pet Cut Camera", world.Anchor(AdoptionCutScene));
+            g.dropPetIncage_cutcam = CutCamera("Drop Pet In Cage Cut Camera", world.Anchor(CageCutScene));
             g.material = world.SwappedMaterials;
             g.cityNormaTextures = world.NormalTextures;
             g.citySnowTextures = world.SnowTextures;
             g.snowParticle = world.Snowfall;
-            g.tablePoint = world.Anchor("Table Point")?.SceneObject;
-            g.foodPoint = world.Anchor("Food Point")?.SceneObject;
-            g.destination = world.Anchor("Destination Point")?.SceneObject;
+            g.tablePoint = world.Anchor(TablePoint)?.SceneObject;
+            g.foodPoint = world.Anchor(FoodPoint)?.SceneObject;
+            g.destination = world.Anchor(DestinationPoint)?.SceneObject;
             g.winSound = new SceneObject("Win Sound").AddComponent<AudioSource>(s => s.Clip = SoundLibrary.LevelComplete);
         });
 
@@ -134,16 +145,16 @@ public static class GamePlay2Scene
         {
             var (startName, goalName) = LevelPlaces[k];
             var start = map[startName];
-            Anchor(world, "Player Start " + k, start.Position).Rotation = start.Rotation;
-            Anchor(world, "Goal " + k, map[goalName].Position);
+            Anchor(world, PlayerStart(k), start.Position).Rotation = start.Rotation;
+            Anchor(world, Goal(k), map[goalName].Position);
         }
 
         // The three map markers the level set-up switches, at the places they stand for.
-        Anchor(world, "Table Point", map[Places.ComputerTable].Position).SceneObject.AddComponent<MinimapMarker>(m => m.Label = "Office");
-        Anchor(world, "Food Point", map[Places.PetShopCounter].Position).SceneObject.AddComponent<MinimapMarker>(m => m.Label = "Shop");
-        Anchor(world, "Destination Point", map[Places.CageDropOf("Dog")].Position).SceneObject.AddComponent<MinimapMarker>(m => m.Label = "Cage");
-        Anchor(world, "Adoption Cut-Scene", map[Places.ComputerTable].Position + new Vector3(0, 2.5f, -4));
-        Anchor(world, "Cage Cut-Scene", map[Places.DogCage].Position + new Vector3(0, 2.5f, -5));
+        Anchor(world, TablePoint, map[Places.ComputerTable].Position).SceneObject.AddComponent<MinimapMarker>(m => m.Label = "Office");
+        Anchor(world, FoodPoint, map[Places.PetShopCounter].Position).SceneObject.AddComponent<MinimapMarker>(m => m.Label = "Shop");
+        Anchor(world, DestinationPoint, map[Places.CageDropOf("Dog")].Position).SceneObject.AddComponent<MinimapMarker>(m => m.Label = "Cage");
+        Anchor(world, AdoptionCutScene, map[Places.ComputerTable].Position + new Vector3(0, 2.5f, -4));
+        Anchor(world, CageCutScene, map[Places.DogCage].Position + new Vector3(0, 2.5f, -5));
         return world;
     }
 
@@ -172,8 +183,8 @@ public static class GamePlay2Scene
             {
                 levelName = "Level " + (k + 1),
                 LevelObject = root,
-                playerPos = world.Anchor("Player Start " + k),
-                destinations = [world.Anchor("Goal " + k), null],
+                playerPos = world.Anchor(PlayerStart(k)),
+                destinations = [world.Anchor(Goal(k)), null],
                 objective = [LevelManger.MissionTexts[k]],
             };
             FillLevel(k, new LevelSite(world.Map, root, records[k], hands, tasks, k == currentLevel));

@@ -143,7 +143,8 @@ public static partial class GameplayHud
     }
 
     /// <summary>The next buttons of every end panel a level can show.</summary>
-    public static readonly string[] EndPanelNextButtons = ["Next", "Success Next", "Win Next", "Level Success Next", "Game Win Next", "Doctor Next"];
+    public static readonly string[] EndPanelNextButtons =
+        [UiObjectNames.Next, UiObjectNames.NextOf("Success"), UiObjectNames.NextOf("Win"), UiObjectNames.NextOf("Level Success"), UiObjectNames.NextOf("Game Win"), UiObjectNames.NextOf("Doctor")];
 
     private static string WonMessage(int levelIndex) => levelIndex switch
     {
@@ -176,7 +177,7 @@ public static partial class GameplayHud
         }
 
         // The popup's button is plain "Next", a name the level's own cards use for other things (a talk's next line).
-        On(levelCompletePopup, "Next", GoOn);
+        On(levelCompletePopup, UiObjectNames.Next, GoOn);
         foreach (var next in EndPanelNextButtons.Skip(1))
         {
             On(levelPanels, next, GoOn);
@@ -222,7 +223,7 @@ public static partial class GameplayHud
         }
 
         Label(card, name + " Text", message, Center, new Vector2(860, 100), new Vector2(0, 10), 38, Ink);
-        Button(card, prefix + " Next", "Next", Bottom, new Vector2(380, 116), new Vector2(0, 150), Green, UiIcons.Play, 44, next);
+        Button(card, UiObjectNames.NextOf(prefix), "Next", Bottom, new Vector2(380, 116), new Vector2(0, 150), Green, UiIcons.Play, 44, next);
         Button(card, prefix + " Restart", "Replay", Bottom, new Vector2(260, 96), new Vector2(-150, 40), Teal, null, 34, ui.Restart);
         Button(card, prefix + " Home", "Home", Bottom, new Vector2(260, 96), new Vector2(150, 40), Orange, null, 34, ui.Home);
         root.SetActive(false);

@@ -271,7 +271,7 @@ public static partial class GameplayHud
         Icon(reward, "Coin Icon", UiIcons.Coin, Left, new Vector2(96, 96), new Vector2(40, 0));
         ui.levelCompleteCoinsText = Label(reward, "Level Complete Coins", "100", Left, new Vector2(260, 100), new Vector2(150, 0), 72, Orange, bold: true, TextAlignment.Left);
 
-        Button(card, "Next", "Next Level", Bottom, new Vector2(420, 120), new Vector2(0, 170), Green, UiIcons.Play, 46, ui.RCNextBtn, ui.OnNext);
+        Button(card, UiObjectNames.Next, "Next Level", Bottom, new Vector2(420, 120), new Vector2(0, 170), Green, UiIcons.Play, 46, ui.RCNextBtn, ui.OnNext);
         SceneObject? doubled = null;
         doubled = Button(card, "Double Reward", "Double Reward", Bottom, new Vector2(420, 100), new Vector2(-220, 44), Purple, UiIcons.Gift, 34,
             ui.UpdateCoinsOnLevelComplete, () => doubled!.SetActive(false)).SceneObject;

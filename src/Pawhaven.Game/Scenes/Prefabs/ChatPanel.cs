@@ -68,7 +68,7 @@ public sealed class ChatPanel
 
         var who = Label(face, "Speaker", speaker, TopLeft, new Vector2(900, 56), new Vector2(280, -26), 38, Gold, bold: true, TextAlignment.Left);
         var line = Label(face, "Line", string.Empty, TopLeft, new Vector2(1160, 150), new Vector2(280, -90), 40, Color.White, alignment: TextAlignment.Left);
-        var next = Button(face, "Next", "Next", BottomRight, new Vector2(260, 96), new Vector2(-32, 24), Green, UiIcons.Play, 38, MenuSounds.Click);
+        var next = Button(face, UiObjectNames.Next, "Next", BottomRight, new Vector2(260, 96), new Vector2(-32, 24), Green, UiIcons.Play, 38, MenuSounds.Click);
         return new ChatPanel(card, who, picture, line, next);
     }
 

@@ -31,6 +31,12 @@ public static class UiObjectNames
     /// <summary>The HUD's cat and hen purchase group of the animal-shop level.</summary>
     public const string FarmFriends = "Farm Friends";
 
+    /// <summary>A card's button that goes on: the level-complete popup's, a chat card's.</summary>
+    public const string Next = "Next";
+
+    /// <summary>The go-on button of the end panel <paramref name="panel"/> ("Success", "Doctor" …).</summary>
+    public static string NextOf(string panel) => panel + " " + Next;
+
     /// <summary>The car-jobs menu's button that opens the job board.</summary>
     public const string StartJob = "Start Job";
 }

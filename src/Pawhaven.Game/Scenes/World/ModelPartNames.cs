@@ -28,6 +28,12 @@ public static class ModelPartNames
     /// <summary>The village's second cow.</summary>
     public const string SecondCow = "Cow 2";
 
+    /// <summary>The village paddock's first horse.</summary>
+    public const string Horse = "Horse";
+
+    /// <summary>The village paddock's second horse.</summary>
+    public const string SecondHorse = "Horse 2";
+
     /// <summary>A car's or bus's wheel by number from 1: front left, front right, rear left, rear right.</summary>
     public static string Wheel(int number) => "Wheel " + number;
 

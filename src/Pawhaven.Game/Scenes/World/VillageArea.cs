@@ -120,8 +120,8 @@ public static class VillageArea
         Pen("Horse Paddock Fence", 100, 40, 122, 56, 111, root, s);
         a.Mark(Places.HorsePaddock, root, new Vector3(111, 0, 48));
         FarmProps.Trough("Horse Trough", new Vector3(111, 0, 43), 0, root, water: true, style: s);
-        Characters.Horse("Horse", new Vector3(108, 0, 47), 160, root);
-        Characters.Horse("Horse 2", new Vector3(114, 0, 49), 220, root, coat: 1, eatTrigger: AnimatorParameters.EatSecond);
+        Characters.Horse(ModelPartNames.Horse, new Vector3(108, 0, 47), 160, root);
+        Characters.Horse(ModelPartNames.SecondHorse, new Vector3(114, 0, 49), 220, root, coat: 1, eatTrigger: AnimatorParameters.EatSecond);
 
         var barn = FarmProps.Barn(Places.Barn, new Vector3(111, 0, 68), 180, root, s);
         a.Add(Places.Barn, barn.Transform);

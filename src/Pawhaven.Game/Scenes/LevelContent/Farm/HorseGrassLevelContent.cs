@@ -19,6 +19,10 @@ public static class HorseGrassLevelContent
 
     private static readonly Vector3 FeedAt = new(111, 0, 41.4f);
 
+    // The two stablemates this level adds, found again by name for the feeding.
+    private const string ThirdHorse = "Horse 3";
+    private const string FourthHorse = "Horse 4";
+
     public static void Build(LevelSite site)
     {
         var root = site.Root.Transform;
@@ -45,8 +49,8 @@ public static class HorseGrassLevelContent
 
         // The paddock's two horses get two stablemates at the trough ends for this level, one trigger each.
         var village = stall.Parent!;
-        Characters.Horse("Horse 3", new Vector3(107.4f, 0, 45.2f), 125, root, coat: 1, eatTrigger: AnimatorParameters.EatThird);
-        Characters.Horse("Horse 4", new Vector3(114.6f, 0, 45.2f), 235, root, eatTrigger: AnimatorParameters.EatFourth);
+        Characters.Horse(ThirdHorse, new Vector3(107.4f, 0, 45.2f), 125, root, coat: 1, eatTrigger: AnimatorParameters.EatThird);
+        Characters.Horse(FourthHorse, new Vector3(114.6f, 0, 45.2f), 235, root, eatTrigger: AnimatorParameters.EatFourth);
         var camera = VillageAProps.CutCamera(root, "Horse Cut-Scene Camera", new Vector3(104, 3.4f, 37.5f), new Vector3(118, 2.8f, 38), new Vector3(111, 0.8f, 45.5f), 6);
 
         var canvas = VillageAProps.ShopCanvas("Horse Grass Shop Canvas");
@@ -69,10 +73,10 @@ public static class HorseGrassLevelContent
         trigger.cube = hint;
         var closer = volume.AddComponent<level7grass>(l =>
         {
-            l.animator = VillageAProps.Grazer(village, "Horse");
-            l.animator1 = VillageAProps.Grazer(village, "Horse 2");
-            l.animator2 = VillageAProps.Grazer(root, "Horse 3");
-            l.animator3 = VillageAProps.Grazer(root, "Horse 4");
+            l.animator = VillageAProps.Grazer(village, ModelPartNames.Horse);
+            l.animator1 = VillageAProps.Grazer(village, ModelPartNames.SecondHorse);
+            l.animator2 = VillageAProps.Grazer(root, ThirdHorse);
+            l.animator3 = VillageAProps.Grazer(root, FourthHorse);
             l.cube = feedHint;
             // The hands go with the grass, or the cut-scene camera would see them hanging in the air.
             l.grasscube = site.Hands;

@@ -5,6 +5,7 @@ using Pawhaven.Engine.Physics;
 using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.LevelContent.Props;
+using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Tasks;
 
@@ -127,7 +128,7 @@ public static class DoctorLevelContent
         t.lvl14arrow = DriveProps.Arrow(root, "Clinic Arrow", clinic.TransformPoint(new Vector3(0, 2.6f, 7.5f)), site.Style);
         t.lvl14doctorpanel = TaskPanels.Message(site, "Doctor Panel", "Checkup Done",
             "Healthy and happy! The doctor says your pet is in great shape.",
-            TaskPanels.Choice.Closing("Doctor Next", "Next", () => LevelManger.instance?.OnNext()));
+            TaskPanels.Choice.Closing(UiObjectNames.NextOf("Doctor"), "Next", () => LevelManger.instance?.OnNext()));
     }
 
     /// <summary>An open-fronted carrier with <paramref name="animal"/> inside, facing the street.</summary>

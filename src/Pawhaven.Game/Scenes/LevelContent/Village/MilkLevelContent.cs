@@ -20,6 +20,9 @@ public static class MilkLevelContent
 
     private static readonly Vector3 CatAt = new(50.1f, 0.06f, 14.3f);
 
+    // The cat this level adds, found again by name for the drinking.
+    private const string HouseCat = "House Cat";
+
     public static void Build(LevelSite site)
     {
         var root = site.Root.Transform;
@@ -37,7 +40,7 @@ public static class MilkLevelContent
         var inHands = VillageAProps.MilkBottle(site.Hands.Transform, "Milk In Hands", new Vector3(0.05f, -0.08f, 0.1f), site.Style, 0.9f);
         inHands.SetActive(false);
 
-        Characters.Cat("House Cat", CatAt, 90, root, coat: 2);
+        Characters.Cat(HouseCat, CatAt, 90, root, coat: 2);
         VillageAProps.MilkBowl(root, "House Cat Bowl", CatAt + new Vector3(0.48f, 0, 0), site.Style, out var milk);
         var spot = new SceneObject("Milk Pouring Spot", root);
         spot.SetActive(false);
@@ -65,7 +68,7 @@ public static class MilkLevelContent
         trigger.cube = hint;
         var closer = volume.AddComponent<level09>(l =>
         {
-            l.animator = VillageAProps.Grazer(root, "House Cat");
+            l.animator = VillageAProps.Grazer(root, HouseCat);
             l.scene = camera;
             // The hands go with the bottle, or the cut-scene camera would see them hanging in the air.
             l.box = site.Hands;
