@@ -42,6 +42,11 @@ public sealed class MenuController : Behaviour
     public CanvasGroup? RateUsPanelcanvasGrup;
     public RectTransform? RateUsPanelrectTransform;
 
+    /// <summary>How long one button's entrance takes, and the wait before the next one starts.</summary>
+    internal const float PopSeconds = 0.4f;
+    internal const float PopStagger = 0.05f;
+
+    private Sequence? _popIn;
     private int GameRateStatus;
     private int PlayerScore;
     private bool isLoadingScreenStatus;
@@ -85,7 +90,7 @@ public sealed class MenuController : Behaviour
         else
         {
             ShowPanels(menu: true);
-            StartSequence(PopIn());
+            StartPopIn();
         }
 
         if (GameRateStatus == 0 || Global.isFirstTime)
@@ -117,7 +122,7 @@ public sealed class MenuController : Behaviour
                 RateUsPanel?.SetActive(false);
                 SettingPanel?.SetActive(false);
                 ExitPanel?.SetActive(false);
-                StartSequence(PopIn());
+                StartPopIn();
             }
         }
 
@@ -155,10 +160,22 @@ public sealed class MenuController : Behaviour
 
     public void RateUsPanelFadeOut() => FadeOut(RateUsPanelcanvasGrup, RateUsPanelrectTransform);
 
+    /// <summary>Back on the menu from a panel: its buttons stand at once, the entrance is only for the first arrival.</summary>
     public void BackHome()
     {
         ShowPanels(menu: true);
-        StartSequence(PopIn());
+        if (_popIn == null)
+        {
+            StartPopIn();
+            return;
+        }
+
+        StopSequence(_popIn);
+        for (var i = 0; i < items.Count; i++)
+        {
+            Tweens.Kill(items[i].Transform);
+            items[i].Transform.LocalScale = Vector3.One;
+        }
     }
 
     public void BtnClick(string name)
@@ -268,6 +285,12 @@ public sealed class MenuController : Behaviour
         ExitPanel?.SetActive(false);
     }
 
+    private void StartPopIn() => _popIn = StartSequence(PopIn());
+
+    /// <summary>
+    /// The buttons grow in one after another, but close together: each is clickable from the frame it shows,
+    /// and the whole row stands within about a second.
+    /// </summary>
     private IEnumerator PopIn()
     {
         for (var i = 0; i < items.Count; i++)
@@ -277,8 +300,8 @@ public sealed class MenuController : Behaviour
 
         for (var i = 0; i < items.Count; i++)
         {
-            items[i].Transform.ScaleTo(Vector3.One, fadeTime).SetEase(Ease.OutBounce);
-            yield return Wait.Seconds(0.25f);
+            items[i].Transform.ScaleTo(Vector3.One, PopSeconds).SetEase(Ease.OutBack);
+            yield return Wait.Seconds(PopStagger);
         }
     }
 }

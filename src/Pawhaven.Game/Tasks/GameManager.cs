@@ -19,6 +19,15 @@ public sealed class GameManager : Behaviour
     public const int DrinkPrice = 500;
     public const int SeedPrice = 500;
 
+    /// <summary>What a car job pays at its end, per piece of work; the job board shows these sums.</summary>
+    public const int JobReward = 400;
+    public const int FuelPay = 80;
+    public const int EngineOilPay = 100;
+    public const int CoolantPay = 50;
+    public const int CarWashPay = 150;
+    public const int ScrewdriverPay = 50;
+    public const int WrenchPay = 50;
+
     public Text? totalEarningTxt;
     public Text? totalskillsgain;
 
@@ -162,25 +171,25 @@ public sealed class GameManager : Behaviour
 
     public void SaleLevel3Car() => Pay(550);
 
-    public void Fuel() => Pay(80);
+    public void Fuel() => Pay(FuelPay);
 
-    public void EngineOil() => Pay(100);
+    public void EngineOil() => Pay(EngineOilPay);
 
-    public void Water() => Pay(50);
+    public void Water() => Pay(CoolantPay);
 
     public void Tyre() => Pay(-50);
 
     public void Mirror() => Pay(-50);
 
-    public void CarWash() => Pay(150);
+    public void CarWash() => Pay(CarWashPay);
 
-    public void ScrewDriver() => Pay(50);
+    public void ScrewDriver() => Pay(ScrewdriverPay);
 
-    public void Wrench() => Pay(50);
+    public void Wrench() => Pay(WrenchPay);
 
     public void Advertisment() => Pay(-350);
 
-    public void SuccessRewardLevel1() => Pay(400);
+    public void SuccessRewardLevel1() => Pay(JobReward);
 
     public void Skills()
     {

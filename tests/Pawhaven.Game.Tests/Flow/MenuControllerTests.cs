@@ -39,7 +39,7 @@ public class MenuControllerTests
         host.Frame();
         Assert.NotNull(host.TryFind("Car Jobs Menu"));
         Assert.False(Global.isFirstTime);
-        Assert.True(host.Find("Start Job").Transform.LocalScale.X < 0.05f, "the pop-in starts from nothing");
+        Assert.True(host.Find("Start Job").Transform.LocalScale.X < 0.25f, "the pop-in starts small");
 
         host.Step(2.5);
         Assert.True(host.TryClick("Leave Jobs"));
