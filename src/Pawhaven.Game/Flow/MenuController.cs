@@ -128,11 +128,15 @@ public sealed class MenuController : Behaviour
 
         if (isLoadingScreenStatus && LoadingScreenSlider != null)
         {
-            LoadingScreenSlider.Value += step;
+            // The scene comes on the frame after the bar has been drawn full.
             if (LoadingScreenSlider.Value == Full)
             {
                 isLoadingScreenStatus = false;
                 Scenes.LoadScene(SceneToLoad);
+            }
+            else
+            {
+                LoadingScreenSlider.Value += step;
             }
         }
     }
