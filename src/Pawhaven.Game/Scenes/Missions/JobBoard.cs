@@ -84,7 +84,7 @@ public static class JobBoard
         {
             var job = i + 1;
             var x = (i - 2.5f) * 300;
-            var card = Button(panel, CardNames[i], Titles[i], Center, CardSize, new Vector2(x, 200), CardColour(i), null, 26,
+            var card = Button(panel, CardNames[i], Titles[i], Center, CardSize, new Vector2(x, 190), CardColour(i), null, 26,
                 menu.PlayClick, () => Pick(job, rings, summary));
             CardFace(card, job);
             // On the card, under its face, so it pops in with the card instead of standing bare before it.
