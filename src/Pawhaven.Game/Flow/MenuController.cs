@@ -6,6 +6,7 @@ using Pawhaven.Engine.Timing;
 using Pawhaven.Engine.Tweening;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Scenes;
+using Pawhaven.Game.Scenes.Prefabs;
 
 namespace Pawhaven.Game.Flow;
 
@@ -45,6 +46,9 @@ public sealed class MenuController : Behaviour
     /// <summary>How long one button's entrance takes, and the wait before the next one starts.</summary>
     internal const float PopSeconds = 0.4f;
     internal const float PopStagger = 0.05f;
+
+    /// <summary>How long the splash and loading bars take to fill.</summary>
+    internal const float BarSeconds = 10f / 3;
 
     private Sequence? _popIn;
     private int GameRateStatus;
@@ -101,11 +105,16 @@ public sealed class MenuController : Behaviour
 
     protected override void Update()
     {
-        var step = 25 * Time.FixedDeltaTime;
+        // Both bars fill on the clock (200 frames at 60 a second), a slow frame adding no more than a bar's twentieth.
+        var step = MathF.Min(Full * Time.DeltaTime / BarSeconds, Full * BarFiller.MaxStep);
         if (Global.isFirstTime && SplashScreenSlider != null)
         {
-            SplashScreenSlider.Value += step;
-            if (SplashScreenSlider.Value == Full)
+            // The menu comes on the frame after the splash bar has been drawn full.
+            if (SplashScreenSlider.Value < Full)
+            {
+                SplashScreenSlider.Value += step;
+            }
+            else
             {
                 ShowPanels(menu: true);
                 Global.isFirstTime = false;

@@ -9,16 +9,16 @@ using Pawhaven.Game.Tests.Support;
 namespace Pawhaven.Game.Tests.Flow;
 
 /// <summary>
-/// Every loading bar, frame by frame up to the moment what it waits for happens: it never goes back, never
-/// moves by more than a twentieth of itself in one frame (the job board's bar by half a percent), and was drawn
-/// full on the frame before the new scene (or the game under the cover) showed.
+/// Every loading bar, frame by frame up to the moment what it waits for happens: it never goes back, never moves
+/// by more than a twentieth of itself in one frame, and was drawn full on the frame before the new scene (or what
+/// the cover hid) showed.
 /// </summary>
 public class LoadingBarTests
 {
     public static TheoryData<string, double> Loads()
     {
         var data = new TheoryData<string, double>();
-        foreach (var load in new[] { "boot", "start cover", "play", "level", "job", "break" })
+        foreach (var load in new[] { "boot", "start cover", "play", "level", "job splash", "job", "break" })
         {
             data.Add(load, HeadlessHost.FrameSeconds);
             data.Add(load, 0.3); // a slow machine's frames
@@ -36,7 +36,7 @@ public class LoadingBarTests
         host.Engine.Tick(frameSeconds); // the screen's first frame sets the bar's range
         var bar = host.Find(screen).GetComponentInChildren<Slider>()!;
         var range = bar.MaxValue - bar.MinValue;
-        var maxStep = load == "job" ? range * 0.005f : range * BarFiller.MaxStep;
+        var maxStep = range * BarFiller.MaxStep;
         var values = new List<float> { bar.Value };
         for (var t = 0.0; !done(); t += frameSeconds)
         {
@@ -75,6 +75,9 @@ public class LoadingBarTests
                 host.Click("Day");
                 host.Click("Level 1");
                 return ("Level Loading", () => host.ActiveScene() == GameScenes.GamePlay2);
+            case "job splash":
+                host.LoadScene(GameScenes.Missions);
+                return ("Car Jobs Splash", () => host.TryFind("Car Jobs Menu") != null);
             case "job":
                 host.LoadScene(GameScenes.Missions);
                 host.Step(5);

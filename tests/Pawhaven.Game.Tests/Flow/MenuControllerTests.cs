@@ -34,8 +34,10 @@ public class MenuControllerTests
             host.Frame();
         }
 
-        Assert.Equal(99.5f, Splash(host).Value);
-        Assert.Null(host.TryFind("Car Jobs Menu"));
+        Assert.Equal(99.5f, Splash(host).Value, 3);
+        host.Frame();
+        Assert.Equal(100f, Splash(host).Value);
+        Assert.Null(host.TryFind("Car Jobs Menu")); // the full bar is drawn once
         host.Frame();
         Assert.NotNull(host.TryFind("Car Jobs Menu"));
         Assert.False(Global.isFirstTime);
