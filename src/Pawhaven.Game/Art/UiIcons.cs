@@ -170,7 +170,7 @@ public static class UiIcons
         return d;
     }
 
-    private static Sprite Get(string name, Action<IconPainter> paint)
+    internal static Sprite Get(string name, Action<IconPainter> paint)
     {
         lock (Gate)
         {

@@ -5,6 +5,7 @@ using Pawhaven.Engine.Input;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes;
+using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Services;
 using Pawhaven.Platform.Analytics;
 
@@ -97,7 +98,16 @@ public sealed class LevelSelection : Behaviour
 
         levelselection?.SetActive(false);
         loadings?.SetActive(true);
-        Invoke(nameof(loadscene), 8f);
+        // The level comes once the loading bar has been seen full.
+        if (loadings?.GetComponent<BarFiller>() is { } bar)
+        {
+            bar.Then(loadscene);
+        }
+        else
+        {
+            Invoke(nameof(loadscene), 8f);
+        }
+
         Prefs.SetInt(PrefKeys.Levels, levelNum + 1);
         MenuSounds.Click();
         AnalyticsSink.Of(Engine).LogEvent("e_5_wyk_btn_levelselection");

@@ -1,4 +1,5 @@
 using Pawhaven.Engine.Core;
+using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Input;
 using Pawhaven.Engine.UI;
@@ -60,7 +61,16 @@ public sealed class MainMenU : Behaviour
             Prefs.SetInt(PrefKeys.Cash, 1);
         }
 
-        Invoke(nameof(letstart), 11f);
+        // The start cover goes once its bar has been seen full.
+        if (loadingpanel?.GetComponent<BarFiller>() is { } cover)
+        {
+            cover.Then(letstart);
+        }
+        else
+        {
+            Invoke(nameof(letstart), 11f);
+        }
+
         Time.TimeScale = 1;
         if (Prefs.GetInt(PrefKeys.FirstTime) != 0)
         {
@@ -89,7 +99,15 @@ public sealed class MainMenU : Behaviour
     public void Play()
     {
         loading?.SetActive(true);
-        Invoke(nameof(playnextscene), 4f);
+        if (loading?.GetComponent<BarFiller>() is { } bar)
+        {
+            bar.Then(playnextscene);
+        }
+        else
+        {
+            Invoke(nameof(playnextscene), 4f);
+        }
+
         Time.TimeScale = 1;
         MenuSounds.Click();
     }

@@ -6,6 +6,7 @@ using Pawhaven.Engine.Timing;
 using Pawhaven.Engine.Tweening;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Scenes;
+using Pawhaven.Game.Scenes.Prefabs;
 
 namespace Pawhaven.Game.Flow;
 
@@ -43,6 +44,14 @@ public sealed class MenuController : Behaviour
     public CanvasGroup? RateUsPanelcanvasGrup;
     public RectTransform? RateUsPanelrectTransform;
 
+    /// <summary>How long one button's entrance takes, and the wait before the next one starts.</summary>
+    internal const float PopSeconds = 0.4f;
+    internal const float PopStagger = 0.05f;
+
+    /// <summary>How long the splash and loading bars take to fill.</summary>
+    internal const float BarSeconds = 10f / 3;
+
+    private Sequence? _popIn;
     private int GameRateStatus;
     private int PlayerScore;
     private bool isLoadingScreenStatus;
@@ -86,7 +95,7 @@ public sealed class MenuController : Behaviour
         else
         {
             ShowPanels(menu: true);
-            StartSequence(PopIn());
+            StartPopIn();
         }
 
         if (GameRateStatus == 0 || Global.isFirstTime)
@@ -97,11 +106,16 @@ public sealed class MenuController : Behaviour
 
     protected override void Update()
     {
-        var step = 25 * Time.FixedDeltaTime;
+        // Both bars fill on the clock (200 frames at 60 a second), a slow frame adding no more than a bar's twentieth.
+        var step = MathF.Min(Full * Time.DeltaTime / BarSeconds, Full * BarFiller.MaxStep);
         if (Global.isFirstTime && SplashScreenSlider != null)
         {
-            SplashScreenSlider.Value += step;
-            if (SplashScreenSlider.Value == Full)
+            // The menu comes on the frame after the splash bar has been drawn full.
+            if (SplashScreenSlider.Value < Full)
+            {
+                SplashScreenSlider.Value += step;
+            }
+            else
             {
                 ShowPanels(menu: true);
                 Global.isFirstTime = false;
@@ -118,17 +132,21 @@ public sealed class MenuController : Behaviour
                 RateUsPanel?.SetActive(false);
                 SettingPanel?.SetActive(false);
                 ExitPanel?.SetActive(false);
-                StartSequence(PopIn());
+                StartPopIn();
             }
         }
 
         if (isLoadingScreenStatus && LoadingScreenSlider != null)
         {
-            LoadingScreenSlider.Value += step;
+            // The scene comes on the frame after the bar has been drawn full.
             if (LoadingScreenSlider.Value == Full)
             {
                 isLoadingScreenStatus = false;
                 Scenes.LoadScene(SceneToLoad);
+            }
+            else
+            {
+                LoadingScreenSlider.Value += step;
             }
         }
     }
@@ -156,10 +174,22 @@ public sealed class MenuController : Behaviour
 
     public void RateUsPanelFadeOut() => FadeOut(RateUsPanelcanvasGrup, RateUsPanelrectTransform);
 
+    /// <summary>Back on the menu from a panel: its buttons stand at once, the entrance is only for the first arrival.</summary>
     public void BackHome()
     {
         ShowPanels(menu: true);
-        StartSequence(PopIn());
+        if (_popIn == null)
+        {
+            StartPopIn();
+            return;
+        }
+
+        StopSequence(_popIn);
+        for (var i = 0; i < items.Count; i++)
+        {
+            Tweens.Kill(items[i].Transform);
+            items[i].Transform.LocalScale = Vector3.One;
+        }
     }
 
     public void BtnClick(string name)
@@ -269,6 +299,12 @@ public sealed class MenuController : Behaviour
         ExitPanel?.SetActive(false);
     }
 
+    private void StartPopIn() => _popIn = StartSequence(PopIn());
+
+    /// <summary>
+    /// The buttons grow in one after another, but close together: each is clickable from the frame it shows,
+    /// and the whole row stands within about a second.
+    /// </summary>
     private IEnumerator PopIn()
     {
         for (var i = 0; i < items.Count; i++)
@@ -278,8 +314,8 @@ public sealed class MenuController : Behaviour
 
         for (var i = 0; i < items.Count; i++)
         {
-            items[i].Transform.ScaleTo(Vector3.One, fadeTime).SetEase(Ease.OutBounce);
-            yield return Wait.Seconds(0.25f);
+            items[i].Transform.ScaleTo(Vector3.One, PopSeconds).SetEase(Ease.OutBack);
+            yield return Wait.Seconds(PopStagger);
         }
     }
 }

@@ -4,12 +4,13 @@ using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Timing;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Scenes;
+using Pawhaven.Game.Scenes.Prefabs;
 
 namespace Pawhaven.Game.Flow;
 
 /// <summary>
 /// A chapter-based level screen: unlocks the buttons of the stored chapter (index 0 through the chapter's
-/// stored value) and starts a level after a 2 s loading screen. No key names a chapter yet, so it opens none.
+/// stored value) and starts a level after a 2 s loading screen (longer if its bar is not yet full). No key names a chapter yet, so it opens none.
 /// </summary>
 public sealed class levelselectionscript : Behaviour
 {
@@ -63,6 +64,12 @@ public sealed class levelselectionscript : Behaviour
     {
         loading?.SetActive(true);
         yield return Wait.Seconds(2f);
+        // A loading bar on the screen is seen full before the level comes.
+        while (loading?.GetComponent<BarFiller>() is { IsDone: false, IsActiveAndEnabled: true })
+        {
+            yield return null;
+        }
+
         Scenes.LoadScene(GameScenes.GamePlay2);
     }
 

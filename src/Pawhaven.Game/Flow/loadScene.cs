@@ -47,8 +47,19 @@ public sealed class loadScene : Behaviour
         _count++;
     }
 
+    private bool _due;
+    private bool _shownFull;
+
     protected override void Update()
     {
+        if (_due && _shownFull)
+        {
+            _due = false;
+            Scenes.LoadScene(GameScenes.MainMenu);
+        }
+
+        _shownFull = slider == null || slider.Value >= slider.MaxValue;
+
         while (_count > 0 && _pending[_first].Due <= Time.Elapsed)
         {
             ShowValue(_pending[_first].Value);
@@ -65,7 +76,8 @@ public sealed class loadScene : Behaviour
         }
     }
 
-    private void load() => Scenes.LoadScene(GameScenes.MainMenu);
+    // The menu comes at 13 s, and never before the bar has stood full for a frame.
+    private void load() => _due = true;
 
     /// <summary>The bar's value truncated to an integer, then "%".</summary>
     internal static string Percent(float value)

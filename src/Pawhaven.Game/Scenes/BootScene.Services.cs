@@ -72,6 +72,7 @@ public static partial class BootScene
         {
             f.Bar = bar;
             f.Seconds = 5.5f;
+            f.Realtime = true; // the break lasts 5.5 s of real time
         });
         root.AddComponent<BigBanner>();
         root.SetActive(false);

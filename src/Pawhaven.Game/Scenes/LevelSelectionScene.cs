@@ -23,6 +23,31 @@ public static class LevelSelectionScene
     private const int Columns = 5;
 
     private static readonly Vector2 LevelButtonSize = new(240, 140);
+
+    /// <summary>Each level's short name on its tile and what its picture shows, in level order.</summary>
+    public static readonly (string Name, LevelTheme Theme)[] Levels =
+    [
+        ("Adopt a Pet", LevelTheme.Adopt),
+        ("Pet Food", LevelTheme.Food),
+        ("Fresh Water", LevelTheme.Water),
+        ("Shower Time", LevelTheme.Bath),
+        ("Clean the Cage", LevelTheme.Clean),
+        ("Decorate", LevelTheme.Plant),
+        ("Medicine Run", LevelTheme.Medicine),
+        ("Lost Cat", LevelTheme.LostCat),
+        ("Vet Checkup", LevelTheme.Vet),
+        ("Ride Along", LevelTheme.Drive),
+        ("Grass for Cows", LevelTheme.Hay),
+        ("Horse Feed", LevelTheme.Hay),
+        ("Free the Sheep", LevelTheme.Gate),
+        ("Milk for Kitty", LevelTheme.Milk),
+        ("Cats on a Drive", LevelTheme.Drive),
+        ("Cat Bath", LevelTheme.Bath),
+        ("Corn Crops", LevelTheme.Corn),
+        ("Feeding Time", LevelTheme.Food),
+        ("Goat Shelter", LevelTheme.Clean),
+        ("Adoption Talk", LevelTheme.Talk),
+    ];
     private const float RowStep = 165;
     private static readonly Vector2 CardSize = new(520, 420);
 
@@ -116,8 +141,9 @@ public static class LevelSelectionScene
                 2 => Blue,
                 _ => Purple,
             };
-            var button = Button(grid, "Level " + (i + 1), "Level " + (i + 1), TopLeft, LevelButtonSize, position, color, null, 40,
+            var button = Button(grid, "Level " + (i + 1), "Level " + (i + 1), TopLeft, LevelButtonSize, position, color, null, 32,
                 () => selection.LoadLevel(index), () => selection.LogLevelEvent(index + 1));
+            TileFace(button, Levels[i]);
             Icon(button.SceneObject, "Lock", UiIcons.Lock, TopRight, new Vector2(70, 70), new Vector2(14, 14));
             var open = i == 0;
             button.Interactable = open;
@@ -126,6 +152,15 @@ public static class LevelSelectionScene
         }
 
         return buttons;
+    }
+
+    /// <summary>On the tile's face: "Level N" along the top, under it the level's picture and its name.</summary>
+    private static void TileFace(Button tile, (string Name, LevelTheme Theme) level)
+    {
+        var face = tile.Transform.GetChild(0).SceneObject;
+        face.Transform.GetChild(0).SceneObject.GetComponent<RectTransform>()!.Pin(Top, new Vector2(220, 52), new Vector2(0, -4));
+        Icon(face, "Picture", CardPictures.Level(level.Theme), BottomLeft, new Vector2(60, 60), new Vector2(10, 10));
+        Label(face, "Level Name", level.Name, BottomLeft, new Vector2(156, 64), new Vector2(76, 8), 22, Color.White, bold: true, TextAlignment.Left);
     }
 
     /// <summary>A first-visit hint bubble at the bottom of its panel, closed by its own button.</summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Timing;
+using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Platform.Ads;
 
 namespace Pawhaven.Game.Services;
@@ -133,6 +134,12 @@ public sealed partial class AdsManager
 
         bigbannerLoadingPan?.SetActive(true);
         yield return Wait.Realtime(5.5f);
+        // Its bar fills on the same real clock; the panel goes once the bar has been seen full.
+        while (bigbannerLoadingPan?.GetComponent<BarFiller>() is { IsDone: false, IsActiveAndEnabled: true })
+        {
+            yield return null;
+        }
+
         bigbannerLoadingPan?.SetActive(false);
     }
 

@@ -63,25 +63,25 @@ public sealed partial class GameManager
 
     public void SaleLevel3Car() => Pay(550);
 
-    public void Fuel() => Pay(80);
+    public void Fuel() => Pay(FuelPay);
 
-    public void EngineOil() => Pay(100);
+    public void EngineOil() => Pay(EngineOilPay);
 
-    public void Water() => Pay(50);
+    public void Water() => Pay(CoolantPay);
 
     public void Tyre() => Pay(-50);
 
     public void Mirror() => Pay(-50);
 
-    public void CarWash() => Pay(150);
+    public void CarWash() => Pay(CarWashPay);
 
-    public void ScrewDriver() => Pay(50);
+    public void ScrewDriver() => Pay(ScrewdriverPay);
 
-    public void Wrench() => Pay(50);
+    public void Wrench() => Pay(WrenchPay);
 
     public void Advertisment() => Pay(-350);
 
-    public void SuccessRewardLevel1() => Pay(400);
+    public void SuccessRewardLevel1() => Pay(JobReward);
 
     public void Skills()
     {

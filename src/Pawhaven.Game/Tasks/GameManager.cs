@@ -18,6 +18,15 @@ public sealed partial class GameManager : Behaviour
     public const int DrinkPrice = 500;
     public const int SeedPrice = 500;
 
+    /// <summary>What a car job pays at its end, per piece of work; the job board shows these sums.</summary>
+    public const int JobReward = 400;
+    public const int FuelPay = 80;
+    public const int EngineOilPay = 100;
+    public const int CoolantPay = 50;
+    public const int CarWashPay = 150;
+    public const int ScrewdriverPay = 50;
+    public const int WrenchPay = 50;
+
     public Text? totalEarningTxt;
     public Text? totalskillsgain;
 

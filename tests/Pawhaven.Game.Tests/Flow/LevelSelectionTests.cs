@@ -121,6 +121,38 @@ public class LevelSelectionTests
     }
 
     [Fact]
+    public void EveryTile_ShowsItsNumberNameAndPicture_AndOpenTilesAnswerToTheirNameAndToTheirText()
+    {
+        using var host = GameHost.Start();
+        host.Prefs.SetInt(PrefKeys.UnlockedLevel1, 20);
+        OpenLevelGrid(host);
+        var names = new HashSet<string>();
+        for (var n = 1; n <= 20; n++)
+        {
+            var tile = host.Find("Level " + n);
+            var face = tile.Transform.GetChild(0);
+            Assert.Equal("Level " + n, tile.GetComponent<Button>()!.Label);
+            Assert.NotNull(face.Find("Picture")!.SceneObject.GetComponent<Image>()!.Sprite);
+            var name = face.Find("Level Name")!.SceneObject.GetComponent<Text>()!.Value;
+            Assert.False(string.IsNullOrWhiteSpace(name));
+            Assert.True(names.Add(name), $"two tiles are both called '{name}'");
+            Assert.Same(tile, host.Ui().FindClickable("Level " + n)!.SceneObject);
+            Assert.Equal("Lock", tile.Transform.GetChild(1).Name); // the unlock switches child 1 off
+        }
+
+        host.Click("level 20"); // by its text, as a player reads it
+        Assert.NotNull(host.TryFind("Level Loading"));
+    }
+
+    [Fact]
+    public void EveryLevelTheme_HasItsOwnPicture()
+    {
+        var pictures = Enum.GetValues<Pawhaven.Game.Art.LevelTheme>().Select(Pawhaven.Game.Art.CardPictures.Level).ToList();
+        Assert.Equal(pictures.Count, pictures.Distinct().Count());
+        Assert.Equal(20, Pawhaven.Game.Scenes.LevelSelectionScene.Levels.Length);
+    }
+
+    [Fact]
     public void ModePanel_LeadsThroughDayOrNightToTheGrid()
     {
         using var host = GameHost.Start();

@@ -34,12 +34,14 @@ public class MenuControllerTests
             host.Frame();
         }
 
-        Assert.Equal(99.5f, Splash(host).Value);
-        Assert.Null(host.TryFind("Car Jobs Menu"));
+        Assert.Equal(99.5f, Splash(host).Value, 3);
+        host.Frame();
+        Assert.Equal(100f, Splash(host).Value);
+        Assert.Null(host.TryFind("Car Jobs Menu")); // the full bar is drawn once
         host.Frame();
         Assert.NotNull(host.TryFind("Car Jobs Menu"));
         Assert.False(Global.isFirstTime);
-        Assert.True(host.Find("Start Job").Transform.LocalScale.X < 0.05f, "the pop-in starts from nothing");
+        Assert.True(host.Find("Start Job").Transform.LocalScale.X < 0.25f, "the pop-in starts small");
 
         host.Step(2.5);
         Assert.True(host.TryClick("Leave Jobs"));

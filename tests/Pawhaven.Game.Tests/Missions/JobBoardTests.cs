@@ -1,5 +1,9 @@
+using System.Globalization;
+using System.Numerics;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Flow;
+using Pawhaven.Game.Scenes.Missions;
 using Pawhaven.Game.Tests.Support;
 
 namespace Pawhaven.Game.Tests.Missions;
@@ -75,5 +79,102 @@ public class JobBoardTests
         }
 
         Assert.True(caught, "the cards never popped in");
+    }
+
+    [Theory]
+    [MemberData(nameof(Jobs))]
+    public void EachCard_ShowsAPictureABlurbAndThePayTheJobHandsOverOnCollect(int job, string card, string title)
+    {
+        using var host = GameHost.Start();
+        host.LoadScene("Missions");
+        host.Step(5);
+        var face = host.Find(card).Transform.Find("Face")!;
+        Assert.Equal(title, host.Find(card).GetComponent<Button>()!.Label);
+        Assert.NotNull(face.Find("Picture")?.SceneObject.GetComponent<Image>()?.Sprite);
+        Assert.False(string.IsNullOrWhiteSpace(face.Find("Blurb")?.SceneObject.GetComponent<Text>()?.Value));
+        var shown = face.Find("Pay")?.SceneObject.GetComponent<Text>()?.Value ?? "";
+        Assert.StartsWith("Pays $", shown, StringComparison.Ordinal);
+
+        // The job's own end card, paid out: what lands in the balance is what the card promised.
+        JobBoard.ChosenJob = job;
+        host.LoadScene("Missions");
+        host.Step(0.5);
+        var collect = host.Find("Missions HUD").GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.Name == "Collect Pay");
+        var before = host.Prefs.GetInt(PrefKeys.TotalEarning);
+        collect.OnClick.Invoke();
+        Assert.Equal(int.Parse(shown["Pays $".Length..], CultureInfo.InvariantCulture), host.Prefs.GetInt(PrefKeys.TotalEarning) - before);
+    }
+
+    [Fact]
+    public void EveryJob_HasItsOwnPicture()
+    {
+        var pictures = Enumerable.Range(1, JobBoard.CardNames.Length).Select(Pawhaven.Game.Art.CardPictures.Job).ToList();
+        Assert.Equal(pictures.Count, pictures.Distinct().Count());
+        Assert.Throws<ArgumentOutOfRangeException>(() => Pawhaven.Game.Art.CardPictures.Job(7));
+    }
+
+    [Fact]
+    public void OnArrival_EachCardIsClickableFromTheFirstFrameItShows_AndAllStandWithinASecond()
+    {
+        using var host = GameHost.Start();
+        host.LoadScene("Missions");
+        double? firstShown = null;
+        double? allStanding = null;
+        for (var t = 0.0; t < 8 && allStanding == null; t += HeadlessHost.FrameSeconds)
+        {
+            host.Frame();
+            var standing = 0;
+            foreach (var name in JobBoard.CardNames)
+            {
+                var card = host.TryFind(name);
+                var rect = card?.GetComponent<RectTransform>()!.GetScreenRect();
+                if (card == null || rect is not { Width: > 0, Height: > 0 })
+                {
+                    continue;
+                }
+
+                firstShown ??= t;
+                var button = card.GetComponent<Button>()!;
+                Assert.True(host.Ui().FindClickable(name) == button && host.Ui().TryGetClickPoint(button, out _), $"'{name}' shows at {t:0.00} s but cannot be clicked");
+                standing += card.Transform.LocalScale == Vector3.One ? 1 : 0;
+            }
+
+            if (standing == JobBoard.CardNames.Length)
+            {
+                allStanding = t;
+            }
+        }
+
+        Assert.NotNull(firstShown);
+        Assert.NotNull(allStanding);
+        Assert.InRange(allStanding.Value - firstShown.Value, 0, 1.0);
+    }
+
+    [Theory]
+    [InlineData("Job Settings", "Cancel")]
+    [InlineData("Job Settings", "Apply")]
+    [InlineData("Rate Jobs", "Later")]
+    public void BackFromAPanel_TheCardsStandAtOnce_TheEntranceDoesNotReplay(string open, string close)
+    {
+        using var host = GameHost.Start();
+        host.LoadScene("Missions");
+        host.Step(6);
+        host.Click(open);
+        host.Step(1.1);
+        host.Click(close);
+        for (var t = 0.0; t < 2.5; t += HeadlessHost.FrameSeconds)
+        {
+            host.Frame();
+            foreach (var name in JobBoard.CardNames)
+            {
+                if (host.TryFind(name) is { } card)
+                {
+                    Assert.True(card.Transform.LocalScale == Vector3.One, $"'{name}' is at scale {card.Transform.LocalScale.X:0.00} {t:0.00} s after the panel closed");
+                }
+            }
+        }
+
+        Assert.NotNull(host.TryFind("Car Wash Job"));
+        host.Click("Car Wash Job");
     }
 }

@@ -3,8 +3,10 @@ using Pawhaven.Engine;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.UI;
+using Pawhaven.Game.Art;
 using Pawhaven.Game.Flow;
 using Pawhaven.Game.Scenes.Prefabs;
+using Pawhaven.Game.Tasks;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 
@@ -36,6 +38,32 @@ public static class JobBoard
         "Talk to the client at the car wash and wash the car like new.",
     ];
 
+    /// <summary>The line under each card's title: what the job is in a few words.</summary>
+    public static readonly string[] Blurbs =
+    [
+        "Buy from a seller, park it",
+        "Bargain at the junk yard",
+        "A billboard and a VIP car",
+        "Fuel, oil and coolant",
+        "Wrench and screwdriver",
+        "Wash a car like new",
+    ];
+
+    /// <summary>What job <paramref name="job"/> (1 to 6) pays when its end card is collected: the same sums the job pays.</summary>
+    public static int Pay(int job) => job switch
+    {
+        1 or 2 or 3 => GameManager.JobReward,
+        4 => GameManager.FuelPay + GameManager.EngineOilPay + GameManager.CoolantPay,
+        5 => GameManager.WrenchPay + GameManager.ScrewdriverPay,
+        6 => GameManager.CarWashPay,
+        _ => throw new ArgumentOutOfRangeException(nameof(job), job, "Car jobs run from 1 to 6."),
+    };
+
+    /// <summary>The card's pay line.</summary>
+    public static string PayText(int job) => "Pays $" + Pay(job).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static readonly Vector2 CardSize = new(270, 200);
+
     static JobBoard() => ProcessStatics.Register(static () => (ChosenJob, Picked) = (None, 1));
 
     /// <summary>The job the next "Missions" load plays (1 to 6), or <see cref="None"/> for the board.</summary>
@@ -56,10 +84,11 @@ public static class JobBoard
         {
             var job = i + 1;
             var x = (i - 2.5f) * 300;
-            var card = Button(panel, CardNames[i], Titles[i], Center, new Vector2(270, 130), new Vector2(x, 232), CardColour(i), null, 32,
+            var card = Button(panel, CardNames[i], Titles[i], Center, CardSize, new Vector2(x, 190), CardColour(i), null, 26,
                 menu.PlayClick, () => Pick(job, rings, summary));
+            CardFace(card, job);
             // On the card, under its face, so it pops in with the card instead of standing bare before it.
-            rings[i] = Box(card.SceneObject, CardNames[i] + " Ring", Center, new Vector2(292, 152), Vector2.Zero);
+            rings[i] = Box(card.SceneObject, CardNames[i] + " Ring", Center, CardSize + new Vector2(22, 22), Vector2.Zero);
             rings[i].Transform.SetSiblingIndex(0);
             rings[i].AddComponent<Image>(r =>
             {
@@ -76,6 +105,16 @@ public static class JobBoard
             ?? throw new InvalidOperationException("The car-jobs menu has no 'Start Job' button.");
         start.OnClick.AddListener(() => ChosenJob = Picked);
         return menu;
+    }
+
+    /// <summary>The card's picture at the top left, its title beside it, the blurb under them and the pay along the bottom, all on its face.</summary>
+    private static void CardFace(Button card, int job)
+    {
+        var face = card.Transform.GetChild(0).SceneObject;
+        face.Transform.GetChild(0).SceneObject.GetComponent<RectTransform>()!.Pin(TopLeft, new Vector2(164, 96), new Vector2(98, -6));
+        Icon(face, "Picture", CardPictures.Job(job), TopLeft, new Vector2(84, 84), new Vector2(12, -12));
+        Label(face, "Blurb", Blurbs[job - 1], Top, new Vector2(250, 52), new Vector2(0, -102), 22, Color.White.WithAlpha(0.92f));
+        Label(face, "Pay", PayText(job), Bottom, new Vector2(250, 40), new Vector2(0, 8), 28, Gold, bold: true);
     }
 
     private static void Pick(int job, SceneObject[] rings, Text summary)

@@ -72,7 +72,8 @@ public static class CarJobsMenu
         // In the title's row, at the right: under the title it would meet the job cards once a banner pushes the top down.
         // The balance, not the menu's score (nothing ever raises it), is the number a player looks for here.
         CoinCounter(panel, "Coin Counter", TopRight, new Vector2(-40, -62));
-        var start = Button(panel, UiObjectNames.StartJob, "Start Job", Center, new Vector2(560, 160), new Vector2(0, 60), Orange, UiIcons.Play, 56,
+        // Between the job cards above and the settings row below.
+        var start = Button(panel, UiObjectNames.StartJob, "Start Job", Center, new Vector2(560, 130), new Vector2(0, -5), Orange, UiIcons.Play, 56,
             menu.PlayClick, () => loading.SetActive(true), () => menu.BtnClick("Play"));
         var settings = Button(panel, "Job Settings", "Settings", Center, new Vector2(360, 110), new Vector2(-390, -160), Teal, UiIcons.Settings, 38,
             menu.PlayClick, () => menu.BtnClick("Settings"), menu.SettingPanelFadeIn);
