@@ -70,7 +70,7 @@ public static partial class GameplayHud
         // The no-cash notice answers a shop panel, so it must draw above the task panels.
         if (ui.nocash != null)
         {
-            var notices = Canvas("Notices", sortOrder: 12);
+            var notices = Canvas("Notices", sortOrder: UiLayers.LevelCards + 1);
             ui.nocash.Transform.SetParent(notices.Transform, keepWorldPose: false);
         }
 
@@ -106,7 +106,7 @@ public static partial class GameplayHud
         t.audioSource3 = Source(sounds, "Third Pet Sound", AnimalSounds.Cluck, onEnable: true);
         t.audioSourcedoge = Source(sounds, "Dog Bark", AnimalSounds.Bark, onEnable: false);
         // Under the HUD's own popups, which would otherwise be drawn over by the rows.
-        var steps = Canvas("Step Checklist Canvas", sortOrder: 8);
+        var steps = Canvas("Step Checklist Canvas", sortOrder: UiLayers.Hud);
         steps.AddComponent<TopBannerInset>();
         StepChecklist(steps, t, levelIndex);
 

@@ -43,7 +43,7 @@ public static partial class GameplayHud
     /// <summary>Builds the HUD for the current level and wires it to <paramref name="gameplay"/> and <paramref name="player"/>.</summary>
     public static UIHandler Build(GameEngine engine, GameplayHandler gameplay, FirstPersonPlayer? player, int levelIndex, bool snow, LevelTasks? tasks = null)
     {
-        var canvas = Canvas("Gameplay HUD", sortOrder: 10);
+        var canvas = Canvas("Gameplay HUD", sortOrder: UiLayers.Hud + 2);
         canvas.AddComponent<TopBannerInset>();
         var ui = canvas.AddComponent<UIHandler>();
         var bindings = new KeyBindings(engine.Prefs);
@@ -63,8 +63,7 @@ public static partial class GameplayHud
         TaskPopups(canvas, ui, gameplay, hands);
         // On the animal-shop level the notice answers only the lock buttons, whose refused tap reserves.
         ui.nocash = levelIndex == AnimalShopLevel ? ReservedNotice(canvas) : NoCashNotice(canvas);
-        // Above the level's own cards and modals (sort 11) and notices (12): a pause or the level's end covers everything.
-        var popups = Canvas("Gameplay Popups", sortOrder: 13);
+        var popups = Canvas("Gameplay Popups", sortOrder: UiLayers.Modal);
         ui.PausePanel = PausePanel(popups, ui, bindings);
         ui.levelCompletePopup = LevelCompletePopup(popups, ui);
         SceneObject?[] panels =

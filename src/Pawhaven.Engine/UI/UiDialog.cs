@@ -1,0 +1,48 @@
+using Pawhaven.Engine.Core;
+
+namespace Pawhaven.Engine.UI;
+
+/// <summary>
+/// Marks the root of a dialog or popup. <see cref="Make"/> gives the root a canvas that sorts on its own in the modal
+/// layer, so a dialog built inside a HUD or menu tree still draws over, and takes the pointer before, every HUD and
+/// card. Checks and pointer navigation find open dialogs by this marker.
+/// </summary>
+public sealed class UiDialog : Component
+{
+    /// <summary>
+    /// Makes <paramref name="root"/> a dialog and returns it. It sorts in <paramref name="layer"/>, by default the modal
+    /// layer, or its tree's own band when that is higher (an ad break stays with the ads).
+    /// </summary>
+    public static SceneObject Make(SceneObject root, int? layer = null)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var sortOrder = layer ?? Math.Max(UiLayers.Modal, UiLayers.BandOf(TreeSortOrder(root.Transform.Parent)));
+        var canvas = root.GetComponent<Canvas>() ?? root.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        canvas.OverrideSorting = true;
+        if (root.GetComponent<UiDialog>() == null)
+        {
+            root.AddComponent<UiDialog>();
+        }
+
+        return root;
+    }
+
+    private static int TreeSortOrder(Transform? t)
+    {
+        var order = UiLayers.Modal;
+        for (; t != null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Canvas>() is { } c)
+            {
+                order = c.SortOrder;
+                if (c.OverrideSorting)
+                {
+                    break;
+                }
+            }
+        }
+
+        return order;
+    }
+}
