@@ -274,9 +274,9 @@ public static partial class GameplayHud
 
         Button(card, "Next", "Next Level", Bottom, new Vector2(420, 120), new Vector2(0, 290), Green, UiIcons.Play, 46, ui.RCNextBtn, ui.OnNext);
         SceneObject? doubled = null;
-        doubled = Button(card, "Double Reward", "Double Reward", Bottom, new Vector2(420, 100), new Vector2(-220, 166), Purple, UiIcons.Gift, 34,
+        doubled = Button(card, "Double Reward", "Double Reward", Bottom, new Vector2(440, 100), new Vector2(-230, 166), Purple, UiIcons.Gift, 34,
             ui.UpdateCoinsOnLevelComplete, () => doubled!.SetActive(false)).SceneObject;
-        Button(card, "Level Complete Ad Bonus", "Video +" + BonusVideoCoins, Bottom, new Vector2(420, 100), new Vector2(220, 166), Blue, UiIcons.Play, 34,
+        Button(card, "Level Complete Ad Bonus", "Watch video +" + BonusVideoCoins, Bottom, new Vector2(440, 100), new Vector2(230, 166), Blue, UiIcons.Play, 34,
             () => ui.CallRewardedAd(1));
         Button(card, "Level Complete Restart", "Replay", Bottom, new Vector2(300, 100), new Vector2(-160, 44), Teal, UiIcons.Back, 34, ui.Restart);
         Button(card, "Level Complete Home", "Home", Bottom, new Vector2(300, 100), new Vector2(160, 44), Orange, UiIcons.Shelter, 34, ui.Home);
@@ -286,7 +286,7 @@ public static partial class GameplayHud
 
     /// <summary>A line near the top of an end card naming the level just done, out of all of them.</summary>
     private static void LevelDone(SceneObject card, int levelIndex, float y) =>
-        Label(card, "Level Done", "Level " + (levelIndex + 1) + " of " + UIHandler.LevelCount + " done", Top, new Vector2(800, 50), new Vector2(0, y), 32, Gold, bold: true);
+        Label(card, "Level Done", "Level " + (levelIndex + 1) + " of " + UIHandler.LevelCount + " done", Top, new Vector2(800, 50), new Vector2(0, y), 32, Orange, bold: true);
 
     /// <summary>A key as the player reads it on a prompt ("E", "Esc", "Shift").</summary>
     internal static string KeyName(Key key) => key switch
