@@ -8,9 +8,10 @@ using Pawhaven.Platform.Ads;
 namespace Pawhaven.Game.Tests.Quality;
 
 /// <summary>
-/// Builds every scene, opens each of its dialogs and popups in turn (every root marked <see cref="UiDialog"/>) under a
-/// banner ad at the top, and at three window sizes fails when something outside the open dialog draws over its card,
-/// when two interactable controls of one layer overlap, or when a control lies under the banner or off the screen.
+/// Builds every scene, opens each of its dialogs, popups and cards in turn (every root marked <see cref="UiDialog"/>)
+/// under a banner ad at the top, and at three window sizes fails when something outside the open dialog draws over
+/// its card, when a card over play hides a control, when two interactable controls of one layer overlap, or when a
+/// control or a dialog's card lies under the banner or off the screen.
 /// </summary>
 public sealed class UiLayeringTests
 {
@@ -111,6 +112,23 @@ public sealed class UiLayeringTests
         else if (box.Top < bannerBottom - Hair)
         {
             faults.Add($"{where}: the dialog's card {box} runs under the top banner (bottom {bannerBottom})");
+        }
+
+        // A card over play leaves the controls beneath it in play: it must not hide any of them.
+        if (!dialog.GetComponent<UiDialog>()!.Modal)
+        {
+            foreach (var item in items)
+            {
+                if (HandlerOf(item.Graphic.SceneObject) is { IsInteractable: true } control && !IsUnder(control.SceneObject, dialog) && !IsBanner(control.SceneObject))
+                {
+                    var rect = control.GetComponent<RectTransform>()!.GetScreenRect();
+                    var hidden = rect.Intersect(box);
+                    if (hidden.Width > Hair && hidden.Height > Hair)
+                    {
+                        faults.Add($"{where}: the card {box} covers the control {Path(control.SceneObject)} {rect}");
+                    }
+                }
+            }
         }
 
         for (var i = first + 1; i < items.Count; i++)
