@@ -31,7 +31,9 @@ public static class VillageAProps
     public static SceneObject ShopPanel(LevelSite site, SceneObject canvas, string name, string title, string body, params TaskPanels.Choice[] buttons)
     {
         var shopSite = site with { Tasks = new LevelTasks(site.Manager, site.Talvek, canvas) };
-        return site.Tasks.AddModal(TaskPanels.Message(shopSite, name, title, body, buttons));
+        // A stall's offer stays under the HUD, whose pause button works over it and whose coins show beside the price.
+        var panel = UiDialog.Make(TaskPanels.Message(shopSite, name, title, body, buttons), ShopCanvasOrder);
+        return site.Tasks.AddModal(panel);
     }
 
     /// <summary>The canvas of the level's shop panels, beneath the HUD.</summary>
