@@ -133,13 +133,16 @@ public sealed class UiLayeringTests
 
         // A panel kept in the HUD's layer on purpose (a stall's offer, under the HUD so its pause button works over
         // it) shares that layer's order; anything of another layer over it is still a fault.
+        // A modal dialog open over a card is the rule at work.
         var band = UiLayers.BandOf(items[first].Canvas.SortOrder);
+        var overPlay = !dialog.GetComponent<UiDialog>()!.Modal;
         for (var i = first + 1; i < items.Count; i++)
         {
             var item = items[i];
             var obj = item.Graphic.SceneObject;
             if (IsUnder(obj, dialog) || IsBanner(obj) || item.Graphic is Text { Value: null or "" }
-                || (band < UiLayers.LevelCards && UiLayers.BandOf(item.Canvas.SortOrder) == band))
+                || (band < UiLayers.LevelCards && UiLayers.BandOf(item.Canvas.SortOrder) == band)
+                || (overPlay && DialogOf(obj) is { Modal: true }))
             {
                 continue;
             }
