@@ -74,7 +74,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         VerticesDrawn = 0;
         Watch(engine);
         var registry = RenderRegistry.Of(engine);
-        var camera = registry.ActiveCamera;
+        var camera = registry.ViewCamera;
         if (camera == null)
         {
             Raylib.ClearBackground(ToRl(new EngineColor(0.08f, 0.09f, 0.11f)));

@@ -10,6 +10,7 @@ public sealed class RenderRegistry : IEngineSystem
 {
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Camera> _cameras = new();
+    private Camera? _lastActive;
     private readonly List<Light> _lights = new();
     private readonly List<ParticleEmitter> _emitters = new();
 
@@ -82,6 +83,13 @@ public sealed class RenderRegistry : IEngineSystem
         }
     }
 
+    /// <summary>
+    /// The camera to draw the world from: the active one or, while none is enabled, the last one that was. A popup
+    /// or end card that comes up after every camera went off (a cut-scene ended with the player still away) then
+    /// shows the world still behind its dim, not a cleared screen.
+    /// </summary>
+    public Camera? ViewCamera => ActiveCamera ?? (_lastActive is { IsDestroyed: false } last ? last : null);
+
     /// <summary>The first enabled light, the sun.</summary>
     public Light? Sun => _lights.Count > 0 ? _lights[0] : null;
 
@@ -89,6 +97,7 @@ public sealed class RenderRegistry : IEngineSystem
     {
         SceneName = sceneName;
         StaticVersion++;
+        _lastActive = null;
     }
 
     internal void Add(MeshRenderer r)
@@ -129,7 +138,15 @@ public sealed class RenderRegistry : IEngineSystem
 
     internal void Add(Camera c) => _cameras.Add(c);
 
-    internal void Remove(Camera c) => _cameras.Remove(c);
+    internal void Remove(Camera c)
+    {
+        if (ActiveCamera == c)
+        {
+            _lastActive = c;
+        }
+
+        _cameras.Remove(c);
+    }
 
     internal void Add(Light l) => _lights.Add(l);
 

@@ -6,7 +6,8 @@ namespace Pawhaven.Engine.UI;
 /// <summary>
 /// The root of a UI tree drawn over the whole window. Its children are laid out in reference units
 /// (<see cref="ReferenceResolution"/>, 1920×1080 by default) and scaled to the actual screen size.
-/// A canvas under another canvas is part of that tree: only the topmost one of a hierarchy sorts and scales.
+/// A canvas under another canvas is part of that tree: only the topmost one of a hierarchy sorts and scales,
+/// unless it has <see cref="OverrideSorting"/>, when it sorts and scales as a root of its own (a dialog of a screen).
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -20,6 +21,9 @@ public sealed class Canvas : Behaviour
 
     /// <summary>Canvases draw in ascending order (higher on top and first to take the pointer); ties keep enable order.</summary>
     public int SortOrder { get; set; }
+
+    /// <summary>A nested canvas that sorts by its own <see cref="SortOrder"/> and fills the screen, drawn apart from its parent tree.</summary>
+    public bool OverrideSorting { get; set; }
 
     public Vector2 ReferenceResolution
     {
@@ -62,11 +66,16 @@ public sealed class Canvas : Behaviour
 
     internal UiFrame ScreenFrame(Vector2 screenSize) => UiFrame.ForScreen(screenSize, GetScaleFactor(screenSize));
 
-    /// <summary>True when no ancestor holds a canvas, so this one sorts and scales its tree.</summary>
+    /// <summary>True when this one sorts and scales its tree: no ancestor holds a canvas, or it overrides sorting.</summary>
     internal bool IsRoot
     {
         get
         {
+            if (OverrideSorting)
+            {
+                return true;
+            }
+
             for (var t = Transform.Parent; t != null; t = t.Parent)
             {
                 if (t.SceneObject.GetComponent<Canvas>() != null)

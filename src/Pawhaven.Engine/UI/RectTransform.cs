@@ -103,7 +103,7 @@ public sealed class RectTransform : Behaviour
     }
 
     /// <summary>
-    /// Resolves any transform of a UI tree from its topmost canvas down. Outside any canvas the screen is laid
+    /// Resolves any transform of a UI tree from its topmost (or nearest self-sorting) canvas down. Outside any canvas the screen is laid
     /// out as a default canvas would be.
     /// </summary>
     internal static UiFrame ResolveFrame(Transform target, Vector2 screen)
@@ -116,6 +116,10 @@ public sealed class RectTransform : Behaviour
             {
                 root = t;
                 canvas = c;
+                if (c.OverrideSorting)
+                {
+                    break; // a canvas that sorts on its own lays out from the screen, as a topmost one does
+                }
             }
         }
 

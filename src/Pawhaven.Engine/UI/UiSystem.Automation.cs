@@ -237,10 +237,10 @@ public sealed partial class UiSystem
         }
     }
 
-    private void CollectSelectables(Core.Transform t)
+    private void CollectSelectables(Core.Transform t, bool isRoot = true)
     {
         var obj = t.SceneObject;
-        if (!obj.ActiveInHierarchy)
+        if (!obj.ActiveInHierarchy || (!isRoot && obj.GetComponent<Canvas>() is { OverrideSorting: true }))
         {
             return;
         }
@@ -264,7 +264,7 @@ public sealed partial class UiSystem
 
         for (var i = 0; i < t.ChildCount; i++)
         {
-            CollectSelectables(t.GetChild(i));
+            CollectSelectables(t.GetChild(i), isRoot: false);
         }
     }
 }

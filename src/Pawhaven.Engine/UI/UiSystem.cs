@@ -8,7 +8,8 @@ namespace Pawhaven.Engine.UI;
 /// The UI of one engine: its canvases, the pointer and keyboard routing that runs before <c>Update</c> each
 /// frame, and the draw list for the renderer.
 /// <para>
-/// Order, bottom to top: root canvases by <see cref="Canvas.SortOrder"/> (ties in enable order); within a
+/// Order, bottom to top: root canvases (and nested ones that override sorting) by <see cref="Canvas.SortOrder"/>,
+/// in the bands of <see cref="UiLayers"/> (ties in enable order); within a
 /// canvas, depth first through the hierarchy, a parent before its children and later siblings over earlier
 /// ones. The pointer goes to the topmost raycast target under it and from there to the nearest enabled
 /// <see cref="Selectable"/> at or above it. Inactive objects, disabled components, canvas groups that do not
@@ -280,6 +281,8 @@ public sealed partial class UiSystem : IEngineSystem
                 case CanvasGroup { Enabled: true } group:
                     alpha *= group.Alpha;
                     break;
+                case Canvas { OverrideSorting: true } when !isRoot:
+                    return; // drawn as a root of its own
             }
         }
 
@@ -342,6 +345,8 @@ public sealed partial class UiSystem : IEngineSystem
                     break;
                 case CanvasGroup { Enabled: true } group when !group.BlocksRaycasts || group.Alpha <= 0f:
                     return null;
+                case Canvas { OverrideSorting: true } when !isRoot:
+                    return null; // hit as a root of its own
                 case Graphic { Enabled: true, RaycastTarget: true }:
                 case Selectable { Enabled: true }:
                     target = true;

@@ -12,8 +12,8 @@ namespace Pawhaven.Game.Scenes;
 
 public static partial class BootScene
 {
-    /// <summary>Above every game screen, below the ad network's own canvas.</summary>
-    public const int AdsCanvasSortOrder = 20000;
+    /// <summary>The ad breaks: in the ads layer, below the ad network's own canvas.</summary>
+    public const int AdsCanvasSortOrder = UiLayers.Ads;
 
     /// <summary>
     /// The ads manager with its panels on its own canvas, all under one root that survives loads. The big-banner
@@ -62,7 +62,7 @@ public static partial class BootScene
 
     private static SceneObject BigBannerBreakPanel(SceneObject canvas)
     {
-        var root = Fill(canvas, "Bigbanner Loading");
+        var root = UiDialog.Make(Fill(canvas, "Bigbanner Loading"));
         Dimmer(root, "Shade");
         var card = Panel(root, "Card", new Vector2(0.62f, 0.5f), new Vector2(900, 360), Vector2.Zero, Cream, 44);
         Icon(card, "Paw", UiIcons.Paw, Top, new Vector2(110, 110), new Vector2(0, -30), Orange);

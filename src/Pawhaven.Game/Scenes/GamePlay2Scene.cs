@@ -5,6 +5,7 @@ using Pawhaven.Engine.Audio;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Physics;
 using Pawhaven.Engine.Rendering;
+using Pawhaven.Engine.UI;
 using Pawhaven.Game.Art;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.Hud;
@@ -62,7 +63,7 @@ public static class GamePlay2Scene
         var tasks = new LevelTasks(
             new SceneObject("Game Manager").AddComponent<GameManager>(),
             player.SceneObject.AddComponent<TalvekTrigger>(),
-            UiPrefabs.Canvas("Task Panels", sortOrder: 11));
+            UiPrefabs.Canvas("Task Panels", sortOrder: UiLayers.LevelCards));
         tasks.Panels.AddComponent<TopBannerInset>(); // level cards that sit at the top, like the first level's task card
         var levels = LevelRecords(world, hands, tasks, levelIndex);
         var gameplay = new SceneObject("Gameplay Handler").AddComponent<GameplayHandler>(g =>

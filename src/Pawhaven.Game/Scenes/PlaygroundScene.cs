@@ -153,7 +153,7 @@ public static partial class PlaygroundScene
     {
         var canvasObject = new SceneObject("Playground Hud");
         canvasObject.AddComponent<RectTransform>();
-        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<Canvas>(c => c.SortOrder = UiLayers.Hud);
 
         var dot = new SceneObject("Crosshair", canvasObject.Transform);
         dot.AddComponent<RectTransform>(r => r.Pin(new Vector2(0.5f, 0.5f), new Vector2(12, 12)));

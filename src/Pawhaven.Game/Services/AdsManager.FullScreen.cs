@@ -70,6 +70,12 @@ public sealed partial class AdsManager
     private IEnumerator CountdownBreak(SceneObject? panel, Action show)
     {
         panel?.SetActive(true);
+        if (panel != null && countdownText != null)
+        {
+            // The digits go with the break on show, so a stopped countdown never stays up alone over a screen's dialog.
+            countdownText.Transform.SetParent(panel.Transform, false);
+        }
+
         for (var count = 3; count > 0; count--)
         {
             SetCountdown(CountdownDigits[count]);

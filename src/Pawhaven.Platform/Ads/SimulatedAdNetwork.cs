@@ -11,8 +11,8 @@ namespace Pawhaven.Platform.Ads;
 /// </summary>
 public sealed class SimulatedAdNetwork : IEngineSystem
 {
-    /// <summary>Sort order of the ads' canvas: above every game screen.</summary>
-    public const int OverlaySortOrder = 30000;
+    /// <summary>Sort order of the ads' canvas: the top of the ads layer, over the game's ad breaks.</summary>
+    public const int OverlaySortOrder = Pawhaven.Engine.UI.UiLayers.Ads + 100;
 
     private readonly GameEngine _engine;
     private readonly int _mainThread = Environment.CurrentManagedThreadId;

@@ -17,6 +17,7 @@ internal sealed class ConsentDialog
     public ConsentDialog(GameEngine engine, int sortOrder, Action<ConsentChoice> answer)
     {
         _canvas = HouseArt.OverlayCanvas(engine, "Consent Dialog", sortOrder);
+        UiDialog.Make(_canvas.SceneObject, sortOrder);
         var backdrop = HouseArt.Stretched(engine, _canvas.Transform, "Consent Backdrop");
         HouseArt.Fill(backdrop, new Color(0, 0, 0, 0.6f), blocksPointer: true);
 

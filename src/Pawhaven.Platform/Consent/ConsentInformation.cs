@@ -15,8 +15,8 @@ public sealed class ConsentInformation : IEngineSystem
 {
     public const string FileName = "consent.json";
 
-    /// <summary>Sort order of the dialog's canvas: above the ads' canvas.</summary>
-    public const int OverlaySortOrder = SimulatedAdNetwork.OverlaySortOrder + 1000;
+    /// <summary>Sort order of the dialog's canvas: the system layer, over the ads.</summary>
+    public const int OverlaySortOrder = Pawhaven.Engine.UI.UiLayers.System;
 
     private const double AnswerSeconds = 0.2;
     private static readonly JsonSerializerOptions StoredOptions = new() { WriteIndented = true };

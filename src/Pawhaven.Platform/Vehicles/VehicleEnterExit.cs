@@ -340,7 +340,7 @@ public class VehicleEnterExit : Behaviour
     {
         var canvasObject = new SceneObject("Vehicle Prompt Canvas");
         canvasObject.AddComponent<RectTransform>();
-        canvasObject.AddComponent<Canvas>(c => c.SortOrder = 5);
+        canvasObject.AddComponent<Canvas>(c => c.SortOrder = UiLayers.Hud);
         var label = new SceneObject("Vehicle Prompt", canvasObject.Transform);
         label.AddComponent<RectTransform>(r => r.Pin(new Vector2(0.5f, 0), new Vector2(900, 80), new Vector2(0, 170)));
         return label.AddComponent<Text>(t =>

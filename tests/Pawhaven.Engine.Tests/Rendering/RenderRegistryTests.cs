@@ -7,6 +7,36 @@ namespace Pawhaven.Engine.Tests.Rendering;
 public class RenderRegistryTests
 {
     [Fact]
+    public void TheView_KeepsTheLastActiveCamera_WhileEveryCameraIsOff_AndLetsGoWhenItIsDestroyed()
+    {
+        SceneObject player = null!, cutScene = null!;
+        using var host = TestHost.WithScene(_ =>
+        {
+            player = new SceneObject("Player Camera");
+            player.AddComponent<Camera>();
+            cutScene = new SceneObject("Cut-Scene Camera");
+            cutScene.AddComponent<Camera>(c => c.Depth = 5);
+        });
+        host.Frame();
+        var registry = RenderRegistry.Of(host.Engine);
+        Assert.Same(cutScene, registry.ViewCamera!.SceneObject);
+
+        player.SetActive(false); // the player is away during the cut-scene, which then ends
+        cutScene.SetActive(false);
+        Assert.Null(registry.ActiveCamera);
+        Assert.Same(cutScene, registry.ViewCamera!.SceneObject);
+
+        player.SetActive(true);
+        Assert.Same(player, registry.ViewCamera!.SceneObject);
+
+        player.SetActive(false);
+        host.Engine.Destroy(player);
+        host.Engine.Destroy(cutScene);
+        host.Frame();
+        Assert.Null(registry.ViewCamera);
+    }
+
+    [Fact]
     public void RenderersVersion_ChangesWhenAnyRendererComesOrGoes_StaticVersionOnlyForStaticOnes()
     {
         SceneObject? mover = null;

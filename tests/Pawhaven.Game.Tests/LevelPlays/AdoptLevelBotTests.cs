@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawhaven.Engine.Rendering;
 using Pawhaven.Game.Flow;
 using Pawhaven.Game.Tests.Support;
 using Pawhaven.Platform.Analytics;
@@ -36,6 +37,9 @@ public class AdoptLevelBotTests
         bot.WaitFor("Level Complete", 7);
         Assert.Equal(coins + 100, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.Equal(1, host.Analytics().Count("wyk_gp_levelcompleted1"));
+        // The cage's cut-scene camera went off with the player still away: the card still shows the world behind it.
+        Assert.Null(RenderRegistry.Of(host.Engine).ActiveCamera);
+        Assert.NotNull(RenderRegistry.Of(host.Engine).ViewCamera);
     }
 
     [Theory]

@@ -97,6 +97,32 @@ public class AdBreakTests
         Assert.False(host.Ads().IsShowingFullScreenAd);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStoppedCountdown_GoesWithItsBreak_SoNoDigitStaysOverTheScreenOnceTheBreakCloses(bool withoutBigBanner)
+    {
+        using var host = StartAdsFixture();
+        var ads = host.Manager();
+        var panel = withoutBigBanner ? ads.adbreakNotBB! : ads.Adbreak!;
+        if (withoutBigBanner)
+        {
+            ads.ShowInterstitialAdNotBB();
+        }
+        else
+        {
+            ads.ShowInterstitialAd();
+        }
+
+        host.Step(1.5);
+        ads.CancelReward();
+        Assert.True(ads.countdownText!.SceneObject.ActiveInHierarchy);
+
+        panel.SetActive(false);
+        Assert.Equal("2", host.Countdown());
+        Assert.False(ads.countdownText.SceneObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void BigBannerBreak_ShowsThePanelAndTheBigBannerForFiveAndAHalfRealSeconds()
     {

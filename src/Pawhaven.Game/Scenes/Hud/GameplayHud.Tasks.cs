@@ -57,20 +57,20 @@ public static partial class GameplayHud
         // The success panel's next jumps from the litter level back to the drink level; there the panel goes
         // straight on instead, so the levels after it can still be reached.
         Action successNext = levelIndex == LitterLevel ? () => LevelManger.instance?.OnSucess() : ui.OnSucess;
-        var success = ResultPanel(tasks.Panels, "Task Success Panel", "Task Complete!", "Your pets are happy. Well done!", "Success", successNext, ui);
-        var won = ResultPanel(tasks.Panels, "Level Won Panel", "Level Won!", WonMessage(levelIndex), "Win", () => LevelManger.instance?.OnNext(), ui);
+        var success = ResultPanel(tasks.Panels, "Task Success Panel", "Task Complete!", "Your pets are happy. Well done!", "Success", successNext, ui, levelIndex);
+        var won = ResultPanel(tasks.Panels, "Level Won Panel", "Level Won!", WonMessage(levelIndex), "Win", () => LevelManger.instance?.OnNext(), ui, levelIndex);
         var bonus = won.Transform.Find(UiObjectNames.Card)!.SceneObject;
         var bonusText = Label(bonus, "Win Bonus Text", "+200 coins once the ad has played", Top, new Vector2(700, 44), new Vector2(0, -196), 28, Purple, bold: true).SceneObject;
         bonusText.SetActive(false);
         Button(bonus, "Win Bonus Ad", "Ad: +200", TopRight, new Vector2(230, 80), new Vector2(-24, -150), Purple, UiIcons.Play, 28,
             () => ui.CallRewardedAd(1), tasks.Talvek.doublerewardtext);
-        var levelSuccess = ResultPanel(tasks.Panels, "Level Success Panel", "Level Complete!", "On to the next task.", "Level Success", ui.OnNext, ui);
-        var gameWon = ResultPanel(tasks.Panels, "Game Win Panel", "Medicine Bought!", "The sick animals will feel better soon.", "Game Win", () => LevelManger.instance?.OnNext(), ui);
+        var levelSuccess = ResultPanel(tasks.Panels, "Level Success Panel", "Level Complete!", "On to the next task.", "Level Success", ui.OnNext, ui, levelIndex);
+        var gameWon = ResultPanel(tasks.Panels, "Game Win Panel", "Medicine Bought!", "The sick animals will feel better soon.", "Game Win", () => LevelManger.instance?.OnNext(), ui, levelIndex);
 
         // The no-cash notice answers a shop panel, so it must draw above the task panels.
         if (ui.nocash != null)
         {
-            var notices = Canvas("Notices", sortOrder: 12);
+            var notices = Canvas("Notices", sortOrder: UiLayers.LevelCards + 1);
             ui.nocash.Transform.SetParent(notices.Transform, keepWorldPose: false);
         }
 
@@ -106,7 +106,7 @@ public static partial class GameplayHud
         t.audioSource3 = Source(sounds, "Third Pet Sound", AnimalSounds.Cluck, onEnable: true);
         t.audioSourcedoge = Source(sounds, "Dog Bark", AnimalSounds.Bark, onEnable: false);
         // Under the HUD's own popups, which would otherwise be drawn over by the rows.
-        var steps = Canvas("Step Checklist Canvas", sortOrder: 8);
+        var steps = Canvas("Step Checklist Canvas", sortOrder: UiLayers.Hud);
         steps.AddComponent<TopBannerInset>();
         StepChecklist(steps, t, levelIndex);
 
@@ -212,17 +212,12 @@ public static partial class GameplayHud
         return null;
     }
 
-    /// <summary>A result card with next, replay and home; <paramref name="prefix"/> names its buttons.</summary>
-    private static SceneObject ResultPanel(SceneObject canvas, string name, string title, string message, string prefix, Action next, UIHandler ui)
+    /// <summary>A result card naming the level, with next, replay and home; <paramref name="prefix"/> names its buttons.</summary>
+    private static SceneObject ResultPanel(SceneObject canvas, string name, string title, string message, string prefix, Action next, UIHandler ui, int levelIndex)
     {
         var card = Dialog(canvas, name, title, new Vector2(1000, 640), out var root);
-        for (var s = -1; s <= 1; s++)
-        {
-            var size = s == 0 ? 140 : 108;
-            Icon(card, "Star", UiIcons.Star, Top, new Vector2(size, size), new Vector2(s * 140, s == 0 ? -105 : -128), Gold);
-        }
-
-        Label(card, name + " Text", message, Center, new Vector2(860, 100), new Vector2(0, 10), 38, Ink);
+        LevelDone(card, levelIndex, -110);
+        Label(card, name + " Text", message, Center, new Vector2(860, 100), new Vector2(0, 40), 38, Ink);
         Button(card, UiObjectNames.NextOf(prefix), "Next", Bottom, new Vector2(380, 116), new Vector2(0, 150), Green, UiIcons.Play, 44, next);
         Button(card, prefix + " Restart", "Replay", Bottom, new Vector2(260, 96), new Vector2(-150, 40), Teal, null, 34, ui.Restart);
         Button(card, prefix + " Home", "Home", Bottom, new Vector2(260, 96), new Vector2(150, 40), Orange, null, 34, ui.Home);

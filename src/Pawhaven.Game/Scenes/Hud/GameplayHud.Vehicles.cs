@@ -44,7 +44,7 @@ public static partial class GameplayHud
     public static DrivePanels Driving(UIHandler ui, IReadOnlyList<SceneObject> cars)
     {
         // A canvas under the HUD's, so the level's popups are drawn over the dashboard and the radio.
-        var root = Fill(Canvas("Driving Canvas", sortOrder: 9), DrivingPanelsName);
+        var root = Fill(Canvas("Driving Canvas", sortOrder: UiLayers.Hud + 1), DrivingPanelsName);
         var drive = root.AddComponent<DrivePanels>();
         drive.Tools = ui.playerUI?.GetComponentInChildren<WeaponPanel>(includeInactive: true)?.SceneObject;
         drive.OnFootOnly = [ui.playerUI?.Transform.Find(UiObjectNames.Crosshair)?.SceneObject, ui.playerUI?.Transform.Find(UiObjectNames.KeyHints)?.SceneObject];

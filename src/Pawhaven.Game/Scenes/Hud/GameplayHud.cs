@@ -37,13 +37,16 @@ public static partial class GameplayHud
     /// <summary>The level whose chain sells the cat and the hen, where the lock buttons show.</summary>
     private const int AnimalShopLevel = 12;
 
+    /// <summary>What the rewarded video of the level's end pays (reward 1 of the reward manager).</summary>
+    private const int BonusVideoCoins = 200;
+
     private static readonly Color Glass = new(0.12f, 0.13f, 0.2f, 0.72f);
     private static readonly Vector2 WideButton = new(360, 110);
 
     /// <summary>Builds the HUD for the current level and wires it to <paramref name="gameplay"/> and <paramref name="player"/>.</summary>
     public static UIHandler Build(GameEngine engine, GameplayHandler gameplay, FirstPersonPlayer? player, int levelIndex, bool snow, LevelTasks? tasks = null)
     {
-        var canvas = Canvas("Gameplay HUD", sortOrder: 10);
+        var canvas = Canvas("Gameplay HUD", sortOrder: UiLayers.Hud + 2);
         canvas.AddComponent<TopBannerInset>();
         var ui = canvas.AddComponent<UIHandler>();
         var bindings = new KeyBindings(engine.Prefs);
@@ -63,10 +66,9 @@ public static partial class GameplayHud
         TaskPopups(canvas, ui, gameplay, hands);
         // On the animal-shop level the notice answers only the lock buttons, whose refused tap reserves.
         ui.nocash = levelIndex == AnimalShopLevel ? ReservedNotice(canvas) : NoCashNotice(canvas);
-        // Above the level's own cards and modals (sort 11) and notices (12): a pause or the level's end covers everything.
-        var popups = Canvas("Gameplay Popups", sortOrder: 13);
+        var popups = Canvas("Gameplay Popups", sortOrder: UiLayers.Modal);
         ui.PausePanel = PausePanel(popups, ui, bindings);
-        ui.levelCompletePopup = LevelCompletePopup(popups, ui);
+        ui.levelCompletePopup = LevelCompletePopup(popups, ui, levelIndex);
         SceneObject?[] panels =
         [
             ui.adoptPetPopup, ui.BuyFoodPopup, ui.SelectPetForBathPopup, ui.leavePetForBathPopup, ui.SelectCageForCleanPopup,
@@ -257,30 +259,34 @@ public static partial class GameplayHud
         return root;
     }
 
-    private static SceneObject LevelCompletePopup(SceneObject canvas, UIHandler ui)
+    /// <summary>
+    /// The level's end: which level is done and what it paid, then the ways on, each saying what it does; the
+    /// bonus video pays <see cref="BonusVideoCoins"/> once watched.
+    /// </summary>
+    private static SceneObject LevelCompletePopup(SceneObject canvas, UIHandler ui, int levelIndex)
     {
         var card = Dialog(canvas, "Level Complete", "Level Complete!", new Vector2(1040, 760), out var root);
-        for (var s = -1; s <= 1; s++)
-        {
-            var size = s == 0 ? 150 : 116;
-            Icon(card, "Star", UiIcons.Star, Top, new Vector2(size, size), new Vector2(s * 150, s == 0 ? -105 : -130), Gold);
-        }
-
-        Label(card, "Reward Caption", "Reward", Center, new Vector2(600, 56), new Vector2(0, 70), 36, SoftInk, bold: true);
-        var reward = Box(card, "Reward", Center, new Vector2(420, 110), new Vector2(0, -10));
+        LevelDone(card, levelIndex, -92);
+        Label(card, "Reward Caption", "Reward", Top, new Vector2(600, 56), new Vector2(0, -150), 36, SoftInk, bold: true);
+        var reward = Box(card, "Reward", Top, new Vector2(420, 110), new Vector2(0, -206));
         Icon(reward, "Coin Icon", UiIcons.Coin, Left, new Vector2(96, 96), new Vector2(40, 0));
         ui.levelCompleteCoinsText = Label(reward, "Level Complete Coins", "100", Left, new Vector2(260, 100), new Vector2(150, 0), 72, Orange, bold: true, TextAlignment.Left);
 
-        Button(card, UiObjectNames.Next, "Next Level", Bottom, new Vector2(420, 120), new Vector2(0, 170), Green, UiIcons.Play, 46, ui.RCNextBtn, ui.OnNext);
+        Button(card, UiObjectNames.Next, "Next Level", Bottom, new Vector2(420, 120), new Vector2(0, 290), Green, UiIcons.Play, 46, ui.RCNextBtn, ui.OnNext);
         SceneObject? doubled = null;
-        doubled = Button(card, "Double Reward", "Double Reward", Bottom, new Vector2(420, 100), new Vector2(-220, 44), Purple, UiIcons.Gift, 34,
+        doubled = Button(card, "Double Reward", "Double Reward", Bottom, new Vector2(440, 100), new Vector2(-230, 166), Purple, UiIcons.Gift, 34,
             ui.UpdateCoinsOnLevelComplete, () => doubled!.SetActive(false)).SceneObject;
-        RoundButton(card, "Level Complete Ad Bonus", UiIcons.Play, TopRight, 96, new Vector2(-30, -30), Purple, () => ui.CallRewardedAd(1));
-        Button(card, "Level Complete Restart", "Replay", Bottom, new Vector2(200, 100), new Vector2(120, 44), Teal, null, 34, ui.Restart);
-        Button(card, "Level Complete Home", "Home", Bottom, new Vector2(200, 100), new Vector2(340, 44), Orange, null, 34, ui.Home);
+        Button(card, "Level Complete Ad Bonus", "Watch video +" + BonusVideoCoins, Bottom, new Vector2(440, 100), new Vector2(230, 166), Blue, UiIcons.Play, 34,
+            () => ui.CallRewardedAd(1));
+        Button(card, "Level Complete Restart", "Replay", Bottom, new Vector2(300, 100), new Vector2(-160, 44), Teal, UiIcons.Back, 34, ui.Restart);
+        Button(card, "Level Complete Home", "Home", Bottom, new Vector2(300, 100), new Vector2(160, 44), Orange, UiIcons.Shelter, 34, ui.Home);
         root.SetActive(false);
         return root;
     }
+
+    /// <summary>A line near the top of an end card naming the level just done, out of all of them.</summary>
+    private static void LevelDone(SceneObject card, int levelIndex, float y) =>
+        Label(card, "Level Done", "Level " + (levelIndex + 1) + " of " + UIHandler.LevelCount + " done", Top, new Vector2(800, 50), new Vector2(0, y), 32, Orange, bold: true);
 
     /// <summary>A key as the player reads it on a prompt ("E", "Esc", "Shift").</summary>
     internal static string KeyName(Key key) => key switch

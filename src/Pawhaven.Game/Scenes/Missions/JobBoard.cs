@@ -75,7 +75,7 @@ public static class JobBoard
     /// <summary>The board over the town: the menu, its job cards and the hand-over of its loading bar to "Missions".</summary>
     public static MenuController Build()
     {
-        var canvas = Canvas("Job Board Canvas", 20);
+        var canvas = Canvas("Job Board Canvas", UiLayers.LevelCards);
         var menu = CarJobsMenu.Build(canvas);
         var panel = menu.MenuPanel ?? throw new InvalidOperationException("The car-jobs menu has no menu panel for the job cards.");
         var summary = Label(panel, "Job Summary", string.Empty, Center, new Vector2(1300, 110), new Vector2(0, -300), 36, Color.White, bold: true);

@@ -1,3 +1,6 @@
+using Pawhaven.Game.Tasks.Animals;
+using Pawhaven.Game.Scenes.World;
+using Pawhaven.Engine.UI;
 using System.Numerics;
 using Pawhaven.Engine;
 using Pawhaven.Engine.Core;
@@ -63,7 +66,7 @@ internal static partial class MissionJobs
     /// <summary>A job's tool panel on the right of the screen, hidden until its conversation ends.</summary>
     private static SceneObject ToolPanel(MissionSite site, string name, string title, int rows)
     {
-        var panel = Panel(site.Canvas, name, Right, new Vector2(460, 100 + rows * 112), new Vector2(-36, 40), ToolGlass, 36);
+        var panel = UiDialog.MarkCard(Panel(site.Canvas, name, Right, new Vector2(460, 100 + rows * 112), new Vector2(-36, 40), ToolGlass, 36));
         // With the job's other HUD panels, under the chats, the deal cards and the job-done panel made before it.
         panel.Transform.SetSiblingIndex(site.GamePanels.Transform.GetSiblingIndex() + 1);
         var face = panel.Transform.GetChild(0).SceneObject;

@@ -65,7 +65,7 @@ public static class MissionsScene
         var vehicles = new SceneObject("Vehicles").AddComponent<JourneyEnterExit>(v => v.Player = player);
         var cursor = new SceneObject("Mission Cursor").AddComponent<ModalCursor>(c => c.Player = player);
 
-        var canvas = Canvas("Missions HUD", 10);
+        var canvas = Canvas("Missions HUD", UiLayers.Hud + 2);
         canvas.AddComponent<TopBannerInset>();
         var controls = Fill(canvas, "Player UI");
         Box(controls, UiObjectNames.Crosshair, Center, new Vector2(14, 14)).AddComponent<Image>(i =>

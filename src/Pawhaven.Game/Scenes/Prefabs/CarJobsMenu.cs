@@ -22,7 +22,7 @@ public static class CarJobsMenu
 
     public static MenuController Build(SceneObject? parent = null)
     {
-        var canvas = parent ?? Canvas("Car Jobs Canvas", 5);
+        var canvas = parent ?? Canvas("Car Jobs Canvas");
         var menu = canvas.AddComponent<MenuController>();
         var audio = new SceneObject("Car Jobs Audio", canvas.Transform);
         menu.MusicSource = new SceneObject("Car Jobs Music", audio.Transform).AddComponent<AudioSource>(s =>

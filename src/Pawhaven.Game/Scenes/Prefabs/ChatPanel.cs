@@ -19,6 +19,12 @@ public sealed class ChatPanel
 {
     public static readonly Vector2 Size = new(1500, 300);
 
+    /// <summary>The width of a client conversation's card.</summary>
+    public const float ConversationWidth = 1260;
+
+    /// <summary>The size of a typed talk's card.</summary>
+    public static readonly Vector2 TypewriterSize = new(1030, 380);
+
     private static readonly Color Glass = new(0.12f, 0.13f, 0.2f, 0.86f);
 
     private ChatPanel(SceneObject root, Text speaker, Image portrait, Text line, Button next)
@@ -52,9 +58,13 @@ public sealed class ChatPanel
     public Dialogue? Typewriter { get; private set; }
 
     /// <summary>The bare card, shown, with nothing behind its button but the click sound.</summary>
-    public static ChatPanel Build(SceneObject parent, string name, string speaker, Sprite portrait)
+    public static ChatPanel Build(SceneObject parent, string name, string speaker, Sprite portrait) => Build(parent, name, speaker, portrait, Size, 40);
+
+    /// <summary>The bare card of <paramref name="size"/>, its line in <paramref name="fontSize"/>.</summary>
+    private static ChatPanel Build(SceneObject parent, string name, string speaker, Sprite portrait, Vector2 size, float fontSize)
     {
-        var card = Panel(parent, name, Bottom, Size, new Vector2(0, 48), Glass, 44);
+        var width = size.X;
+        var card = UiDialog.MarkCard(Panel(parent, name, Bottom, size, new Vector2(0, 48), Glass, 44));
         var face = card.Transform.GetChild(0).SceneObject;
 
         var badge = Box(face, "Portrait Badge", Left, new Vector2(200, 200), new Vector2(40, 0));
@@ -66,8 +76,11 @@ public sealed class ChatPanel
         });
         var picture = Icon(badge, "Portrait", portrait, Center, new Vector2(150, 150));
 
-        var who = Label(face, "Speaker", speaker, TopLeft, new Vector2(900, 56), new Vector2(280, -26), 38, Gold, bold: true, TextAlignment.Left);
-        var line = Label(face, "Line", string.Empty, TopLeft, new Vector2(1160, 150), new Vector2(280, -90), 40, Color.White, alignment: TextAlignment.Left);
+        var who = Label(face, "Speaker", speaker, TopLeft, new Vector2(MathF.Min(900, width - 320), 56), new Vector2(280, -26), 38, Gold, bold: true, TextAlignment.Left);
+        // A narrow card keeps its line above the button's row, so the words never run under it.
+        var line = width < Size.X
+            ? Label(face, "Line", string.Empty, TopLeft, new Vector2(width - 320, size.Y - 210), new Vector2(280, -88), fontSize, Color.White, alignment: TextAlignment.Left)
+            : Label(face, "Line", string.Empty, TopLeft, new Vector2(width - 340, 150), new Vector2(280, -90), fontSize, Color.White, alignment: TextAlignment.Left);
         var next = Button(face, UiObjectNames.Next, "Next", BottomRight, new Vector2(260, 96), new Vector2(-32, 24), Green, UiIcons.Play, 38, MenuSounds.Click);
         return new ChatPanel(card, who, picture, line, next);
     }
@@ -84,7 +97,8 @@ public sealed class ChatPanel
             throw new ArgumentOutOfRangeException(nameof(script), $"Chat panels run conversations 1 to 6, not {script}.");
         }
 
-        var panel = Build(parent, "Chat" + script, speaker, portrait);
+        // Narrow enough to leave the corners' buttons (a job's Leave, its tools) uncovered at every window shape.
+        var panel = Build(parent, "Chat" + script, speaker, portrait, new Vector2(ConversationWidth, Size.Y), 36);
         var talk = panel.Root.AddComponent<textinputdialog>();
         panel.Conversation = talk;
         panel.Script = script;
@@ -150,7 +164,10 @@ public sealed class ChatPanel
     /// <summary>A shown card that types <paramref name="lines"/> and hides itself after the last one.</summary>
     public static ChatPanel ForTypewriter(SceneObject parent, string name, string speaker, Sprite portrait, string[] lines, float textSpeed)
     {
-        var panel = Build(parent, name, speaker, portrait);
+        // Taller for the talk's longer lines, and in the lower left, above the key hints and left of the tools, so
+        // the HUD's controls stay in sight while it runs.
+        var panel = Build(parent, name, speaker, portrait, TypewriterSize, 34);
+        panel.Root.GetComponent<RectTransform>()!.Pin(BottomLeft, TypewriterSize, new Vector2(40, 130));
         var typewriter = panel.Root.AddComponent<Dialogue>(d =>
         {
             d.textComponent = panel.Line;

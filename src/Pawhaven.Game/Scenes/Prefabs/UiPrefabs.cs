@@ -17,8 +17,8 @@ public static class UiPrefabs
 {
     private const float ShadowDrop = 8;
 
-    /// <summary>A screen-filling canvas with its root box.</summary>
-    public static SceneObject Canvas(string name, int sortOrder = 0)
+    /// <summary>A screen-filling canvas with its root box, by default a screen's own layer (see <see cref="UiLayers"/>).</summary>
+    public static SceneObject Canvas(string name, int sortOrder = UiLayers.Hud)
     {
         var obj = new SceneObject(name);
         obj.AddComponent<RectTransform>();
@@ -75,7 +75,7 @@ public static class UiPrefabs
     /// <summary>A dialog: a dimmed screen with a titled cream card in the middle; returns the card.</summary>
     public static SceneObject Dialog(SceneObject parent, string name, string title, Vector2 size, out SceneObject root)
     {
-        root = Fill(parent, name);
+        root = UiDialog.Make(Fill(parent, name));
         Dimmer(root, "Shade");
         var card = Panel(root, UiObjectNames.Card, Center, size, Vector2.Zero, Cream, 44);
         var ribbon = Panel(card, "Title Ribbon", Top, new Vector2(MathF.Min(size.X - 120, 640), 96), new Vector2(0, 40), Orange, 30);

@@ -114,6 +114,7 @@ public static class AnimalFoodLevelContent
     private static SceneObject FoodMessage(LevelSite site, reward markers)
     {
         var card = Dialog(site.Tasks.Panels, "Food Message Panel", "Out of Food!", new Vector2(1560, 920), out var root);
+        card.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -50); // the tall card's title clears a top banner
         Label(card, "Food Message Text", "The dog and the hen ate the last of the feed. Order more to finish up, or plan the shelter's next chores first.",
             Top, new Vector2(1400, 100), new Vector2(0, -100), 34, Ink);
         Label(card, "Order Heading", "Order for the animals", Top, new Vector2(1400, 50), new Vector2(0, -210), 32, SoftInk, bold: true);

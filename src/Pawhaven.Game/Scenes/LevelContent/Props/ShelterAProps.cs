@@ -94,7 +94,7 @@ public static class ShelterAProps
     /// <summary>A small card of what to do, not modal: it sits under the step checklist.</summary>
     public static SceneObject TaskCard(LevelSite site, string name, string title, string body)
     {
-        var card = Panel(site.Tasks.Panels, name, TopLeft, new Vector2(640, 132), new Vector2(164, -380), new Color(1f, 0.97f, 0.9f, 0.85f), 26);
+        var card = UiDialog.MarkCard(Panel(site.Tasks.Panels, name, TopLeft, new Vector2(640, 132), new Vector2(164, -380), new Color(1f, 0.97f, 0.9f, 0.85f), 26));
         var face = card.Transform.GetChild(0).SceneObject;
         Label(face, "Title", title, TopLeft, new Vector2(600, 36), new Vector2(22, -10), 26, Orange, bold: true, TextAlignment.Left);
         Label(face, "Text", body, TopLeft, new Vector2(600, 76), new Vector2(22, -46), 23, Ink, alignment: TextAlignment.Left);

@@ -3,6 +3,7 @@ using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Physics;
 using Pawhaven.Engine.Rendering;
+using Pawhaven.Engine.UI;
 using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Flow;
 using Pawhaven.Game.Scenes.Prefabs;
@@ -18,10 +19,10 @@ namespace Pawhaven.Game.Scenes.LevelContent.Props;
 public static class VillageAProps
 {
     /// <summary>
-    /// Under the HUD, so the HUD's not-enough-coins notice a shop raises lands on top of the shop that raised it,
-    /// and the coin counter stays readable beside the price.
+    /// In the HUD's layer, under the HUD's own canvas, so the coin counter stays readable beside the price; the
+    /// not-enough-coins notice a shop raises is a dialog and lands on top.
     /// </summary>
-    public const int ShopCanvasOrder = 9;
+    public const int ShopCanvasOrder = UiLayers.Hud + 1;
 
     /// <summary>Head down and up again over this long: about the length of a level's closing cut-scene.</summary>
     public const float GrazeSeconds = 7f;
@@ -30,7 +31,9 @@ public static class VillageAProps
     public static SceneObject ShopPanel(LevelSite site, SceneObject canvas, string name, string title, string body, params TaskPanels.Choice[] buttons)
     {
         var shopSite = site with { Tasks = new LevelTasks(site.Manager, site.Talvek, canvas) };
-        return site.Tasks.AddModal(TaskPanels.Message(shopSite, name, title, body, buttons));
+        // A stall's offer stays under the HUD, whose pause button works over it and whose coins show beside the price.
+        var panel = UiDialog.Make(TaskPanels.Message(shopSite, name, title, body, buttons), ShopCanvasOrder);
+        return site.Tasks.AddModal(panel);
     }
 
     /// <summary>The canvas of the level's shop panels, beneath the HUD.</summary>

@@ -34,7 +34,7 @@ public static class VillageBProps
     /// </summary>
     public static SceneObject ShopCard(LevelSite site, string name, string title, string body, params TaskPanels.Choice[] buttons)
     {
-        var card = Panel(site.Tasks.Panels, name, Right, new Vector2(500, 700), new Vector2(-30, 0), Cream, 44);
+        var card = Pawhaven.Engine.UI.UiDialog.MarkCard(Panel(site.Tasks.Panels, name, Right, new Vector2(500, 700), new Vector2(-30, 0), Cream, 44));
         var face = card.Transform.GetChild(0).SceneObject;
         var ribbon = Panel(face, "Title Ribbon", Top, new Vector2(440, 90), new Vector2(0, -24), Orange, 30);
         Label(ribbon, "Title", title, Center, new Vector2(420, 84), new Vector2(0, 4), 42, Color.White, bold: true);
