@@ -170,7 +170,7 @@ public sealed class SceneWiringTests
     }
 
     /// <summary>Sets the statics the scene's builder reads and returns the scene to load.</summary>
-    private static string Prepare(string scene)
+    internal static string Prepare(string scene)
     {
         var words = scene.Split(' ');
         if (scene.StartsWith(GameScenes.GamePlay2 + " level ", StringComparison.Ordinal))

@@ -26,10 +26,10 @@ public static class WorldPreviewScene
         ("Shelter gate", new(0, 12, -36), new(0, 1, 6), new(6, -2, 4)),
         ("Cages", new(-3, 3.5f, 5), new(0, 1, 15.5f), new(5, 0, 1)),
         ("Wash corner", new(5, 4.5f, 1), new(16, 1, 10), new(-2, 0, 1.5f)),
-        ("Office", new(-9.2f, 2f, 7.5f), new(-16, 0.8f, 1), new(0, 0, -3f)),
+        ("Office", new(-5.5f, 1.9f, 4f), new(-16, 0.8f, 5), new(1.5f, 0.3f, 0)), // through the doorway: a flight in would cross a wall
         ("Town", new(-40, 32, -70), new(-90, 0, 5), new(0, 0, 10)),
         ("Medical store", new(-76, 4, -50), new(-66, 2, -26), new(-8, 0, 0)),
-        ("Doctor", new(-112, 2f, -36), new(-112, 1.2f, -26), new(0, 0, 2f)),
+        ("Doctor", new(-112, 2f, -36), new(-112, 1.2f, -26), new(6, 1, 0)), // ends east of the clinic, clear of it on the way out
         ("Avenue", new(-90, 7, 4), new(-90, 2, 60), new(0, 0, 8)),
         ("Village", new(40, 38, -34), new(92, 0, 32), new(8, 0, 0)),
         ("Pens", new(86, 7, 30), new(104, 1, 50), new(6, 0, 0)),
@@ -61,6 +61,7 @@ public static class WorldPreviewScene
         }
 
         timeline.AddKeyLookingAt(t, Tour[0].Eye, Tour[0].Look);
+        camera.AddComponent<CameraClearance>();
         timeline.Completed += timeline.Play;
         timeline.PlayOnEnable = true;
 

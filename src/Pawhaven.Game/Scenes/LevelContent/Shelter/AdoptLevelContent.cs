@@ -147,6 +147,7 @@ public static class AdoptLevelContent
             t.AddKeyLookingAt(10, new Vector3(6, 8, 8), office);
             t.AddKeyLookingAt(FlyOverSeconds, new Vector3(-2, 6, -10), stop);
         });
+        obj.AddComponent<CameraClearance>();
         obj.SetActive(false);
         return obj;
     }

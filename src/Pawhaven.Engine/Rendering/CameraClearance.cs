@@ -1,0 +1,102 @@
+using System.Numerics;
+using Pawhaven.Engine.Animation;
+using Pawhaven.Engine.Core;
+using Pawhaven.Engine.Mathematics;
+using Pawhaven.Engine.Physics;
+
+namespace Pawhaven.Engine.Rendering;
+
+/// <summary>
+/// Keeps its object's <see cref="Camera"/> out of solid colliders, after whatever posed it this frame (a
+/// <see cref="Timeline"/>, a script) has run. A camera whose near plane would reach into a solid is pulled
+/// along the line from its pivot (<see cref="Pivot"/>, else the point its timeline looks at) to the near side
+/// of the first solid on that line, so it stays in the room it looks into; without a pivot, or when the pivot
+/// itself is walled in, it is pushed out of the solid the shortest way. A clear camera is never moved, so
+/// something passing between it and what it looks at does not make it jump.
+/// </summary>
+public sealed class CameraClearance : Behaviour
+{
+    /// <summary>Air kept beyond the near plane's reach.</summary>
+    public const float Margin = 0.05f;
+
+    /// <summary>The widest screen the reach allows for (wider than 21:9).</summary>
+    public const float WidestAspect = 2.4f;
+
+    private const int MaxPushes = 6;
+
+    private Camera? _camera;
+    private Timeline? _timeline;
+
+    /// <summary>What the camera looks at; null uses the timeline's look point.</summary>
+    public Transform? Pivot { get; set; }
+
+    public int LayerMask { get; set; } = Physics.Physics.AllLayers;
+
+    /// <summary>How far the last <see cref="Resolve"/> moved the camera.</summary>
+    public float LastCorrection { get; private set; }
+
+    /// <summary>
+    /// Distance from the eye to the far corners of the near plane of <paramref name="camera"/> on the widest
+    /// screen: any solid closer than this can be cut open on screen.
+    /// </summary>
+    public static float NearPlaneReach(Camera camera)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        var tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        return camera.NearClip * MathF.Sqrt(1 + tan * tan * (1 + WidestAspect * WidestAspect));
+    }
+
+    /// <summary>The radius kept clear around the camera: the near plane's reach and <see cref="Margin"/>.</summary>
+    public float Clearance => NearPlaneReach(CameraOf) + Margin;
+
+    /// <summary>Moves the camera clear of solids now (it also runs every late update).</summary>
+    public void Resolve()
+    {
+        LastCorrection = 0;
+        var world = PhysicsWorld.Of(Engine);
+        var radius = Clearance;
+        var wanted = Transform.Position;
+        if (!world.SolidPenetration(wanted, radius, out _, out _, LayerMask))
+        {
+            return;
+        }
+
+        var pivot = Pivot != null ? Pivot.Position : (_timeline ??= GetComponent<Timeline>())?.LookPoint;
+        var position = wanted;
+        if (pivot is { } from)
+        {
+            var toCamera = wanted - from;
+            var distance = toCamera.Length();
+            if (distance > 1e-4f && world.SolidSphereCast(from, radius, toCamera, out var hit, distance, LayerMask))
+            {
+                position = from + toCamera / distance * MathF.Max(hit.Distance - 0.01f, 0);
+            }
+        }
+
+        for (var i = 0; i < MaxPushes && world.SolidPenetration(position, radius, out var outward, out var depth, LayerMask); i++)
+        {
+            position += outward * (depth + 0.01f);
+        }
+
+        LastCorrection = Vector3.Distance(position, wanted);
+        if (pivot is { } look && (look - position).LengthSquared() > 1e-8f)
+        {
+            Transform.SetPositionAndRotation(position, MathUtil.LookRotation(look - position));
+        }
+        else
+        {
+            Transform.Position = position;
+        }
+    }
+
+    protected internal override void LateUpdate()
+    {
+        if (CameraOf.Enabled)
+        {
+            Resolve();
+        }
+    }
+
+    private Camera CameraOf => _camera ??= GetComponent<Camera>() ??
+        throw new InvalidOperationException($"CameraClearance on '{Name}' needs a Camera on the same object.");
+}
