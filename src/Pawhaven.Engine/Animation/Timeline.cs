@@ -183,6 +183,27 @@ public sealed class Timeline : Behaviour
         Completed?.Invoke();
     }
 
+    /// <summary>
+    /// Jumps a playing timeline to <paramref name="time"/> (clamped to its length): the pose there at once, and
+    /// the events before it counted as passed without running. The end is still reached by playing on.
+    /// </summary>
+    public void Seek(float time)
+    {
+        if (!IsPlaying)
+        {
+            return;
+        }
+
+        PlaybackTime = Math.Clamp(time, 0, Duration);
+        _nextEvent = 0;
+        while (_nextEvent < _events.Count && _events[_nextEvent].Time < PlaybackTime)
+        {
+            _nextEvent++;
+        }
+
+        Sample(PlaybackTime);
+    }
+
     protected internal override void OnEnable()
     {
         if (PlayOnEnable)

@@ -3,6 +3,8 @@ using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Rendering;
 using Pawhaven.Game.Gameplay;
+using Pawhaven.Game.Scenes.Hud;
+using Pawhaven.Game.Scenes.Prefabs;
 
 namespace Pawhaven.Game.Scenes.World;
 
@@ -64,6 +66,14 @@ public static class WorldPreviewScene
         camera.AddComponent<CameraClearance>();
         timeline.Completed += timeline.Play;
         timeline.PlayOnEnable = true;
+        // Once the whole tour has been watched, the skip key moves on to the next stop.
+        var canvas = UiPrefabs.Canvas("Preview HUD");
+        camera.AddComponent<IntroSkip>(s =>
+        {
+            s.Intro = Name + " Tour";
+            s.Prompt = IntroSkip.BuildPrompt(canvas);
+            s.Skipping = () => SkipToNextStop(timeline, s);
+        });
 
         foreach (var part in engine.FindObjectsOfType<MeshRenderer>())
         {
@@ -74,6 +84,23 @@ public static class WorldPreviewScene
         }
 
         anchors.Flock.ForEach(sheep => sheep.GetComponent<AnimalRig>()!.Animator.Enabled = true);
+    }
+
+    /// <summary>The next stop's first pose, or the tour's start after the last; the skip stays on offer.</summary>
+    private static void SkipToNextStop(Timeline timeline, IntroSkip skip)
+    {
+        const float leg = Linger + Travel;
+        var next = (MathF.Floor(timeline.PlaybackTime / leg) + 1) * leg;
+        if (next >= timeline.Duration - 1e-3f)
+        {
+            timeline.Finish();
+        }
+        else
+        {
+            timeline.Seek(next);
+        }
+
+        skip.Offer();
     }
 
     /// <summary>Turns a rotor about its own Z axis.</summary>
