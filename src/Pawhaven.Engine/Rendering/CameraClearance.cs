@@ -9,7 +9,7 @@ namespace Pawhaven.Engine.Rendering;
 /// <summary>
 /// Keeps its object's <see cref="Camera"/> out of solid colliders, after whatever posed it this frame (a
 /// <see cref="Timeline"/>, a script) has run. A camera whose near plane would reach into a solid is pulled
-/// along the line from its pivot (<see cref="Pivot"/>, else the point its timeline looks at) to the near side
+/// along the line from its pivot (<see cref="PivotPoint"/>, else the point its timeline looks at) to the near side
 /// of the first solid on that line, so it stays in the room it looks into; without a pivot, or when the pivot
 /// itself is walled in, it is pushed out of the solid the shortest way. A clear camera is never moved, so
 /// something passing between it and what it looks at does not make it jump.
@@ -27,10 +27,16 @@ public sealed class CameraClearance : Behaviour
     private Camera? _camera;
     private Timeline? _timeline;
 
-    /// <summary>What the camera looks at; null uses the timeline's look point.</summary>
-    public Transform? Pivot { get; set; }
+    /// <summary>The world point the camera looks at or follows; null uses the timeline's look point.</summary>
+    public Vector3? PivotPoint { get; set; }
 
     public int LayerMask { get; set; } = Physics.Physics.AllLayers;
+
+    /// <summary>
+    /// Also pull a clear camera in front of a solid that hides its pivot (a chase camera behind a wall); off, only a
+    /// camera in or against a solid moves.
+    /// </summary>
+    public bool KeepPivotInSight { get; set; }
 
     /// <summary>How far the last <see cref="Resolve"/> moved the camera.</summary>
     public float LastCorrection { get; private set; }
@@ -46,6 +52,13 @@ public sealed class CameraClearance : Behaviour
         return camera.NearClip * MathF.Sqrt(1 + tan * tan * (1 + WidestAspect * WidestAspect));
     }
 
+    /// <summary>The near plane at which <paramref name="camera"/>'s reach is <paramref name="reach"/>, at its field of view.</summary>
+    public static float NearClipReaching(Camera camera, float reach)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        return reach * camera.NearClip / NearPlaneReach(camera);
+    }
+
     /// <summary>The radius kept clear around the camera: the near plane's reach and <see cref="Margin"/>.</summary>
     public float Clearance => NearPlaneReach(CameraOf) + Margin;
 
@@ -56,12 +69,13 @@ public sealed class CameraClearance : Behaviour
         var world = PhysicsWorld.Of(Engine);
         var radius = Clearance;
         var wanted = Transform.Position;
-        if (!world.SolidPenetration(wanted, radius, out _, out _, LayerMask))
+        var pivot = PivotPoint ?? (_timeline ??= GetComponent<Timeline>())?.LookPoint;
+        var inside = world.SolidPenetration(wanted, radius, out _, out _, LayerMask);
+        if (!inside && !(KeepPivotInSight && pivot != null))
         {
             return;
         }
 
-        var pivot = Pivot != null ? Pivot.Position : (_timeline ??= GetComponent<Timeline>())?.LookPoint;
         var position = wanted;
         if (pivot is { } from)
         {

@@ -37,13 +37,38 @@ public sealed class PlayerEyeClearanceTests
     [MemberData(nameof(ShelterWalls))]
     public void Walking_into_the_shelter_keeps_the_eye_clear(string obstacle, Vector3 from, Vector3 toward)
     {
-        using var host = GameHost.Start();
+        using var host = Shelter();
+        WalkInto(host, host.FindComponent<FirstPersonController>(), obstacle, from, toward);
+    }
+
+    /// <summary>The open door swings out across the front of the cage next door; the doorway leads in.</summary>
+    public static TheoryData<string, Vector3, Vector3> OpenCage() => new()
+    {
+        { "the open door's leaf, along the cage row", new Vector3(DogCageX + 3, 0, BarsZ - 0.8f), new Vector3(DogCageX - 3, 0, BarsZ - 0.8f) },
+        { "the back wall, in through the open doorway", new Vector3(DogCageX + 0.1f, 0, BarsZ - 2.5f), new Vector3(DogCageX + 0.1f, 0, BarsZ + 6) },
+    };
+
+    [Theory]
+    [MemberData(nameof(OpenCage))]
+    public void Walking_about_an_open_cage_keeps_the_eye_clear(string obstacle, Vector3 from, Vector3 toward)
+    {
+        using var host = Shelter();
+        var door = host.Find(Places.CageOf("Dog")).Transform.Find("Door")!.SceneObject.GetComponent<Engine.Animation.Animator>()!;
+        door.SetBool(AnimatorParameters.Close, false);
+        door.SetBool(AnimatorParameters.Open, true);
+        host.Step(1.5);
+        WalkInto(host, host.FindComponent<FirstPersonController>(), obstacle, from, toward);
+    }
+
+    private static Engine.Hosting.HeadlessHost Shelter()
+    {
+        var host = GameHost.Start();
         host.Prefs.SetFloat(PcSettings.FieldOfViewKey, 100);
         LevelManges.LevelindexS = 1;
         LevelManges.modeindex = 0;
         host.LoadScene(GameScenes.GamePlay2);
         host.Step(0.5);
-        WalkInto(host, host.FindComponent<FirstPersonController>(), obstacle, from, toward);
+        return host;
     }
 
     [Fact]
