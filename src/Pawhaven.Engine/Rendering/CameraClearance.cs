@@ -26,9 +26,15 @@ public sealed class CameraClearance : Behaviour
 
     private Camera? _camera;
     private Timeline? _timeline;
+    private bool _corrected;
+    private Vector3 _correctedLocal;
+    private (Vector3 Position, Quaternion Rotation) _planned;
 
-    /// <summary>The world point the camera looks at or follows; null uses the timeline's look point.</summary>
+    /// <summary>The world point the camera looks at or follows; null uses <see cref="Pivot"/>.</summary>
     public Vector3? PivotPoint { get; set; }
+
+    /// <summary>What the camera follows, for a camera riding along with it; null uses the timeline's look point.</summary>
+    public Transform? Pivot { get; set; }
 
     public int LayerMask { get; set; } = Physics.Physics.AllLayers;
 
@@ -65,11 +71,19 @@ public sealed class CameraClearance : Behaviour
     /// <summary>Moves the camera clear of solids now (it also runs every late update).</summary>
     public void Resolve()
     {
+        // A camera nothing re-posed since the last correction (one riding at a fixed offset) goes back to its own pose first.
+        if (_corrected && Transform.LocalPosition == _correctedLocal)
+        {
+            Transform.LocalPosition = _planned.Position;
+            Transform.LocalRotation = _planned.Rotation;
+        }
+
+        _corrected = false;
         LastCorrection = 0;
         var world = PhysicsWorld.Of(Engine);
         var radius = Clearance;
         var wanted = Transform.Position;
-        var pivot = PivotPoint ?? (_timeline ??= GetComponent<Timeline>())?.LookPoint;
+        var pivot = PivotPoint ?? (Pivot != null ? Pivot.Position : (_timeline ??= GetComponent<Timeline>())?.LookPoint);
         var inside = world.SolidPenetration(wanted, radius, out _, out _, LayerMask);
         if (!inside && !(KeepPivotInSight && pivot != null))
         {
@@ -93,6 +107,7 @@ public sealed class CameraClearance : Behaviour
         }
 
         LastCorrection = Vector3.Distance(position, wanted);
+        _planned = (Transform.LocalPosition, Transform.LocalRotation);
         if (pivot is { } look && (look - position).LengthSquared() > 1e-8f)
         {
             Transform.SetPositionAndRotation(position, MathUtil.LookRotation(look - position));
@@ -101,6 +116,9 @@ public sealed class CameraClearance : Behaviour
         {
             Transform.Position = position;
         }
+
+        _correctedLocal = Transform.LocalPosition;
+        _corrected = true;
     }
 
     protected internal override void LateUpdate()

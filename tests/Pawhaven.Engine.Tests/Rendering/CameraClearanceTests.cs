@@ -110,6 +110,33 @@ public class CameraClearanceTests
         Assert.True(clearance.Transform.Position.X < 0, $"the camera was left at {clearance.Transform.Position}");
     }
 
+    [Fact]
+    public void A_camera_riding_at_a_fixed_offset_is_drawn_in_while_a_wall_is_there_and_goes_back_after()
+    {
+        SceneObject car = null!;
+        CameraClearance clearance = null!;
+        using var host = TestHost.WithScene(_ =>
+        {
+            PhysicsTestKit.Box("Wall", WallCentre, new Vector3(0.3f, 4, 8));
+            car = new SceneObject("Car");
+            car.Transform.Position = new Vector3(-3, 0, 0);
+            var pivot = new SceneObject("Pivot", car.Transform);
+            pivot.Transform.LocalPosition = new Vector3(0, 1.4f, 0);
+            var camera = new SceneObject("Ride Camera", car.Transform);
+            camera.Transform.LocalPosition = new Vector3(3.1f, 2, 0); // in the wall
+            camera.AddComponent<Camera>();
+            clearance = camera.AddComponent<CameraClearance>(c => c.Pivot = pivot.Transform);
+        });
+        host.Frame();
+        Assert.True(clearance.Transform.Position.X < -clearance.Clearance + 0.02f, $"the camera stayed at {clearance.Transform.Position}");
+        host.Frame();
+        Assert.True(clearance.Transform.Position.X < -clearance.Clearance + 0.02f, "the camera went back into the wall");
+
+        car.Transform.Position = new Vector3(-3, 0, 10); // past the wall's end
+        host.Frame();
+        Assert.Equal(new Vector3(3.1f, 2, 0), clearance.Transform.LocalPosition);
+    }
+
     [Theory]
     [InlineData(60f, 0.1f)]
     [InlineData(100f, 0.1f)]
