@@ -68,6 +68,29 @@ public sealed class IntroSkipTests
     }
 
     [Fact]
+    public void Paused_over_a_seen_fly_over_Esc_resumes_the_game_and_leaves_the_fly_over_playing()
+    {
+        using var host = GameHost.Start();
+        IntroSkip.MarkSeen(host.Prefs, FlyOver);
+        Bot.StartLevel(host, 1);
+        StartFlyOver(host);
+        host.Click("Pause");
+        host.Frame();
+        Assert.NotNull(host.TryFind("Pause Panel"));
+
+        host.Press(Key.Escape);
+        host.Step(0.5);
+
+        Assert.Null(host.TryFind("Pause Panel"));
+        Assert.NotNull(host.TryFind(FlyOver));
+        Assert.NotNull(host.TryFind(IntroSkip.PromptName));
+        host.Press(Key.Escape);
+        host.Step(0.5);
+        Assert.Null(host.TryFind(FlyOver));
+        Assert.Null(host.TryFind("Pause Panel"));
+    }
+
+    [Fact]
     public void The_tour_may_be_skipped_stop_by_stop_only_after_one_whole_lap()
     {
         using var host = GameHost.Start();

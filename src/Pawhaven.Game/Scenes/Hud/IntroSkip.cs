@@ -39,12 +39,19 @@ public sealed class IntroSkip : Behaviour
     public Action? Skipping { get; set; }
 
     private long _skippedOnFrame = -1;
+    private bool _pausedLastFrame;
 
     /// <summary>True while this play may be skipped.</summary>
     public bool Offered { get; private set; }
 
-    /// <summary>True while the skip keys are this intro's: while it may be skipped, and on the frame it was.</summary>
-    public bool TakesSkipKeys => Offered || _skippedOnFrame == Time.FrameCount;
+    /// <summary>
+    /// True while the skip keys are this intro's: while it may be skipped and the game runs, and on the frame it was
+    /// skipped. Paused, Esc is the pause panel's again.
+    /// </summary>
+    public bool TakesSkipKeys => (Offered && !Paused) || _skippedOnFrame == Time.FrameCount;
+
+    // Paused now or when the last frame ended: a key that resumes the game this frame does not also skip.
+    private bool Paused => _pausedLastFrame || Time.TimeScale <= 0;
 
     /// <summary>Whether <paramref name="intro"/> has been watched to its end before.</summary>
     public static bool HasSeen(Engine.Storage.Prefs prefs, string intro)
@@ -136,9 +143,11 @@ public sealed class IntroSkip : Behaviour
         Prompt?.SetActive(false);
     }
 
+    protected override void LateUpdate() => _pausedLastFrame = Time.TimeScale <= 0;
+
     protected override void Update()
     {
-        if (!Offered)
+        if (!Offered || Paused)
         {
             return;
         }
