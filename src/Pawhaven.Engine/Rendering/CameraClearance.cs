@@ -11,8 +11,8 @@ namespace Pawhaven.Engine.Rendering;
 /// <see cref="Timeline"/>, a script) has run. A camera whose near plane would reach into a solid is pulled
 /// along the line from its pivot (<see cref="PivotPoint"/>, else the point its timeline looks at) to the near side
 /// of the first solid on that line, so it stays in the room it looks into; without a pivot, or when the pivot
-/// itself is walled in, it is pushed out of the solid the shortest way. A clear camera is never moved, so
-/// something passing between it and what it looks at does not make it jump.
+/// itself is walled in, it is pushed out of the solid the shortest way. Unless <see cref="KeepPivotInSight"/>,
+/// a clear camera is never moved, so something passing between it and what it looks at does not make it jump.
 /// </summary>
 public sealed class CameraClearance : Behaviour
 {
