@@ -37,6 +37,9 @@ public sealed class Timeline : Behaviour
     /// <summary>Seconds played so far (named apart from the engine's clock, <see cref="Component.Time"/>).</summary>
     public float PlaybackTime { get; private set; }
 
+    /// <summary>The point the last sampled pose looks at, or null where the pose has a fixed rotation.</summary>
+    public Vector3? LookPoint { get; private set; }
+
     /// <summary>Keys in time order.</summary>
     public IReadOnlyList<CameraKey> Keys => _keys;
 
@@ -114,12 +117,14 @@ public sealed class Timeline : Behaviour
         if (n == 1 || time <= _keys[0].Time)
         {
             Transform.SetPositionAndRotation(_keys[0].Position, _keys[0].Rotation);
+            LookPoint = _keys[0].LookAt;
             return;
         }
 
         if (time >= _keys[^1].Time)
         {
             Transform.SetPositionAndRotation(_keys[^1].Position, _keys[^1].Rotation); // exact final pose
+            LookPoint = _keys[^1].LookAt;
             return;
         }
 
@@ -135,9 +140,11 @@ public sealed class Timeline : Behaviour
         var u = (time - k1.Time) / span;
         var position = Hermite(k1.Position, k2.Position, Tangent(i, false) * span, Tangent(i + 1, false) * span, u);
         Quaternion rotation;
+        LookPoint = null;
         if (k1.LookAt is { } look1 && k2.LookAt is { } look2)
         {
             var look = Hermite(look1, look2, Tangent(i, true) * span, Tangent(i + 1, true) * span, u);
+            LookPoint = look;
             var direction = look - position;
             rotation = direction.LengthSquared() > 1e-12f ? MathUtil.LookRotation(direction) : Quaternion.Slerp(k1.Rotation, k2.Rotation, u);
         }
@@ -147,6 +154,54 @@ public sealed class Timeline : Behaviour
         }
 
         Transform.SetPositionAndRotation(position, rotation);
+    }
+
+    /// <summary>
+    /// Plays the rest at once: the final pose, every event not yet fired in time order, then <see cref="Completed"/>,
+    /// as if the time had run out. Nothing happens when it is not playing.
+    /// </summary>
+    public void Finish()
+    {
+        if (!IsPlaying)
+        {
+            return;
+        }
+
+        var run = _run;
+        PlaybackTime = Duration;
+        Sample(PlaybackTime);
+        while (_nextEvent < _events.Count && _events[_nextEvent].Time <= PlaybackTime)
+        {
+            _events[_nextEvent++].Action();
+            if (run != _run)
+            {
+                return;
+            }
+        }
+
+        IsPlaying = false;
+        Completed?.Invoke();
+    }
+
+    /// <summary>
+    /// Jumps a playing timeline to <paramref name="time"/> (clamped to its length): the pose there at once, and
+    /// the events before it counted as passed without running. The end is still reached by playing on.
+    /// </summary>
+    public void Seek(float time)
+    {
+        if (!IsPlaying)
+        {
+            return;
+        }
+
+        PlaybackTime = Math.Clamp(time, 0, Duration);
+        _nextEvent = 0;
+        while (_nextEvent < _events.Count && _events[_nextEvent].Time < PlaybackTime)
+        {
+            _nextEvent++;
+        }
+
+        Sample(PlaybackTime);
     }
 
     protected internal override void OnEnable()

@@ -208,7 +208,8 @@ public sealed partial class PhysicsWorld
 
     private bool AcceptCollider(Collider c)
     {
-        if (c.World != this || (c.ActsAsTrigger && !_queryTriggers) || (_queryMask & (1 << c.LayerIndex)) == 0)
+        if (c.World != this || (c.ActsAsTrigger && !_queryTriggers) || (_queryMask & (1 << c.LayerIndex)) == 0 ||
+            (_skipMotors && c is CharacterMotor))
         {
             return false;
         }

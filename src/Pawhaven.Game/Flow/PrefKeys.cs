@@ -65,6 +65,12 @@ public static class PrefKeys
     /// <summary>int, written 0 once: only whether the key exists is tested.</summary>
     public const string Toturial = "Toturial";
 
+    /// <summary>
+    /// string, default "": the intros and fly-overs watched to their end, by name, separated by "|"; each one
+    /// listed may be skipped the next times it plays.
+    /// </summary>
+    public const string SeenIntros = "SeenIntros";
+
     // Settings
 
     /// <summary>float, default 0.8: sound-effects volume (0–1).</summary>

@@ -71,8 +71,9 @@ public static class GamePlay2Scene
             g.levels = levels;
             g.player = player.SceneObject;
             g.playerHands = hands;
-            g.adoptPet_cutcam = CutCamera("Adopt Pet Cut Camera", world.Anchor(AdoptionCutScene));
-            g.dropPetIncage_cutcam = CutCamera("Drop Pet In Cage Cut Camera", world.Anchor(CageCutScene));
+            // Inside the office, along its front wall: the table and the rug where the new friend waits.
+            g.adoptPet_cutcam = CutCamera("Adopt Pet Cut Camera", world.Anchor(AdoptionCutScene), new Vector3(4.8f, 1.7f, 5), new Vector3(-2.6f, 1.5f, 5), Vector3.Zero);
+            g.dropPetIncage_cutcam = CutCamera("Drop Pet In Cage Cut Camera", world.Anchor(CageCutScene), new Vector3(-3, 1, -4), new Vector3(4, 0.5f, -4), new Vector3(0, -2, 0));
             g.material = world.SwappedMaterials;
             g.cityNormaTextures = world.NormalTextures;
             g.citySnowTextures = world.SnowTextures;
@@ -154,7 +155,8 @@ public static class GamePlay2Scene
         Anchor(world, TablePoint, map[Places.ComputerTable].Position).SceneObject.AddComponent<MinimapMarker>(m => m.Label = "Office");
         Anchor(world, FoodPoint, map[Places.PetShopCounter].Position).SceneObject.AddComponent<MinimapMarker>(m => m.Label = "Shop");
         Anchor(world, DestinationPoint, map[Places.CageDropOf("Dog")].Position).SceneObject.AddComponent<MinimapMarker>(m => m.Label = "Cage");
-        Anchor(world, AdoptionCutScene, map[Places.ComputerTable].Position + new Vector3(0, 2.5f, -4));
+        var table = map[Places.ComputerTable];
+        Anchor(world, AdoptionCutScene, table.TransformPoint(new Vector3(1.2f, 0.58f, 1.6f))).Rotation = table.Rotation;
         Anchor(world, CageCutScene, map[Places.DogCage].Position + new Vector3(0, 2.5f, -5));
         return world;
     }
@@ -286,18 +288,22 @@ public static class GamePlay2Scene
         return player;
     }
 
-    /// <summary>A cut-scene camera above <paramref name="at"/>, off until its sequence switches it on.</summary>
-    private static SceneObject CutCamera(string name, Transform? at)
+    /// <summary>
+    /// A cut-scene camera gliding from <paramref name="from"/> to <paramref name="to"/> while looking at
+    /// <paramref name="look"/>, all in the frame of <paramref name="at"/>; off until its sequence switches it on.
+    /// </summary>
+    private static SceneObject CutCamera(string name, Transform? at, Vector3 from, Vector3 to, Vector3 look)
     {
         var obj = new SceneObject(name);
-        var origin = at?.Position ?? Vector3.Zero;
+        Vector3 Point(Vector3 local) => at?.TransformPoint(local) ?? local;
         obj.AddComponent<Camera>(c => c.Depth = 10);
         obj.AddComponent<Timeline>(t =>
         {
             t.PlayOnEnable = true;
-            t.AddKeyLookingAt(0, origin + new Vector3(-4, 1, -4), origin - new Vector3(0, 2, 0));
-            t.AddKeyLookingAt(CutSceneSeconds, origin + new Vector3(4, 0.5f, -4), origin - new Vector3(0, 2, 0));
+            t.AddKeyLookingAt(0, Point(from), Point(look));
+            t.AddKeyLookingAt(CutSceneSeconds, Point(to), Point(look));
         });
+        obj.AddComponent<CameraClearance>();
         obj.SetActive(false);
         return obj;
     }

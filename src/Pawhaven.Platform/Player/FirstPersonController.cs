@@ -27,6 +27,7 @@ public class FirstPersonController : Behaviour
     private const float MinStepSpeed = 0.5f;
 
     private float _pitch;
+    private float _nearClip;
     private float _verticalSpeed;
     private float _stepTimer;
     private float _settingsAge = float.PositiveInfinity;
@@ -224,6 +225,7 @@ public class FirstPersonController : Behaviour
         _sensitivity = _settings.MouseSensitivity;
         _invertY = _settings.InvertY;
         Camera.FieldOfView = _settings.FieldOfView;
+        FitNearPlaneInBody();
         _settingsAge = 0;
     }
 
@@ -246,6 +248,7 @@ public class FirstPersonController : Behaviour
         });
 
         Camera = SceneObject.GetComponentInChildren<Camera>(includeInactive: true) ?? CreateCamera();
+        _nearClip = Camera.NearClip;
         var euler = Camera.Transform.LocalEulerAngles;
         _pitch = Math.Clamp(MathUtil.DeltaAngle(0, euler.X), -PitchLimit, PitchLimit);
     }
@@ -293,6 +296,16 @@ public class FirstPersonController : Behaviour
         {
             Use();
         }
+    }
+
+    /// <summary>
+    /// The body keeps walls and bars a radius and a skin from the eye; the near plane, however wide the view, then
+    /// never reaches them. A wide field of view draws the near plane in; the scene's own near plane is the farthest.
+    /// </summary>
+    private void FitNearPlaneInBody()
+    {
+        var fit = CameraClearance.NearClipReaching(Camera, Motor.Radius + Motor.SkinWidth - CameraClearance.Margin);
+        Camera.NearClip = MathF.Min(_nearClip, fit);
     }
 
     private Camera CreateCamera()

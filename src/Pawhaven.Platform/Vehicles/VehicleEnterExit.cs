@@ -300,11 +300,18 @@ public class VehicleEnterExit : Behaviour
         var target = car.Position - forward * ChaseDistance + new Vector3(0, ChaseHeight, 0);
         var camera = ChaseCamera!.Transform;
         camera.Position = Vector3.Lerp(camera.Position, target, blend);
-        var look = car.Position + new Vector3(0, 1.1f, 0) - camera.Position;
+        var pivot = car.Position + new Vector3(0, 1.1f, 0);
+        var look = pivot - camera.Position;
         if (look.LengthSquared() > 1e-6f)
         {
             camera.Rotation = MathUtil.LookRotation(Vector3.Normalize(look));
         }
+
+        // Kept out of walls, gates and fences between it and the car, whichever late update runs first.
+        var clearance = camera.SceneObject.GetComponent<CameraClearance>() ?? camera.SceneObject.AddComponent<CameraClearance>();
+        clearance.PivotPoint = pivot;
+        clearance.KeepPivotInSight = true;
+        clearance.Resolve();
     }
 
     private FirstPersonController RequirePlayer() =>

@@ -148,4 +148,51 @@ public class TimelineTests
         Assert.Equal(2, passes);
         Assert.False(timeline.IsPlaying);
     }
+
+    [Fact]
+    public void Finish_PlaysTheRestAtOnce_AsIfTheTimeHadRunOut()
+    {
+        var order = new List<string>();
+        var (host, timeline) = Setup(t => t
+            .AddEvent(3, () => order.Add("late"))
+            .AddEvent(0.5f, () => order.Add("early"))
+            .AddEvent(9, () => order.Add("after the end")));
+        using var _ = host;
+        var completed = 0;
+        timeline.Completed += () => completed++;
+        timeline.Play();
+        host.Step(1);
+        Assert.Equal(["early"], order);
+
+        timeline.Finish();
+
+        Assert.Equal(["early", "late"], order);
+        Assert.Equal(1, completed);
+        Assert.False(timeline.IsPlaying);
+        Assert.Equal(End, timeline.Transform.Position);
+        Assert.Equal(EndRotation, timeline.Transform.Rotation);
+        timeline.Finish();
+        host.Step(5);
+        Assert.Equal(1, completed);
+    }
+
+    [Fact]
+    public void LookPoint_FollowsTheLookAtCurve_AndIsNoneForAFixedRotation()
+    {
+        var (host, timeline) = Setup(t =>
+        {
+            t.ClearKeys();
+            t.AddKeyLookingAt(0, Start, Vector3.Zero).AddKeyLookingAt(4, End, new Vector3(0, 0, 8)).AddKey(6, End, EndRotation);
+        });
+        using var _ = host;
+
+        timeline.Sample(0);
+        Assert.Equal(Vector3.Zero, timeline.LookPoint);
+        timeline.Sample(2);
+        Assert.True(timeline.LookPoint is { } look && look.Z > 2 && look.Z < 6 &&
+                    Vector3.Dot(timeline.Transform.Forward, Vector3.Normalize(look - timeline.Transform.Position)) > 0.999f,
+            $"looked at {timeline.LookPoint}");
+        timeline.Sample(5);
+        Assert.Null(timeline.LookPoint);
+    }
 }

@@ -135,4 +135,19 @@ public class VehicleEnterExitTests
 
         Assert.True(rig.Car.Transform.Up.Y > 0.999f);
     }
+
+    [Fact]
+    public void TheChaseCamera_StaysOnTheCarsSideOfAWallBehindIt()
+    {
+        // A wall across the chase camera's spot, 7 m behind: it must watch from in front of the wall, not from inside.
+        using var rig = new Rig(new Vector3(-2.5f, 0, 0.3f), () => Box("Wall", new Vector3(0, 3, -5.5f), new Vector3(12, 6, 0.4f)));
+        rig.Host.Press(Key.F);
+        rig.Host.Step(1);
+
+        var camera = rig.Manager.ChaseCamera!;
+        var at = camera.Transform.Position;
+        Assert.True(at.Z > -5.3f + CameraClearance.NearPlaneReach(camera), $"the chase camera is in or behind the wall at {at}");
+        Assert.Equal(0, Engine.Physics.PhysicsWorld.Of(rig.Host.Engine).OverlapSolids(at, CameraClearance.NearPlaneReach(camera), new List<Engine.Physics.Collider>()));
+        Assert.True(Vector3.Dot(camera.Transform.Forward, Vector3.Normalize(rig.Car.Transform.Position + new Vector3(0, 1.1f, 0) - at)) > 0.99f);
+    }
 }

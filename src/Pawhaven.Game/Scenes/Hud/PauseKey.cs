@@ -22,6 +22,12 @@ public sealed class PauseKey : Behaviour
             return;
         }
 
+        // While an intro may be skipped, Esc skips it instead.
+        if (Engine.FindObjectsOfType<IntroSkip>(includeInactive: true).Exists(s => s.TakesSkipKeys))
+        {
+            return;
+        }
+
         // The level-complete popup has its own buttons; the pause panel must not open over it.
         if (Handler.levelCompletePopup is { ActiveSelf: true })
         {

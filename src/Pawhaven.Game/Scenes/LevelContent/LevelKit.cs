@@ -119,8 +119,8 @@ public static class LevelKit
 
     /// <summary>
     /// Makes <paramref name="obj"/> a cut-scene camera that glides from <paramref name="from"/> to <paramref name="to"/>
-    /// over <paramref name="seconds"/>, turning its look from <paramref name="lookFrom"/> to <paramref name="lookTo"/>;
-    /// off until a step switches it on. A null field of view keeps the camera's own.
+    /// over <paramref name="seconds"/>, turning its look from <paramref name="lookFrom"/> to <paramref name="lookTo"/>,
+    /// kept out of solids; off until a step switches it on. A null field of view keeps the camera's own.
     /// </summary>
     public static SceneObject GlideCamera(SceneObject obj, float seconds, Vector3 from, Vector3 lookFrom, Vector3 to, Vector3 lookTo,
         float? fieldOfView = null)
@@ -139,6 +139,7 @@ public static class LevelKit
             t.AddKeyLookingAt(0, from, lookFrom);
             t.AddKeyLookingAt(seconds, to, lookTo);
         });
+        obj.AddComponent<CameraClearance>();
         obj.SetActive(false);
         return obj;
     }

@@ -146,6 +146,7 @@ public static class VehicleSelectScene
                 t.AddKeyLookingAt(k * VehicleSelect.PlayCamSeconds / Keys, eye, look);
             }
         });
+        obj.AddComponent<CameraClearance>();
         obj.SetActive(false);
         return obj;
     }

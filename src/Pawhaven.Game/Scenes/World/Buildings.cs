@@ -15,6 +15,7 @@ public static class Buildings
 {
     public const float DoorHeight = 2.5f;
     private const float Wall = 0.2f;
+    private const float RoofSeat = 0.04f;
 
     /// <summary>A room of <paramref name="width"/> × <paramref name="depth"/> with a doorway centred at <paramref name="doorOffset"/> along the front.</summary>
     public static SceneObject Room(string name, Vector3 position, float yaw, Transform? parent, float width, float depth, float height,
@@ -46,14 +47,19 @@ public static class Buildings
             Window(t, new Vector3(width / 2 + 0.01f, 1.7f, wz), 90, s);
         }
 
+        // The roof rests a little into the walls, so no slit of sky shows along their tops from inside, and it is
+        // solid, so a camera is kept out of it.
         if (gableRoof)
         {
-            Parts.Shape(t, "Roof", Shapes.Wedge, new Vector3(0, height + 0.02f + rise / 2, 0), new Vector3(width + 0.8f, rise, depth + 0.8f), s.Roof,
-                rotation: depth > width ? Parts.Yaw(90) : null);
+            // The wedge's ridge runs along its own X: turned to run along a longer depth, its sizes turn with it.
+            var along = depth > width;
+            var span = along ? new Vector3(depth + 0.8f, rise, width + 0.8f) : new Vector3(width + 0.8f, rise, depth + 0.8f);
+            Parts.Shape(t, "Roof", Shapes.Wedge, new Vector3(0, height - RoofSeat + rise / 2, 0), span, s.Roof, solid: true,
+                rotation: along ? Parts.Yaw(90) : null);
         }
         else
         {
-            Parts.Slab(t, "Roof", new Vector3(0, height + 0.12f, 0), new Vector3(width + 0.4f, 0.24f, depth + 0.4f), s.FlatRoof);
+            Parts.Slab(t, "Roof", new Vector3(0, height - RoofSeat + 0.12f, 0), new Vector3(width + 0.4f, 0.24f, depth + 0.4f), s.FlatRoof, solid: true);
             Parts.Box(t, "Roof Trim", new Vector3(0, height - 0.05f, depth / 2 + 0.2f), new Vector3(width + 0.42f, 0.14f, 0.06f), s.Paint(Trim));
         }
 
@@ -69,7 +75,7 @@ public static class Buildings
         var t = root.Transform;
         var height = 3f * floors;
         Parts.Box(t, "Walls", new Vector3(0, height / 2, 0), new Vector3(width, height, depth), s.Paint(wall), solid: true);
-        Parts.Shape(t, "Roof", Shapes.Wedge, new Vector3(0, height + 1.2f, 0), new Vector3(width + 0.8f, 2.4f, depth + 0.8f), s.Roof);
+        Parts.Shape(t, "Roof", Shapes.Wedge, new Vector3(0, height + 1.2f, 0), new Vector3(width + 0.8f, 2.4f, depth + 0.8f), s.Roof, solid: true);
         Parts.Box(t, "Chimney", new Vector3(width / 4, height + 2f, -depth / 5), new Vector3(0.6f, 1.6f, 0.6f), s.Paint(Brick));
         Parts.Box(t, "Door", new Vector3(0, 1.1f, depth / 2 + 0.03f), new Vector3(1.1f, 2.2f, 0.08f), s.Paint(DoorBrown));
         Parts.Box(t, "Step", new Vector3(0, 0.08f, depth / 2 + 0.4f), new Vector3(1.6f, 0.16f, 0.7f), s.Paint(Concrete));

@@ -3,6 +3,8 @@ using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Rendering;
 using Pawhaven.Game.Gameplay;
+using Pawhaven.Game.Scenes.Hud;
+using Pawhaven.Game.Scenes.Prefabs;
 
 namespace Pawhaven.Game.Scenes.World;
 
@@ -26,10 +28,10 @@ public static class WorldPreviewScene
         ("Shelter gate", new(0, 12, -36), new(0, 1, 6), new(6, -2, 4)),
         ("Cages", new(-3, 3.5f, 5), new(0, 1, 15.5f), new(5, 0, 1)),
         ("Wash corner", new(5, 4.5f, 1), new(16, 1, 10), new(-2, 0, 1.5f)),
-        ("Office", new(-9.2f, 2f, 7.5f), new(-16, 0.8f, 1), new(0, 0, -3f)),
+        ("Office", new(-5.5f, 1.9f, 4f), new(-16, 0.8f, 5), new(1.5f, 0.3f, 0)), // through the doorway: a flight in would cross a wall
         ("Town", new(-40, 32, -70), new(-90, 0, 5), new(0, 0, 10)),
         ("Medical store", new(-76, 4, -50), new(-66, 2, -26), new(-8, 0, 0)),
-        ("Doctor", new(-112, 2f, -36), new(-112, 1.2f, -26), new(0, 0, 2f)),
+        ("Doctor", new(-112, 2f, -36), new(-112, 1.2f, -26), new(6, 1, 0)), // ends east of the clinic, clear of it on the way out
         ("Avenue", new(-90, 7, 4), new(-90, 2, 60), new(0, 0, 8)),
         ("Village", new(40, 38, -34), new(92, 0, 32), new(8, 0, 0)),
         ("Pens", new(86, 7, 30), new(104, 1, 50), new(6, 0, 0)),
@@ -61,8 +63,17 @@ public static class WorldPreviewScene
         }
 
         timeline.AddKeyLookingAt(t, Tour[0].Eye, Tour[0].Look);
+        camera.AddComponent<CameraClearance>();
         timeline.Completed += timeline.Play;
         timeline.PlayOnEnable = true;
+        // Once the whole tour has been watched, the skip key moves on to the next stop.
+        var canvas = UiPrefabs.Canvas("Preview HUD");
+        camera.AddComponent<IntroSkip>(s =>
+        {
+            s.Intro = Name + " Tour";
+            s.Prompt = IntroSkip.BuildPrompt(canvas);
+            s.Skipping = () => SkipToNextStop(timeline, s);
+        });
 
         foreach (var part in engine.FindObjectsOfType<MeshRenderer>())
         {
@@ -73,6 +84,23 @@ public static class WorldPreviewScene
         }
 
         anchors.Flock.ForEach(sheep => sheep.GetComponent<AnimalRig>()!.Animator.Enabled = true);
+    }
+
+    /// <summary>The next stop's first pose, or the tour's start after the last; the skip stays on offer.</summary>
+    private static void SkipToNextStop(Timeline timeline, IntroSkip skip)
+    {
+        const float leg = Linger + Travel;
+        var next = (MathF.Floor(timeline.PlaybackTime / leg) + 1) * leg;
+        if (next >= timeline.Duration - 1e-3f)
+        {
+            timeline.Finish();
+        }
+        else
+        {
+            timeline.Seek(next);
+        }
+
+        skip.Offer();
     }
 
     /// <summary>Turns a rotor about its own Z axis.</summary>

@@ -51,8 +51,9 @@ public static class AnimalFoodLevelContent
         var box = FeedBox(root, trough + new Vector3(2.0f, 0, -0.1f), site.Style);
 
         var camera = VillageBProps.CutCamera(root, "Feeding Cut Camera", CutSceneSeconds,
-            trough + new Vector3(-3.2f, 1.8f, -3.6f), trough + new Vector3(0, 0.3f, -0.8f),
-            trough + new Vector3(3.4f, 1.4f, -3.2f), trough + new Vector3(0, 0.2f, -0.8f));
+            // High enough to look over the pen's fence, not through it.
+            trough + new Vector3(-3.2f, 2.3f, -3.6f), trough + new Vector3(0, 0.3f, -0.8f),
+            trough + new Vector3(3.4f, 2.1f, -3.2f), trough + new Vector3(0, 0.2f, -0.8f));
         var dogEats = dog.GetComponent<Animator>()!;
         var henEats = hen.GetComponent<Animator>()!;
         var timeline = camera.GetComponent<Timeline>()!;

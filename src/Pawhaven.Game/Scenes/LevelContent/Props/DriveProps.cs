@@ -62,6 +62,10 @@ public static class DriveProps
             c.Depth = 10;
             c.FieldOfView = 60;
         });
+        // Riding at a fixed offset, it is kept out of what the car passes by being drawn in toward the roof.
+        var pivot = new SceneObject(name + " Pivot", car);
+        pivot.Transform.LocalPosition = new Vector3(0, 1.4f, 0);
+        obj.AddComponent<CameraClearance>(c => c.Pivot = pivot.Transform);
         obj.SetActive(false);
         return obj;
     }

@@ -6,6 +6,7 @@ using Pawhaven.Engine.Rendering;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Gameplay;
+using Pawhaven.Game.Scenes.Hud;
 using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Shelter;
@@ -146,6 +147,20 @@ public static class AdoptLevelContent
             t.AddKeyLookingAt(5, new Vector3(14, 9, -4), cages);
             t.AddKeyLookingAt(10, new Vector3(6, 8, 8), office);
             t.AddKeyLookingAt(FlyOverSeconds, new Vector3(-2, 6, -10), stop);
+        });
+        obj.AddComponent<CameraClearance>();
+        // Skipped, it ends as its own clock would have ended it, and that clock is stopped.
+        var m = site.Manager;
+        obj.AddComponent<IntroSkip>(s =>
+        {
+            s.Intro = obj.Name;
+            s.Prompt = IntroSkip.BuildPrompt(site.Tasks.Panels);
+            s.Skipping = () =>
+            {
+                m.CancelInvoke(nameof(GameManager.offcutscne));
+                obj.GetComponent<Timeline>()!.Finish();
+                m.offcutscne();
+            };
         });
         obj.SetActive(false);
         return obj;
