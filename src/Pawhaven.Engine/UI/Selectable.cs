@@ -55,7 +55,7 @@ public abstract class Selectable : Behaviour
 
             if (_system.Hovered != this)
             {
-                return SelectionState.Normal;
+                return _system.Selected == this && _system.ShowsFocusRing ? SelectionState.Highlighted : SelectionState.Normal;
             }
 
             return _system.Pressed == this ? SelectionState.Pressed
