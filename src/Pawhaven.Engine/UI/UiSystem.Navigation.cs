@@ -196,8 +196,8 @@ public sealed partial class UiSystem
     }
 
     /// <summary>
-    /// The control whose centre lies furthest that way the least: distance along the direction plus twice the
-    /// sideways offset, the offset counting zero where the two boxes overlap across the direction (a row or column).
+    /// The nearest control that way: distance along the direction plus twice the sideways offset, the offset
+    /// counting zero where the two boxes overlap across the direction (a row or column).
     /// </summary>
     private Selectable? Nearest(Selectable from, NavDirection direction)
     {
@@ -221,7 +221,8 @@ public sealed partial class UiSystem
                 NavDirection.Left => (-delta.X, MathF.Abs(delta.Y), Overlap(origin.Top, origin.Bottom, rect.Top, rect.Bottom)),
                 _ => (delta.X, MathF.Abs(delta.Y), Overlap(origin.Top, origin.Bottom, rect.Top, rect.Bottom)),
             };
-            if (along <= 0.5f)
+            // Beyond twice as far sideways as ahead it lies another way, not this one.
+            if (along <= 0.5f || (!overlap && across > 2f * along))
             {
                 continue;
             }
@@ -241,25 +242,39 @@ public sealed partial class UiSystem
 
     private static UiRect ScreenRectOf(Selectable s) => s.GetComponent<RectTransform>()?.GetScreenRect() ?? default;
 
+    /// <summary>
+    /// Where the focus starts on a screen: its largest control (the main choice is drawn biggest), ties to the
+    /// first in the hierarchy; a back control only when nothing else is there.
+    /// </summary>
     private static Selectable? FirstOf(List<Selectable> layer)
     {
+        Selectable? best = null;
         Selectable? back = null;
+        var bestArea = -1f;
         for (var i = 0; i < layer.Count; i++)
         {
-            if (!layer[i].IsInteractable)
+            var s = layer[i];
+            if (!s.IsInteractable)
             {
                 continue;
             }
 
-            if (layer[i].GetComponent<BackControl>() == null)
+            if (s.GetComponent<BackControl>() is { TakesFocusFirst: false })
             {
-                return layer[i];
+                back ??= s;
+                continue;
             }
 
-            back ??= layer[i];
+            var rect = ScreenRectOf(s);
+            var area = rect.Width * rect.Height;
+            if (area > bestArea + 0.5f)
+            {
+                bestArea = area;
+                best = s;
+            }
         }
 
-        return back;
+        return best ?? back;
     }
 
     private static Selectable? BackOf(List<Selectable> layer)
@@ -320,7 +335,7 @@ public sealed partial class UiSystem
             for (var i = 0; i < _reachable.Count; i++)
             {
                 var s = _reachable[i];
-                if (s.GetComponent<RectTransform>() != null && TryGetClickPoint(s, out _))
+                if (s.Navigable && s.GetComponent<RectTransform>() != null && TryGetClickPoint(s, out _))
                 {
                     _layer.Add(s);
                     any |= s.IsInteractable;

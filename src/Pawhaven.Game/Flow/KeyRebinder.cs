@@ -1,5 +1,6 @@
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Input;
+using Pawhaven.Engine.UI;
 using Pawhaven.Platform.Settings;
 
 namespace Pawhaven.Game.Flow;
@@ -25,6 +26,7 @@ public sealed class KeyRebinder : Behaviour
     public void Begin(InputAction action)
     {
         _waitingFor = action;
+        UiSystem.Of(Engine).KeyCapture = this; // the key pressed next is the binding, not a move of the focus
         _armedFrame = Time.FrameCount;
         Changed?.Invoke();
     }
@@ -32,6 +34,7 @@ public sealed class KeyRebinder : Behaviour
     public void Cancel()
     {
         _waitingFor = null;
+        ReleaseKeys();
         Changed?.Invoke();
     }
 
@@ -54,9 +57,21 @@ public sealed class KeyRebinder : Behaviour
             {
                 Bindings.Bind(action, key);
                 _waitingFor = null;
+                ReleaseKeys();
                 Changed?.Invoke();
                 return;
             }
+        }
+    }
+
+    protected override void OnDisable() => ReleaseKeys();
+
+    private void ReleaseKeys()
+    {
+        var ui = UiSystem.Of(Engine);
+        if (ui.KeyCapture == this)
+        {
+            ui.KeyCapture = null;
         }
     }
 }

@@ -22,7 +22,7 @@ public class FocusNavigationTests
             UiScene.Button(canvas, "C", 700, 100);
             UiScene.Button(canvas, "D", 100, 300);
             UiScene.Button(canvas, "E", 700, 300);
-            UiScene.Button(canvas, "F", 350, 500, w: 300);
+            UiScene.Button(canvas, "F", 350, 500);
         });
     }
 
@@ -110,6 +110,22 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void FocusStarts_OnTheLargestControl()
+    {
+        using var host = TestHost.WithScene(_ =>
+        {
+            var canvas = UiScene.Canvas();
+            UiScene.Button(canvas, "Settings", 100, 900);
+            UiScene.Button(canvas, "Play", 700, 400, w: 500, h: 150);
+            UiScene.Button(canvas, "Shop", 100, 400);
+        });
+
+        host.Press(Key.Down);
+
+        Assert.Equal("Play", host.Ui().Selected?.Name);
+    }
+
+    [Fact]
     public void ModalCanvas_KeepsFocusInside_AndFocusReturnsWhenItCloses()
     {
         SceneObject dialog = null!;
@@ -135,6 +151,20 @@ public class FocusNavigationTests
         dialog.SetActive(false);
         host.Frame();
         Assert.Equal("Play", ui.Selected?.Name);
+    }
+
+    [Fact]
+    public void AControlOutOfNavigation_DoesNotMakeItsCanvasTheLayer()
+    {
+        using var host = TestHost.WithScene(_ =>
+        {
+            UiScene.Button(UiScene.Canvas("Menu"), "Play", 100, 300);
+            UiScene.Button(UiScene.Canvas("Banner", sortOrder: 100), "Banner", 0, 0, 1920, 100).Navigable = false;
+        });
+
+        host.Press(Key.Down);
+
+        Assert.Equal("Play", host.Ui().Selected?.Name);
     }
 
     [Fact]

@@ -229,7 +229,7 @@ public static partial class GameplayHud
         Label(card, "No Cash Text",
             "This friend is reserved for you.\nTap it again when you have the coins:\nthe cat costs " + UIHandler.CatPrice + ", the hen " + UIHandler.HenPrice + ".",
             Center, new Vector2(800, 200), new Vector2(0, 30), 36, Ink);
-        Button(card, "No Cash OK", "OK", Bottom, new Vector2(280, 100), new Vector2(0, 40), Green, null, 42, () => root.SetActive(false));
+        Button(card, "No Cash OK", "OK", Bottom, new Vector2(280, 100), new Vector2(0, 40), Green, null, 42, () => root.SetActive(false)).AsBack();
         root.SetActive(false);
         return root;
     }
@@ -239,7 +239,7 @@ public static partial class GameplayHud
         var card = Dialog(canvas, "No Cash", "Not Enough Coins", new Vector2(860, 460), out var root);
         Icon(card, "Coin", UiIcons.Coin, Center, new Vector2(110, 110), new Vector2(0, 70));
         Label(card, "No Cash Text", "Finish levels to earn more coins, then try again.", Center, new Vector2(720, 100), new Vector2(0, -40), 36, Ink);
-        Button(card, "No Cash OK", "OK", Bottom, new Vector2(280, 100), new Vector2(0, 40), Green, null, 42, () => root.SetActive(false));
+        Button(card, "No Cash OK", "OK", Bottom, new Vector2(280, 100), new Vector2(0, 40), Green, null, 42, () => root.SetActive(false)).AsBack();
         root.SetActive(false);
         return root;
     }
@@ -249,7 +249,7 @@ public static partial class GameplayHud
         var card = Dialog(canvas, "Pause Panel", "Paused", new Vector2(820, 660), out var root);
         Label(card, "Pause Text", "The animals will wait for you.  " + KeyName(bindings[InputAction.Pause]) + " resumes.", Top, new Vector2(740, 60), new Vector2(0, -170), 32, SoftInk);
         // The pointer goes back to the view only when nothing else is up (the modal cursor decides).
-        Button(card, "Resume", "Resume", Center, WideButton, new Vector2(0, 10), Green, UiIcons.Play, 42, ui.Resume);
+        Button(card, "Resume", "Resume", Center, WideButton, new Vector2(0, 10), Green, UiIcons.Play, 42, ui.Resume).AsBack(focusFirst: true);
         Button(card, "Restart", "Restart", Center, WideButton, new Vector2(0, -120), Teal, UiIcons.Back, 42, ui.Restart);
         Button(card, "Home", "Home", Center, WideButton, new Vector2(0, -250), Orange, UiIcons.Shelter, 42, ui.Home);
         canvas.AddComponent<PauseKey>(k => k.Handler = ui);

@@ -78,7 +78,7 @@ public static class PcSettingsPanel
             rebinder.Cancel();
             engine.Prefs.Save();
             root.SetActive(false);
-        });
+        }).AsBack();
         root.SetActive(false);
         return root;
     }
