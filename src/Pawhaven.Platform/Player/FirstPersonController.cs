@@ -34,6 +34,7 @@ public class FirstPersonController : Behaviour
     private bool _airborne;
     private PcSettings? _settings;
     private Key _forward, _back, _left, _right, _run, _jump, _use, _pause;
+    private GamepadButton _padRun = GamepadButton.LeftStick, _padJump = GamepadButton.South, _padUse = GamepadButton.West;
     private float _sensitivity = PcSettings.DefaultSensitivity;
     private bool _invertY;
 
@@ -221,6 +222,9 @@ public class FirstPersonController : Behaviour
         _jump = BoundKey.Read(Prefs, InputAction.Jump);
         _use = BoundKey.Read(Prefs, InputAction.Use);
         _pause = BoundKey.Read(Prefs, InputAction.Pause);
+        _padRun = PadBindings.Read(Prefs, InputAction.Run);
+        _padJump = PadBindings.Read(Prefs, InputAction.Jump);
+        _padUse = PadBindings.Read(Prefs, InputAction.Use);
         _sensitivity = _settings.MouseSensitivity;
         _invertY = _settings.InvertY;
         Camera.FieldOfView = _settings.FieldOfView;
@@ -373,8 +377,8 @@ public class FirstPersonController : Behaviour
                 wish = Vector2.Normalize(wish);
             }
 
-            running = Input.GetKey(_run) || Input.GetButton(GamepadButton.LeftStick);
-            jump = Input.GetKeyDown(_jump) || Input.GetButtonDown(GamepadButton.South);
+            running = Input.GetKey(_run) || Input.GetButton(_padRun);
+            jump = Input.GetKeyDown(_jump) || Input.GetButtonDown(_padJump);
         }
 
         var forward = Transform.Forward;
@@ -448,7 +452,7 @@ public class FirstPersonController : Behaviour
 
     private bool WantsUse(bool clickConsumed)
     {
-        if (Input.GetKeyDown(_use) || Input.GetButtonDown(GamepadButton.West))
+        if (Input.GetKeyDown(_use) || Input.GetButtonDown(_padUse))
         {
             return true;
         }

@@ -27,6 +27,9 @@ public class VehicleEnterExit : Behaviour
     private readonly List<CarController> _cars = new();
     private readonly List<Collider> _overlaps = new();
     private Key _enterKey = Key.F;
+    private GamepadButton _enterButton = GamepadButton.North;
+    private string? _defaultPrompt;
+    private bool _defaultPromptPad;
     private float _settingsAge = float.PositiveInfinity;
 
     /// <summary>The player on foot; found in the scene at start when not set.</summary>
@@ -35,7 +38,8 @@ public class VehicleEnterExit : Behaviour
     /// <summary>The label that offers a car; made at the bottom of the screen when not set.</summary>
     public Text? PromptLabel { get; set; }
 
-    public string EnterPrompt { get; set; } = "F — Enter car";
+    /// <summary>The offer's text; when unset, the get-in control of the device used last and "Enter car" ("F — Enter car").</summary>
+    public string? EnterPrompt { get; set; }
 
     /// <summary>How close to a car's door the player must stand to be offered it, metres.</summary>
     public float EnterDistance { get; set; } = 3f;
@@ -159,10 +163,12 @@ public class VehicleEnterExit : Behaviour
         if (_settingsAge >= SettingsRefreshSeconds)
         {
             _enterKey = BoundKey.Read(Prefs, InputAction.EnterExitVehicle);
+            _enterButton = PadBindings.Read(Prefs, InputAction.EnterExitVehicle);
+            _defaultPrompt = null;
             _settingsAge = 0;
         }
 
-        var pressed = Input.GetKeyDown(_enterKey) || Input.GetButtonDown(GamepadButton.North);
+        var pressed = Input.GetKeyDown(_enterKey) || Input.GetButtonDown(_enterButton);
         if (CurrentVehicle != null)
         {
             if (!CurrentVehicle.IsAlive())
@@ -321,6 +327,23 @@ public class VehicleEnterExit : Behaviour
         return ChaseCamera;
     }
 
+    private string PromptText()
+    {
+        if (EnterPrompt != null)
+        {
+            return EnterPrompt;
+        }
+
+        var pad = InputPrompts.IsPad(Input.LastDevice);
+        if (_defaultPrompt == null || pad != _defaultPromptPad)
+        {
+            _defaultPromptPad = pad;
+            _defaultPrompt = (pad ? PadBindings.Describe(_enterButton) : KeyBindings.Describe(_enterKey)) + " — Enter car";
+        }
+
+        return _defaultPrompt;
+    }
+
     private void ShowPrompt(bool show)
     {
         if (PromptLabel == null)
@@ -328,9 +351,10 @@ public class VehicleEnterExit : Behaviour
             return;
         }
 
-        if (show && PromptLabel.Value != EnterPrompt)
+        var text = PromptText();
+        if (show && PromptLabel.Value != text)
         {
-            PromptLabel.Value = EnterPrompt;
+            PromptLabel.Value = text;
         }
 
         PromptLabel.SceneObject.SetActive(show);
@@ -345,7 +369,7 @@ public class VehicleEnterExit : Behaviour
         label.AddComponent<RectTransform>(r => r.Pin(new Vector2(0.5f, 0), new Vector2(900, 80), new Vector2(0, 170)));
         return label.AddComponent<Text>(t =>
         {
-            t.Value = EnterPrompt;
+            t.Value = PromptText();
             t.FontSize = 40;
             t.Bold = true;
             t.Color = Color.White;

@@ -68,5 +68,5 @@ public static partial class GameplayHud
     }
 
     private static void CloseButton(SceneObject card, SceneObject root, Action<SceneObject> close) =>
-        RoundButton(card, "Close", UiIcons.Close, TopRight, 84, new Vector2(-24, -24), Red, () => close(root)).AsBack();
+        RoundButton(card, "Close", UiIcons.Close, TopRight, 84, new Vector2(-24, -24), Red, () => close(root));
 }

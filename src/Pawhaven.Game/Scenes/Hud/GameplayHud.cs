@@ -119,14 +119,14 @@ public static partial class GameplayHud
                 k.Hands = hands;
                 k.Handler = ui;
                 k.InteractLabel = interact.SceneObject.Transform.Find("Face/Label")!.SceneObject.GetComponent<Text>();
+                k.PickUpLabel = pickUp.SceneObject.Transform.Find("Face/Label")!.SceneObject.GetComponent<Text>();
             });
         }
 
         var hint = Panel(controls, "Key Hints", BottomLeft, new Vector2(1060, 76), new Vector2(40, 36), Glass, 38);
-        var text = KeyName(bindings[InputAction.MoveForward]) + KeyName(bindings[InputAction.MoveLeft]) + KeyName(bindings[InputAction.MoveBack]) + KeyName(bindings[InputAction.MoveRight])
-            + " Move   ·   " + KeyName(bindings[InputAction.Run]) + " Run   ·   " + KeyName(bindings[InputAction.Jump]) + " Jump   ·   "
-            + use + " Use   ·   " + KeyName(bindings[InputAction.Pause]) + " Pause";
-        Label(hint.Transform.GetChild(0).SceneObject, "Key Hint Text", text, Center, new Vector2(1020, 60), Vector2.Zero, 28, new Color(0.92f, 0.94f, 1f));
+        var hintText = Label(hint.Transform.GetChild(0).SceneObject, "Key Hint Text", string.Empty, Center, new Vector2(1020, 60), Vector2.Zero, 28, new Color(0.92f, 0.94f, 1f));
+        DevicePrompt.On(hintText, static (p, d) => p.Move(d) + " Move   ·   " + p.For(InputAction.Run, d) + " Run   ·   " + p.For(InputAction.Jump, d) + " Jump   ·   "
+            + p.For(InputAction.Use, d) + " Use   ·   " + p.For(InputAction.Pause, d) + " Pause");
         return controls;
     }
 
@@ -229,7 +229,7 @@ public static partial class GameplayHud
         Label(card, "No Cash Text",
             "This friend is reserved for you.\nTap it again when you have the coins:\nthe cat costs " + UIHandler.CatPrice + ", the hen " + UIHandler.HenPrice + ".",
             Center, new Vector2(800, 200), new Vector2(0, 30), 36, Ink);
-        Button(card, "No Cash OK", "OK", Bottom, new Vector2(280, 100), new Vector2(0, 40), Green, null, 42, () => root.SetActive(false)).AsBack();
+        Button(card, "No Cash OK", "OK", Bottom, new Vector2(280, 100), new Vector2(0, 40), Green, null, 42, () => root.SetActive(false));
         root.SetActive(false);
         return root;
     }
@@ -239,7 +239,7 @@ public static partial class GameplayHud
         var card = Dialog(canvas, "No Cash", "Not Enough Coins", new Vector2(860, 460), out var root);
         Icon(card, "Coin", UiIcons.Coin, Center, new Vector2(110, 110), new Vector2(0, 70));
         Label(card, "No Cash Text", "Finish levels to earn more coins, then try again.", Center, new Vector2(720, 100), new Vector2(0, -40), 36, Ink);
-        Button(card, "No Cash OK", "OK", Bottom, new Vector2(280, 100), new Vector2(0, 40), Green, null, 42, () => root.SetActive(false)).AsBack();
+        Button(card, "No Cash OK", "OK", Bottom, new Vector2(280, 100), new Vector2(0, 40), Green, null, 42, () => root.SetActive(false));
         root.SetActive(false);
         return root;
     }
@@ -247,7 +247,8 @@ public static partial class GameplayHud
     private static SceneObject PausePanel(SceneObject canvas, UIHandler ui, KeyBindings bindings)
     {
         var card = Dialog(canvas, "Pause Panel", "Paused", new Vector2(820, 660), out var root);
-        Label(card, "Pause Text", "The animals will wait for you.  " + KeyName(bindings[InputAction.Pause]) + " resumes.", Top, new Vector2(740, 60), new Vector2(0, -170), 32, SoftInk);
+        var pauseText = Label(card, "Pause Text", string.Empty, Top, new Vector2(740, 60), new Vector2(0, -170), 32, SoftInk);
+        DevicePrompt.On(pauseText, static (p, d) => "The animals will wait for you.  " + p.For(InputAction.Pause, d) + " resumes.");
         // The pointer goes back to the view only when nothing else is up (the modal cursor decides).
         Button(card, "Resume", "Resume", Center, WideButton, new Vector2(0, 10), Green, UiIcons.Play, 42, ui.Resume).AsBack(focusFirst: true);
         Button(card, "Restart", "Restart", Center, WideButton, new Vector2(0, -120), Teal, UiIcons.Back, 42, ui.Restart);
@@ -283,11 +284,5 @@ public static partial class GameplayHud
     }
 
     /// <summary>A key as the player reads it on a prompt ("E", "Esc", "Shift").</summary>
-    internal static string KeyName(Key key) => key switch
-    {
-        Key.Escape => "Esc",
-        Key.LeftShift or Key.RightShift => "Shift",
-        Key.Space => "Space",
-        _ => key.ToString(),
-    };
+    internal static string KeyName(Key key) => KeyBindings.Describe(key);
 }
