@@ -74,6 +74,11 @@ public sealed class InputState
 
     public bool GetButtonUp(GamepadButton button) => !_pad[(int)button] && _previousPad[(int)button] && !_consumedPad[(int)button];
 
+    /// <summary>Held this frame, whether or not something consumed it (for recorders, which write what the player did).</summary>
+    public bool GetRawKey(Key key) => _keys[(int)key];
+
+    public bool GetRawButton(GamepadButton button) => _pad[(int)button];
+
     /// <summary>
     /// Hides <paramref name="key"/> from every later read this frame (held and edges alike), so a key the UI acted
     /// on does not also move, jump or pause. The next frame reads it again.

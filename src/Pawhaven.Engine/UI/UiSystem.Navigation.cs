@@ -243,8 +243,8 @@ public sealed partial class UiSystem
     private static UiRect ScreenRectOf(Selectable s) => s.GetComponent<RectTransform>()?.GetScreenRect() ?? default;
 
     /// <summary>
-    /// Where the focus starts on a screen: its largest control (the main choice is drawn biggest), ties to the
-    /// first in the hierarchy; a back control only when nothing else is there.
+    /// Where the focus starts on a screen: its <see cref="DefaultFocus"/>, else its largest control (the main choice
+    /// is drawn biggest), ties to the first in the hierarchy; a back control only when nothing else is there.
     /// </summary>
     private static Selectable? FirstOf(List<Selectable> layer)
     {
@@ -257,6 +257,11 @@ public sealed partial class UiSystem
             if (!s.IsInteractable)
             {
                 continue;
+            }
+
+            if (s.GetComponent<DefaultFocus>() != null)
+            {
+                return s;
             }
 
             if (s.GetComponent<BackControl>() is { TakesFocusFirst: false })

@@ -126,6 +126,21 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void FocusStarts_OnAMarkedControl_AheadOfTheLargest()
+    {
+        using var host = TestHost.WithScene(_ =>
+        {
+            var canvas = UiScene.Canvas();
+            UiScene.Button(canvas, "Reset", 700, 400, w: 500, h: 150);
+            UiScene.Button(canvas, "First Row", 100, 100).SceneObject.AddComponent<DefaultFocus>();
+        });
+
+        host.Press(Key.Down);
+
+        Assert.Equal("First Row", host.Ui().Selected?.Name);
+    }
+
+    [Fact]
     public void ModalCanvas_KeepsFocusInside_AndFocusReturnsWhenItCloses()
     {
         SceneObject dialog = null!;

@@ -45,6 +45,7 @@ public static class PcSettingsPanel
         // Left column: sliders and switches.
         var y = 100f;
         SliderRow(card, "Mouse Sensitivity", "Mouse speed", 0.1f, 5f, settings.MouseSensitivity, v => settings.MouseSensitivity = v, ref y);
+        card.Transform.Find("Mouse Sensitivity")!.SceneObject.AddComponent<DefaultFocus>(); // from the top, not from the reset
         SliderRow(card, "Field Of View", "Field of view", 50f, 100f, settings.FieldOfView, v => settings.FieldOfView = v, ref y);
         SliderRow(card, "UI Scale", "Interface size", 0.75f, 1.5f, settings.UiScale, v => settings.UiScale = v, ref y);
         SwitchRow(card, "Invert Y", "Invert mouse Y", () => settings.InvertY, v => settings.InvertY = v, click, ref y);
