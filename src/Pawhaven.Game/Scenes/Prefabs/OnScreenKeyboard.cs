@@ -21,6 +21,8 @@ public sealed class OnScreenKeyboard : Behaviour
 
     public InputField? Field { get; set; }
 
+    public Text? Typed { get; set; }
+
     /// <summary>Makes the UI open this keyboard for a field pressed from a pad.</summary>
     public static void Install(GameEngine engine) => UiSystem.Of(engine).OnScreenKeyboard = field => Open(field);
 
@@ -29,8 +31,10 @@ public sealed class OnScreenKeyboard : Behaviour
         ArgumentNullException.ThrowIfNull(field);
         var root = Canvas(RootName, SortOrder);
         Dimmer(root, "Shade");
-        var card = Panel(root, "Keys Card", Bottom, new Vector2(1320, 520), new Vector2(0, 40), Cream, 40);
-        var keyboard = root.AddComponent<OnScreenKeyboard>(k => k.Field = field);
+        var card = Panel(root, "Keys Card", Bottom, new Vector2(1320, 660), new Vector2(0, 40), Cream, 40);
+        // The field itself is under the keys, so what it holds shows here.
+        var typed = Label(card, "Typed Text", field.Text, Top, new Vector2(1200, 64), new Vector2(0, -24), 40, Ink, bold: true);
+        var keyboard = root.AddComponent<OnScreenKeyboard>(k => (k.Field, k.Typed) = (field, typed));
         const float Key = 112, Gap = 12;
         for (var row = 0; row < Rows.Length; row++)
         {
@@ -39,7 +43,7 @@ public sealed class OnScreenKeyboard : Behaviour
             for (var i = 0; i < keys.Length; i++)
             {
                 var letter = keys[i];
-                var button = Button(card, "Key " + letter, letter.ToString(), Top, new Vector2(Key, 90), new Vector2(left + (i * (Key + Gap)), -(40 + (row * 102))), Teal, null, 40,
+                var button = Button(card, "Key " + letter, letter.ToString(), Top, new Vector2(Key, 90), new Vector2(left + (i * (Key + Gap)), -(110 + (row * 102))), Teal, null, 40,
                     () => keyboard.Type(letter));
                 if (letter == 'Q')
                 {
@@ -59,6 +63,12 @@ public sealed class OnScreenKeyboard : Behaviour
         if (Field is not { IsFocused: true, IsActiveAndEnabled: true })
         {
             Destroy(SceneObject);
+            return;
+        }
+
+        if (Typed != null && Typed.Value != Field.Text)
+        {
+            Typed.Value = Field.Text;
         }
     }
 
