@@ -344,6 +344,13 @@ public class FirstPersonController : Behaviour
 
         var stickX = DeadZone(Input.GetAxis(GamepadAxis.RightX));
         var stickY = DeadZone(Input.GetAxis(GamepadAxis.RightY));
+        if (Cursor.LockState == CursorLockMode.Locked)
+        {
+            // The arrows look around for a player without a mouse; while the pointer is free they move the UI's focus.
+            stickX = Math.Clamp(stickX + Arrow(Key.Right, Key.Left), -1f, 1f);
+            stickY = Math.Clamp(stickY + Arrow(Key.Up, Key.Down), -1f, 1f);
+        }
+
         var stickRate = StickDegreesPerSecond * _sensitivity * Time.UnscaledDeltaTime;
         yaw += stickX * stickRate;
         pitch += (_invertY ? stickY : -stickY) * stickRate; // stick up looks up
@@ -459,6 +466,12 @@ public class FirstPersonController : Behaviour
 
         return !clickConsumed && Input.GetMouseButtonDown(MouseButton.Left) && !UiSystem.Of(Engine).IsPointerOverUi;
     }
+
+    // An arrow the player bound to an action does that action only.
+    private float Arrow(Key positive, Key negative) => (Looks(positive) && Input.GetKey(positive) ? 1f : 0f) - (Looks(negative) && Input.GetKey(negative) ? 1f : 0f);
+
+    private bool Looks(Key arrow) =>
+        arrow != _forward && arrow != _back && arrow != _left && arrow != _right && arrow != _run && arrow != _jump && arrow != _use && arrow != _pause;
 
     private float Axis(Key positive, Key negative) => (Input.GetKey(positive) ? 1f : 0f) - (Input.GetKey(negative) ? 1f : 0f);
 
