@@ -34,7 +34,7 @@ public class FirstPersonController : Behaviour
     private bool _airborne;
     private PcSettings? _settings;
     private Key _forward, _back, _left, _right, _run, _jump, _use, _pause;
-    private GamepadButton _padRun = GamepadButton.LeftStick, _padJump = GamepadButton.South, _padUse = GamepadButton.West;
+    private GamepadButton _padRun = GamepadButton.LeftStick, _padJump = GamepadButton.South, _padUse = GamepadButton.West, _padPause = GamepadButton.Start;
     private float _sensitivity = PcSettings.DefaultSensitivity;
     private bool _invertY;
 
@@ -225,6 +225,7 @@ public class FirstPersonController : Behaviour
         _padRun = PadBindings.Read(Prefs, InputAction.Run);
         _padJump = PadBindings.Read(Prefs, InputAction.Jump);
         _padUse = PadBindings.Read(Prefs, InputAction.Use);
+        _padPause = PadBindings.Read(Prefs, InputAction.Pause);
         _sensitivity = _settings.MouseSensitivity;
         _invertY = _settings.InvertY;
         Camera.FieldOfView = _settings.FieldOfView;
@@ -314,11 +315,19 @@ public class FirstPersonController : Behaviour
             return false;
         }
 
-        if (Input.GetKeyDown(_pause) && Cursor.LockState == CursorLockMode.Locked)
+        var pausePressed = Input.GetKeyDown(_pause) || Input.GetButtonDown(_padPause);
+        if (pausePressed && Cursor.LockState == CursorLockMode.Locked)
         {
             ReleaseCursor();
             _releasedByPause = true;
             return false;
+        }
+
+        // Without a mouse to click the world, the same key or button takes the pointer back.
+        if (pausePressed && _releasedByPause && Time.TimeScale > 0 && !PointerHeld)
+        {
+            LockCursor();
+            return true;
         }
 
         if (_releasedByPause && Time.TimeScale > 0 && Input.GetMouseButtonDown(MouseButton.Left) && !UiSystem.Of(Engine).IsPointerOverUi)

@@ -47,10 +47,12 @@ public sealed class PcSettings(Prefs prefs)
     /// <summary>The desktop's size as the window reports it; zero until a window opens (headless).</summary>
     public static (int Width, int Height) DesktopSize { get; set; }
 
+    /// <summary>The sizes the settings offer for the desktop of now (see <see cref="DesktopSize"/>).</summary>
+    public static IReadOnlyList<(int Width, int Height)> WindowSizes() => WindowSizes(DesktopSize);
+
     /// <summary>The sizes the settings offer, smallest first: the common ones that fit the desktop, and the desktop's.</summary>
-    public static IReadOnlyList<(int Width, int Height)> WindowSizes()
+    public static IReadOnlyList<(int Width, int Height)> WindowSizes((int Width, int Height) desktop)
     {
-        var desktop = DesktopSize;
         var known = desktop.Width >= MinWidth && desktop.Height >= MinHeight;
         var sizes = new List<(int Width, int Height)>();
         foreach (var size in CommonSizes)

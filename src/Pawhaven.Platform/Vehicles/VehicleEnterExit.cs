@@ -162,9 +162,13 @@ public class VehicleEnterExit : Behaviour
         _settingsAge += Time.UnscaledDeltaTime;
         if (_settingsAge >= SettingsRefreshSeconds)
         {
-            _enterKey = BoundKey.Read(Prefs, InputAction.EnterExitVehicle);
-            _enterButton = PadBindings.Read(Prefs, InputAction.EnterExitVehicle);
-            _defaultPrompt = null;
+            var key = BoundKey.Read(Prefs, InputAction.EnterExitVehicle);
+            var button = PadBindings.Read(Prefs, InputAction.EnterExitVehicle);
+            if (key != _enterKey || button != _enterButton)
+            {
+                (_enterKey, _enterButton, _defaultPrompt) = (key, button, null); // the offer names the new control
+            }
+
             _settingsAge = 0;
         }
 

@@ -100,20 +100,8 @@ public class SettingsTests
     [Fact]
     public void WindowSizes_AreTheCommonOnesThatFit_PlusTheDesktops_SmallestFirst()
     {
-        try
-        {
-            PcSettings.DesktopSize = (1680, 1050);
-            Assert.Equal(new[] { (1280, 720), (1280, 800), (1366, 768), (1600, 900), (1680, 1050) }, PcSettings.WindowSizes());
-
-            PcSettings.DesktopSize = (1920, 1080); // already a common size: not twice
-            Assert.Equal(5, PcSettings.WindowSizes().Count);
-
-            PcSettings.DesktopSize = default; // no window yet: every common size
-            Assert.Equal(PcSettings.CommonSizes, PcSettings.WindowSizes());
-        }
-        finally
-        {
-            PcSettings.DesktopSize = default;
-        }
+        Assert.Equal(new[] { (1280, 720), (1280, 800), (1366, 768), (1600, 900), (1680, 1050) }, PcSettings.WindowSizes((1680, 1050)));
+        Assert.Equal(5, PcSettings.WindowSizes((1920, 1080)).Count); // already a common size: not twice
+        Assert.Equal(PcSettings.CommonSizes, PcSettings.WindowSizes(default)); // no window yet: every common size
     }
 }
