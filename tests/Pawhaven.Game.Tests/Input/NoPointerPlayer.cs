@@ -22,17 +22,20 @@ internal sealed class NoPointerPlayer(HeadlessHost host, bool pad)
     /// <summary>Waits for <paramref name="name"/> on the topmost screen (closing any ad in the way), steers the focus to it and presses it.</summary>
     public void Press(string name, double waitSeconds = 40)
     {
-        Assert.True(Host.StepUntil(() => CloseAnyAd() || Reachable(name) != null, waitSeconds), $"'{name}' never came up to press; the focus layer: {Layer()}");
+        Assert.True(Host.StepUntil(() => Reachable(name) != null || CloseAnyAd(), waitSeconds), $"'{name}' never came up to press; the focus layer: {Layer()}");
         var target = Reachable(name)!;
-        if (Ui.Selected == null)
-        {
-            Tap(NavDirection.Down); // the first press only shows where the focus is
-        }
-
         for (var steps = 0; Ui.Selected != target; steps++)
         {
-            Assert.True(steps < 40, $"could not steer the focus to '{name}': it stands on '{Ui.Selected?.Name}'");
-            var from = Ui.Selected ?? throw new InvalidOperationException($"no focus on the screen of '{name}'");
+            Assert.True(steps < 60, $"could not steer the focus to '{name}': it stands on '{Ui.Selected?.Name}' (layer: {Layer()})");
+            if (Ui.Selected is not { } from)
+            {
+                // Nothing focused yet, or a passing cover (a coin flight, a fade): the first press shows the focus.
+                Tap(NavDirection.Down);
+                Host.Step(0.1);
+                target = Reachable(name) ?? target;
+                continue;
+            }
+
             var delta = Center(target) - Center(from);
             var horizontal = MathF.Abs(delta.X) > MathF.Abs(delta.Y);
             var first = horizontal ? (delta.X > 0 ? NavDirection.Right : NavDirection.Left) : (delta.Y > 0 ? NavDirection.Down : NavDirection.Up);
@@ -74,6 +77,19 @@ internal sealed class NoPointerPlayer(HeadlessHost host, bool pad)
         }
     }
 
+    /// <summary>The pause key or button: on foot it frees the pointer for the screen's buttons, and pauses a level.</summary>
+    public void Pause()
+    {
+        if (pad)
+        {
+            Host.Press(GamepadButton.Start);
+        }
+        else
+        {
+            Host.Press(Key.Escape);
+        }
+    }
+
     public void Use()
     {
         if (pad)
@@ -90,9 +106,10 @@ internal sealed class NoPointerPlayer(HeadlessHost host, bool pad)
     public void WalkTo(string place, Transform player, Vector3 target, float within = 0.5f, string? untilShown = null, double timeout = 20)
     {
         var elapsed = 0.0;
+        var name = player.SceneObject.Name;
         try
         {
-            while (Host.TryFind("Player") != null && Flat(target - player.Position).Length() > within && (untilShown == null || Host.TryFind(untilShown) == null))
+            while (Host.TryFind(name) != null && Flat(target - player.Position).Length() > within && (untilShown == null || Host.TryFind(untilShown) == null))
             {
                 Assert.True(elapsed < timeout, $"walked {timeout} s without reaching {place}: stopped at {player.Position}");
                 var yaw = YawTo(player, target);
