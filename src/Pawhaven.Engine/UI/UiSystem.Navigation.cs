@@ -38,6 +38,9 @@ public sealed partial class UiSystem
     /// <summary>While set (a key rebinder waiting for its key) the UI reads no keys or pad buttons at all.</summary>
     public object? KeyCapture { get; set; }
 
+    /// <summary>While set (a skip prompt of an intro showing), Escape and the pad's B are left to it: no back control is pressed.</summary>
+    public object? BackClaimedBy { get; set; }
+
     /// <summary>Opens an on-screen keyboard for a field pressed from a pad; set by the game, which owns the look of it.</summary>
     public Action<InputField>? OnScreenKeyboard { get; set; }
 
@@ -132,7 +135,7 @@ public sealed partial class UiSystem
             Press(target, padConfirm);
         }
 
-        if ((input.GetButtonDown(GamepadButton.East) || (!typing && input.GetKeyDown(Key.Escape))) && BackOf(_layer) is { } back)
+        if (BackClaimedBy == null && (input.GetButtonDown(GamepadButton.East) || (!typing && input.GetKeyDown(Key.Escape))) && BackOf(_layer) is { } back)
         {
             input.Consume(GamepadButton.East);
             input.Consume(Key.Escape);

@@ -248,6 +248,18 @@ public class FocusNavigationTests
         }
 
         Assert.Equal(new[] { "Close" }, clicks);
+
+        host.Ui().BackClaimedBy = this; // a skip prompt takes the key first
+        if (key is { } again)
+        {
+            host.Press(again);
+        }
+        else
+        {
+            host.Press(button!.Value);
+        }
+
+        Assert.Equal(new[] { "Close" }, clicks);
     }
 
     [Fact]
