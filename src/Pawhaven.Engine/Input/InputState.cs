@@ -28,6 +28,7 @@ public sealed class InputState
     private readonly float[] _axes = new float[Enum.GetValues<GamepadAxis>().Length];
     private readonly StringBuilder _liveText = new();
     private Vector2 _liveMouseDelta;
+    private Vector2 _lastPointer;
     private Vector2 _liveLook;
     private float _liveWheel;
 
@@ -173,8 +174,6 @@ public sealed class InputState
 
         UpdateLastDevice();
     }
-
-    private Vector2 _lastPointer;
 
     private void UpdateLastDevice()
     {
