@@ -166,7 +166,7 @@ public static class MissionsScene
         Button(card, "Restart Job", "Again", Bottom, new Vector2(300, 100), new Vector2(0, 44), Teal, null, 34,
             manager.Resume, () => manager.Scenes.LoadScene(GameScenes.Missions));
         Button(card, "Leave Jobs", "Main menu", Bottom, new Vector2(300, 100), new Vector2(330, 44), Red, null, 34,
-            manager.Resume, () => JobBoard.ChosenJob = JobBoard.None, manager.Home);
+            manager.Resume, () => JobBoard.ChosenJob = JobBoard.None, manager.Home).AsBack();
         root.SetActive(false);
         return root;
     }

@@ -121,7 +121,7 @@ public static class SheepLevelContent
         var cat = Tile(card, "Cat", cutscene.CatPrice, -300, new Color(0.55f, 0.55f, 0.62f), shop.bycat, out var catLock);
         var hen = Tile(card, "Hen", cutscene.HenPrice, 300, new Color(0.95f, 0.45f, 0.3f), shop.byHen, out var henLock);
         Button(card, "Shop Back", "Back", Bottom, new Vector2(300, 100), new Vector2(0, 36), Teal, UiIcons.Back, 38,
-            () => root.SetActive(false), () => VillageAProps.ShowBalance(site), () => gatePanel.SetActive(true));
+            () => root.SetActive(false), () => VillageAProps.ShowBalance(site), () => gatePanel.SetActive(true)).AsBack();
 
         var reserved = Dialog(canvas, "Friend Reserved", "Saved For You", new Vector2(900, 500), out var note);
         Label(reserved, "Friend Reserved Text",

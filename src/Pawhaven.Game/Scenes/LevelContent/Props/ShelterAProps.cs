@@ -88,7 +88,7 @@ public static class ShelterAProps
     {
         var card = panel.Transform.Find(UiObjectNames.Card)!.SceneObject;
         Action[] actions = [() => panel.SetActive(false), .. onClick];
-        Button(card, name, "Not now", TopRight, new Vector2(220, 80), new Vector2(-30, -30), Red, null, 30, actions);
+        Button(card, name, "Not now", TopRight, new Vector2(220, 80), new Vector2(-30, -30), Red, null, 30, actions).AsBack();
     }
 
     /// <summary>A small card of what to do, not modal: it sits under the step checklist.</summary>
