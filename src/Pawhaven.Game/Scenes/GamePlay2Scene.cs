@@ -35,6 +35,12 @@ public static class GamePlay2Scene
 
     public const string PlayerName = "Player";
 
+    /// <summary>The player's eye, and under it the hands, the bare hand meshes and the point carried things sit at.</summary>
+    public const string PlayerCameraName = "Player Camera";
+    public const string HandsName = "Player Hands";
+    public const string HandName = "Hand";
+    public const string HoldPointName = "Hold Point";
+
     /// <summary>The layer of everything the crosshair can pick out; using or carrying a thing moves it to "Default".</summary>
     public const string InteractableLayer = "Interactable";
 
@@ -233,17 +239,17 @@ public static class GamePlay2Scene
     private static FirstPersonPlayer Player(out SceneObject hands)
     {
         var obj = new SceneObject(PlayerName) { Tag = "Player" };
-        var eye = new SceneObject("Player Camera", obj.Transform);
+        var eye = new SceneObject(PlayerCameraName, obj.Transform);
         eye.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
         eye.AddComponent<Camera>(c => c.FieldOfView = 65);
         eye.AddComponent<AudioListener>();
 
-        hands = new SceneObject("Player Hands", eye.Transform);
+        hands = new SceneObject(HandsName, eye.Transform);
         hands.Transform.LocalPosition = new Vector3(0, -0.45f, 0.55f);
         var skin = new Material(new Color(0.96f, 0.78f, 0.64f));
         foreach (var x in new[] { -0.22f, 0.22f })
         {
-            var hand = new SceneObject("Hand", hands.Transform);
+            var hand = new SceneObject(HandName, hands.Transform);
             hand.Transform.LocalPosition = new Vector3(x, 0, 0);
             hand.Transform.LocalScale = new Vector3(0.12f, 0.12f, 0.32f);
             hand.AddComponent<MeshRenderer>(r =>
@@ -254,7 +260,7 @@ public static class GamePlay2Scene
         }
 
         hands.SetActive(false);
-        var holdPoint = new SceneObject("Hold Point", eye.Transform);
+        var holdPoint = new SceneObject(HoldPointName, eye.Transform);
         holdPoint.Transform.LocalPosition = new Vector3(0.3f, -0.35f, 0.9f);
         var weapons = PlayerTools.Build(obj, eye.Transform);
         holdPoint.AddComponent<HeldItemWatch>(w => w.Weapons = weapons);

@@ -17,6 +17,9 @@ public class AdoptLevelBotTests
         bot.PlayAdoptIntro();
 
         bot.WalkVia("the computer table", "Adopt Pet Popup", ShelterWays.ByTheOfficeDoor, ShelterWays.InsideTheOffice, bot.Where("Computer Table Volume"));
+        Assert.True(bot.StepTicked(0));
+        var card = host.Find("Level Task Card").Transform.GetChild(0).Find("Text")!.SceneObject.GetComponent<Pawhaven.Engine.UI.Text>()!;
+        var atTheDesk = card.Value;
         bot.Click("Adopt Dog");
         Assert.False(bot.InPlay);
         bot.WaitFor("Player", 6);
@@ -28,6 +31,9 @@ public class AdoptLevelBotTests
         bot.PressUse();
         Assert.NotNull(host.TryFind("Dog In Hands"));
         Assert.Equal("Cage Row", host.FindComponent<NavigationPath>().Destination?.SceneObject.Name);
+        host.Step(0.1);
+        Assert.NotEqual(atTheDesk, card.Value);
+        Assert.Contains("cage", card.Value, StringComparison.Ordinal);
 
         bot.LookAhead();
         bot.WalkVia("the dog's cage", ShelterWays.InsideTheOffice, ShelterWays.ByTheOfficeDoor, bot.Where("Dog Drop In Cage Volume"));
