@@ -32,6 +32,7 @@ public class AdoptLevelBotTests
         Assert.NotNull(host.TryFind("Dog In Hands"));
         Assert.Equal("Cage Row", host.FindComponent<NavigationPath>().Destination?.SceneObject.Name);
         host.Step(0.1);
+        Assert.Null(host.TryFind("Adopted Pet Hint"));
         Assert.NotEqual(atTheDesk, card.Value);
         Assert.Contains("cage", card.Value, StringComparison.Ordinal);
 

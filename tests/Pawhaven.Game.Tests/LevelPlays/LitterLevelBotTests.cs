@@ -95,6 +95,7 @@ public class LitterLevelBotTests
         host.Step(0.5);
         Assert.Null(host.TryFind(animal + " Litter"));
         Assert.Null(host.TryFind("Broom"));
+        Assert.Null(host.TryFind("Broom Corner Hint"));
         Assert.NotNull(host.TryFind(animal + " Cage Broom"));
         Assert.NotNull(host.TryFind(animal + " Sweep Dust"));
         Assert.Null(host.TryFind(animal + " Sweep Hint"));
