@@ -245,7 +245,8 @@ public static class GamePlay2Scene
         eye.AddComponent<AudioListener>();
 
         hands = new SceneObject(HandsName, eye.Transform);
-        hands.Transform.LocalPosition = new Vector3(0, -0.45f, 0.55f);
+        // Low and to the right, so what the hands carry never covers the crosshair or the guide arrows ahead.
+        hands.Transform.LocalPosition = new Vector3(0.36f, -0.47f, 0.6f);
         var skin = new Material(new Color(0.96f, 0.78f, 0.64f));
         foreach (var x in new[] { -0.22f, 0.22f })
         {
