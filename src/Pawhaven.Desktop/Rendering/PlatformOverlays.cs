@@ -64,6 +64,40 @@ internal sealed class PlatformOverlays
                 Raylib.DrawTriangle3D(tip, right, left, color);
             }
         }
+
+        DrawBeacons(engine);
+    }
+
+    /// <summary>Each beacon: a bobbing arrow over a ring on the ground, inside a soft column of light.</summary>
+    private static void DrawBeacons(GameEngine engine)
+    {
+        var beacons = NavigationRegistry.Of(engine).Beacons;
+        if (beacons.Count == 0)
+        {
+            return;
+        }
+
+        var seconds = (float)engine.Time.UnscaledElapsedPrecise;
+        var bob = MathF.Sin(seconds * 3) * 0.2f;
+        for (var i = 0; i < beacons.Count; i++)
+        {
+            var beacon = beacons[i];
+            var foot = beacon.Transform.Position;
+            var r = beacon.Radius;
+            var solid = SceneRenderer.ToRl(beacon.Color with { A = 0.95f });
+            Raylib.DrawCylinder(SceneRenderer.ToGl(foot + new Vector3(0, 1.9f + bob, 0)), r * 0.55f, 0, 0.7f, 12, solid);
+            for (var k = 0; k < 2; k++)
+            {
+                // Two rings, the outer one swelling, so the spot reads as a place to stand.
+                var ring = r * (1 + (k * ((seconds * 0.8f) % 1f)));
+                Raylib.DrawCircle3D(SceneRenderer.ToGl(foot + new Vector3(0, 0.05f, 0)), ring, new Vector3(1, 0, 0), 90, solid);
+            }
+
+            // The column lets the world show through and hides nothing drawn after it.
+            Rlgl.DisableDepthMask();
+            Raylib.DrawCylinder(SceneRenderer.ToGl(foot), r * 0.8f, r, beacon.Height, 20, SceneRenderer.ToRl(beacon.Color));
+            Rlgl.EnableDepthMask();
+        }
     }
 
     /// <summary>After the 3D pass and before the UI: the minimap in the top-right corner.</summary>

@@ -246,7 +246,7 @@ public static class GamePlay2Scene
 
         hands = new SceneObject(HandsName, eye.Transform);
         // Low and to the right, so what the hands carry never covers the crosshair or the guide arrows ahead.
-        hands.Transform.LocalPosition = new Vector3(0.36f, -0.47f, 0.6f);
+        hands.Transform.LocalPosition = new Vector3(0.74f, -0.4f, 0.78f);
         var skin = new Material(new Color(0.96f, 0.78f, 0.64f));
         foreach (var x in new[] { -0.22f, 0.22f })
         {
@@ -274,7 +274,12 @@ public static class GamePlay2Scene
             h.RotatedPosition = holdPoint.Transform;
             h.rayDistance = 4f;
         });
-        obj.AddComponent<NavigationPath>(p => p.GroundOffset = 0); // the player's origin is at its feet
+        obj.AddComponent<NavigationPath>(p =>
+        {
+            p.GroundOffset = 0; // the player's origin is at its feet
+            // Nearer ground is below the eye's view, under the key-hint bar: the first arrow is where it is seen.
+            p.StartGap = 3.4f;
+        });
         obj.AddComponent<MinimapMarker>(m => m.IsPlayer = true);
         var player = obj.AddComponent<FirstPersonPlayer>();
         obj.SetActive(false);

@@ -33,6 +33,11 @@ public class AdoptLevelBotTests
         Assert.Equal("Cage Row", host.FindComponent<NavigationPath>().Destination?.SceneObject.Name);
         host.Step(0.1);
         Assert.Null(host.TryFind("Adopted Pet Hint"));
+        // One beacon, on the ground at the dog's own drop spot.
+        var drop = bot.Where("Dog Drop In Cage Volume");
+        var beacon = Assert.Single(NavigationRegistry.Of(host.Engine).Beacons);
+        Assert.InRange(Vector2.Distance(new Vector2(beacon.Transform.Position.X, beacon.Transform.Position.Z), new Vector2(drop.X, drop.Z)), 0, 0.5f);
+        Assert.InRange(beacon.Transform.Position.Y, drop.Y - 1.2f, drop.Y);
         Assert.NotEqual(atTheDesk, card.Value);
         Assert.Contains("cage", card.Value, StringComparison.Ordinal);
 
@@ -41,6 +46,7 @@ public class AdoptLevelBotTests
         Assert.False(bot.InPlay);
 
         bot.WaitFor("Level Complete", 7);
+        Assert.Empty(NavigationRegistry.Of(host.Engine).Beacons);
         Assert.Equal(coins + 100, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.Equal(1, host.Analytics().Count("wyk_gp_levelcompleted1"));
     }

@@ -23,8 +23,8 @@ public class CarriedInViewTests
     };
 
     /// <summary>
-    /// Seen through the player's eye on a wide screen, what the player carries stays below the crosshair
-    /// and to its right, clear of the centre line the guide arrows run along.
+    /// Seen through the player's eye on a wide screen, what the player carries stays below the crosshair and
+    /// well to its right: clear of the centre line the guide arrows run along and of the tools button beside it.
     /// </summary>
     [Theory]
     [MemberData(nameof(Carried))]
@@ -41,7 +41,7 @@ public class CarriedInViewTests
         host.Frame();
 
         var (min, max) = ScreenRect(eye, held, 16f / 9f);
-        Assert.True(min.X > 0.05f, $"{name} reaches {min.X:0.00} left of the centre line (of ±1)");
+        Assert.True(min.X > 0.45f, $"{name} reaches {min.X:0.00} from the centre line, over the arrows or the tools button (of ±1)");
         Assert.True(max.Y < -0.12f, $"{name} reaches up to {max.Y:0.00} (the crosshair is at 0)");
         Assert.True(max.X > 0.1f && min.Y > -1.6f, $"{name} is out of view: {min} – {max}");
     }

@@ -99,7 +99,7 @@ public static class AdoptLevelContent
         var front = LevelKit.CageFront(site, animal);
         var drop = LevelKit.Volume(parent, animal + way + " Drop In Cage Volume", TaskVolumeTags.CageDrop, front, new Vector3(1.4f, 2, 1.0f));
         drop.SetActive(false);
-        LevelKit.Hint(drop.Transform, animal + way + " Drop Hint", front + new Vector3(0, 0.3f, 0));
+        LevelKit.Hint(drop.Transform, animal + way + " Drop Hint", front + new Vector3(0, 0.3f, 0), beaconBelow: 0.3f);
         return drop;
     }
 

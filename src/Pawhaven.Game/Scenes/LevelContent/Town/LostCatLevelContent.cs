@@ -119,7 +119,7 @@ public static class LostCatLevelContent
         var drop = new SceneObject("Carrier Drop", carrier);
         LevelKit.Volume(drop.Transform, "Carrier Message Volume", TaskVolumeTags.CarrierMessage, CarrierAt, new Vector3(5, 2.5f, 5));
         LevelKit.Volume(drop.Transform, "Carrier Door Volume", TaskVolumeTags.CarrierDoor, CarrierAt + new Vector3(0, 0, 1.0f), new Vector3(1.6f, 2, 1.4f));
-        LevelKit.Hint(drop.Transform, "Carrier Hint", CarrierAt + new Vector3(0, 1.2f, 0));
+        LevelKit.Hint(drop.Transform, "Carrier Hint", CarrierAt + new Vector3(0, 1.2f, 0), beaconBelow: 1.2f);
         drop.SetActive(false);
         return carrier;
     }
