@@ -68,7 +68,7 @@ public static class AdoptLevelContent
     private static SceneObject InHands(LevelSite site, int i)
     {
         var inHand = Characters.Animal(Kinds[i], Places.ShelterAnimals[i] + " In Hands", new Vector3(0, -0.1f, 0.25f), 180, site.Hands.Transform, style: site.Style);
-        inHand.Transform.LocalScale = new Vector3(0.5f);
+        inHand.Transform.LocalScale = new Vector3(0.36f); // small enough to leave the view ahead clear
         inHand.GetComponent<BoxCollider>()!.Enabled = false;
         inHand.SetActive(false);
         return inHand;

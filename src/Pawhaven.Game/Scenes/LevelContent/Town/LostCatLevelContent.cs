@@ -128,7 +128,7 @@ public static class LostCatLevelContent
     private static SceneObject FoundCat(LevelSite site, Vector3 at, Transform carrier)
     {
         var inHand = Characters.Animal(AnimalKind.Cat, "Lost Cat In Hands", new Vector3(0, -0.1f, 0.25f), 180, site.Hands.Transform, coat: 1, style: site.Style);
-        inHand.Transform.LocalScale = new Vector3(0.5f);
+        inHand.Transform.LocalScale = new Vector3(0.36f); // small enough to leave the view ahead clear
         inHand.GetComponent<BoxCollider>()!.Enabled = false;
         inHand.SetActive(false);
 
