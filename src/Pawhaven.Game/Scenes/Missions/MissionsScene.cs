@@ -69,6 +69,7 @@ public static class MissionsScene
         var cursor = new SceneObject("Mission Cursor").AddComponent<ModalCursor>(c => c.Player = player);
 
         var canvas = Canvas("Missions HUD", 10);
+        TimedActionBar.Build(canvas);
         canvas.AddComponent<TopBannerInset>();
         var controls = Fill(canvas, "Player UI");
         Box(controls, "Crosshair", Center, new Vector2(14, 14)).AddComponent<Image>(i =>
