@@ -110,9 +110,9 @@ public static class GamePlay2Scene
     /// <summary>Where each level starts and the first place its guide path leads to, by level index.</summary>
     private static readonly (string Start, string Goal)[] LevelPlaces =
     [
-        (Places.StartShelter, Places.ComputerTable), (Places.StartShelter, Places.PetShopCounter),
-        (Places.StartShelter, Places.PetShopCounter), (Places.StartShelter, Places.Shower),
-        (Places.StartShelter, Places.LitterOf("Dog")), (Places.StartShelter, Places.FlowerSpot1),
+        (Places.StartShelter, Places.ComputerTable), (Places.StartByThePetShop, Places.PetShopCounter),
+        (Places.StartByTheShopFridge, Places.PetShopCounter), (Places.StartByTheWashCorner, Places.Shower),
+        (Places.StartByTheCages, Places.LitterOf("Dog")), (Places.StartByTheFlowerBeds, Places.FlowerSpot1),
         (Places.StartTown, Places.MedicalStoreCounter), (Places.StartTown, Places.LostCatSpot(1)),
         (Places.StartTown, Places.DoctorClinic), (Places.StartTown, Places.TownCar),
         (Places.StartVillage, Places.GrassShop), (Places.StartVillage, Places.GrassShop),

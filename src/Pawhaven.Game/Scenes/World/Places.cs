@@ -4,6 +4,13 @@ namespace Pawhaven.Game.Scenes.World;
 public static class Places
 {
     public const string StartShelter = "Start Shelter";
+
+    /// <summary>Where the shelter levels after the first start, each near its first task.</summary>
+    public const string StartByThePetShop = "Start By The Pet Shop";
+    public const string StartByTheShopFridge = "Start By The Shop Fridge";
+    public const string StartByTheWashCorner = "Start By The Wash Corner";
+    public const string StartByTheCages = "Start By The Cages";
+    public const string StartByTheFlowerBeds = "Start By The Flower Beds";
     public const string StartTown = "Start Town";
     public const string StartVillage = "Start Village";
     public const string StartRoad = "Start Road";
@@ -82,6 +89,11 @@ public static class Places
     public static IEnumerable<string> All()
     {
         yield return StartShelter;
+        yield return StartByThePetShop;
+        yield return StartByTheShopFridge;
+        yield return StartByTheWashCorner;
+        yield return StartByTheCages;
+        yield return StartByTheFlowerBeds;
         yield return StartTown;
         yield return StartVillage;
         yield return StartRoad;
