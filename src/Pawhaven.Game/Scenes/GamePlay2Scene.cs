@@ -115,10 +115,10 @@ public static class GamePlay2Scene
         (Places.StartByTheCages, Places.LitterOf("Dog")), (Places.StartByTheFlowerBeds, Places.FlowerSpot1),
         (Places.StartTown, Places.MedicalStoreCounter), (Places.StartTown, Places.LostCatSpot(1)),
         (Places.StartTown, Places.DoctorClinic), (Places.StartTown, Places.TownCar),
-        (Places.StartVillage, Places.GrassShop), (Places.StartVillage, Places.GrassShop),
-        (Places.StartVillage, Places.Flock), (Places.StartVillage, Places.MilkShop),
-        (Places.StartVillage, Places.VillageCar), (Places.StartVillage, Places.CatHouseBath),
-        (Places.StartVillage, Places.CornField), (Places.StartVillage, Places.FeedingSpot),
+        (Places.StartVillage, Places.GrassShop), (Places.StartByTheGrassStall, Places.GrassShop),
+        (Places.StartVillage, Places.Flock), (Places.StartByTheMilkStall, Places.MilkShop),
+        (Places.StartByTheVillageCarPark, Places.VillageCar), (Places.StartVillage, Places.CatHouseBath),
+        (Places.StartByTheCornField, Places.CornField), (Places.StartVillage, Places.FeedingSpot),
         (Places.StartVillage, Places.MudPatch(1)), (Places.StartVillage, Places.SeminarStage),
     ];
 

@@ -13,6 +13,12 @@ public static class Places
     public const string StartByTheFlowerBeds = "Start By The Flower Beds";
     public const string StartTown = "Start Town";
     public const string StartVillage = "Start Village";
+
+    /// <summary>Where the village levels start, each on the farm road or path nearest its first task.</summary>
+    public const string StartByTheGrassStall = "Start By The Grass Stall";
+    public const string StartByTheMilkStall = "Start By The Milk Stall";
+    public const string StartByTheVillageCarPark = "Start By The Village Car Park";
+    public const string StartByTheCornField = "Start By The Corn Field";
     public const string StartRoad = "Start Road";
 
     public const string DogCage = "Dog Cage";
@@ -96,6 +102,10 @@ public static class Places
         yield return StartByTheFlowerBeds;
         yield return StartTown;
         yield return StartVillage;
+        yield return StartByTheGrassStall;
+        yield return StartByTheMilkStall;
+        yield return StartByTheVillageCarPark;
+        yield return StartByTheCornField;
         yield return StartRoad;
         foreach (var a in ShelterAnimals)
         {
