@@ -98,6 +98,10 @@ public class StepGuideTests
         {
             Carry(host);
         }
+        else if (w.HasFlag(StepDone.PanelOpened))
+        {
+            host.Find("Player UI").SetActive(false);
+        }
         else if (w.HasFlag(StepDone.RowTicked))
         {
             host.FindComponent<TalvekTrigger>().Tick(step.StepRow);

@@ -287,6 +287,7 @@ public static partial class GameplayHud
         {
             g.Steps = steps;
             g.Talvek = talvek;
+            g.Controls = talvek.RfpsCanvas;
             g.StepTicks = ticks;
             g.TaskBoxes = player?.level1taskuncheck ?? [];
             g.TaskTicks = player?.level1taskcheckbox ?? [];

@@ -29,7 +29,7 @@ public static class LevelGuides
             new("Take it into the shower and wash it.", RowTicked | Ended, StepRow: 7, TaskRow: 3),
         ],
         [
-            new("Go to the cages and choose one to clean.", ReachedFirst),
+            new("Choose a cage at the cage row, or take the broom from its corner.", ReachedFirst | PanelOpened),
             new("Sweep the litter out of the cage.", RowTicked | Ended, StepRow: 8, TaskRow: 4),
         ],
         [

@@ -29,6 +29,9 @@ public enum StepDone
 
     /// <summary>An end panel of the level shows.</summary>
     Ended = 32,
+
+    /// <summary>A task panel took the player's controls away after they had been shown (a shop, a job card).</summary>
+    PanelOpened = 64,
 }
 
 /// <summary>
@@ -50,6 +53,8 @@ public sealed class StepGuide : Behaviour
     public const float ReachMetres = 3.5f;
 
     private bool[] _done = [];
+    private bool _controlsSeen;
+    private bool _panelOpened;
 
     public GuideStep[] Steps = [];
 
@@ -68,6 +73,9 @@ public sealed class StepGuide : Behaviour
     public SceneObject?[] OwnTicks = [];
 
     public TalvekTrigger? Talvek;
+
+    /// <summary>The player's on-screen controls, which a task panel hides while it is up.</summary>
+    public SceneObject? Controls;
 
     /// <summary>What the player carries things in: its hands and its hold point.</summary>
     public Transform?[] Carriers = [];
@@ -95,6 +103,10 @@ public sealed class StepGuide : Behaviour
         {
             _done = new bool[Steps.Length];
         }
+
+        var controls = Controls != null && Controls.ActiveInHierarchy;
+        _panelOpened |= _controlsSeen && !controls;
+        _controlsSeen |= controls;
 
         for (var i = Steps.Length - 1; i >= 0; i--)
         {
@@ -152,7 +164,8 @@ public sealed class StepGuide : Behaviour
             || (w.HasFlag(StepDone.PathMovedOn) && (GameplayHandler.instance?.DestionationIndex ?? 0) > 0)
             || (w.HasFlag(StepDone.Carrying) && Carrying())
             || (w.HasFlag(StepDone.RowTicked) && step.StepRow >= 0 && StepTicks.ElementAtOrDefault(step.StepRow)?.ActiveSelf == true)
-            || (w.HasFlag(StepDone.Ended) && Array.Exists(EndButtons, b => b != null && b.ActiveInHierarchy));
+            || (w.HasFlag(StepDone.Ended) && Array.Exists(EndButtons, b => b != null && b.ActiveInHierarchy))
+            || (w.HasFlag(StepDone.PanelOpened) && _panelOpened);
     }
 
     private bool Reached(int index)
