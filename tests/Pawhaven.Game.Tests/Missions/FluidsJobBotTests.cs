@@ -3,6 +3,7 @@ using Pawhaven.Engine.Input;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Scenes.Hud;
 using Pawhaven.Game.Tests.Support;
+using Pawhaven.Platform.Navigation;
 
 namespace Pawhaven.Game.Tests.Missions;
 
@@ -30,6 +31,8 @@ public class FluidsJobBotTests
         bot.PickUp("Fuel Can");
         Assert.NotNull(host.TryFind("Fuel Point"));
         Assert.NotNull(host.TryFind("Fuel Point Arrow"));
+        // The fuel point is lit by a beacon on the ground, found from across the garage.
+        Assert.Contains(NavigationRegistry.Of(host.Engine).Beacons, b => b.Name == "Fuel Point Marker Beacon" && b.Transform.Position.Y < 0.5f);
         Assert.Equal(host.Find("Hold Point").Transform, host.Find("Fuel Can").Transform.Parent);
         bot.WalkVia("the fuel point", null, new Vector3(2.8f, 0, 35), new Vector3(7, 0, 40.8f), new Vector3(13.6f, 0, 40.8f));
         Assert.NotNull(host.TryFind("Fuel Pouring"));
