@@ -117,7 +117,7 @@ public static class GamePlay2Scene
         (Places.StartTown, Places.DoctorClinic), (Places.StartTown, Places.TownCar),
         (Places.StartVillage, Places.GrassShop), (Places.StartByTheGrassStall, Places.GrassShop),
         (Places.StartVillage, Places.Flock), (Places.StartByTheMilkStall, Places.MilkShop),
-        (Places.StartByTheVillageCarPark, Places.VillageCar), (Places.StartVillage, Places.CatHouseBath),
+        (Places.StartByTheVillageCarPark, Places.VillageCar), (Places.StartUpTheFarmRoad, Places.CatHouseBath),
         (Places.StartByTheCornField, Places.CornField), (Places.StartVillage, Places.FeedingSpot),
         (Places.StartVillage, Places.MudPatch(1)), (Places.StartVillage, Places.SeminarStage),
     ];

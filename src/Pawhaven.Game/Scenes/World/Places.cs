@@ -19,6 +19,7 @@ public static class Places
     public const string StartByTheMilkStall = "Start By The Milk Stall";
     public const string StartByTheVillageCarPark = "Start By The Village Car Park";
     public const string StartByTheCornField = "Start By The Corn Field";
+    public const string StartUpTheFarmRoad = "Start Up The Farm Road";
     public const string StartRoad = "Start Road";
 
     public const string DogCage = "Dog Cage";
@@ -106,6 +107,7 @@ public static class Places
         yield return StartByTheMilkStall;
         yield return StartByTheVillageCarPark;
         yield return StartByTheCornField;
+        yield return StartUpTheFarmRoad;
         yield return StartRoad;
         foreach (var a in ShelterAnimals)
         {

@@ -36,6 +36,7 @@ public static class VillageArea
         a.Mark(Places.StartByTheMilkStall, root, new Vector3(FarmRoadX + 1, DirtTop, -17), 0);
         a.Mark(Places.StartByTheVillageCarPark, root, new Vector3(FarmRoadX - 4, DirtTop, -6), 0);
         a.Mark(Places.StartByTheCornField, root, new Vector3(FarmRoadX, DirtTop, 8), 0);
+        a.Mark(Places.StartUpTheFarmRoad, root, new Vector3(FarmRoadX, DirtTop, -21), 0);
 
         Stalls(a, root, s);
         CarPark(a, root, s);
