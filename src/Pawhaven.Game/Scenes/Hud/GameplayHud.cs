@@ -53,6 +53,7 @@ public static partial class GameplayHud
 
         var hands = player?.GetComponent<PlayerInteractionHandler>();
         ui.playerUI = PlayerControls(canvas, ui, bindings, hands);
+        TimedActionBar.Build(canvas);
         ObjectiveBanner(canvas, ui, levelIndex, snow);
         // The minimap takes the top-right corner, so the balance sits to its left.
         ui.gameplayCoinsText = CoinCounter(canvas, "Coin Counter", TopRight, new Vector2(-330, -36));
