@@ -16,6 +16,11 @@ public static class Shapes
     private static readonly Lazy<Mesh> WedgeMesh = new(BuildWedge);
     private static readonly Lazy<Mesh> RoundBallMesh = new(() => BuildBall(18, 12));
     private static readonly Lazy<Mesh> GlowDiscMesh = new(() => BuildGlowDisc(24));
+    private static readonly Lazy<Mesh> SoftBallMesh = new(() => BuildSoftBall(10, 7, "Soft Ball"));
+    private static readonly Lazy<Mesh> BeadMesh = new(() => BuildSoftBall(6, 4, "Bead"));
+    private static readonly Lazy<Mesh> SoftCylinderMesh = new(() => Lathe("Soft Cylinder", [(0.5f, -0.5f), (0.5f, 0.5f)], 8, capped: true));
+    private static readonly Lazy<Mesh> TubeMesh = new(() => Lathe("Tube", [(0.5f, -0.5f), (0.5f, 0.5f)], 8));
+    private static readonly Dictionary<float, Mesh> RoundBoxes = new();
 
     /// <summary>A faceted sphere of diameter 1.</summary>
     public static Mesh Ball => BallMesh.Value;
@@ -37,6 +42,93 @@ public static class Shapes
     /// translucent unlit material it draws a soft pool of light.
     /// </summary>
     public static Mesh GlowDisc => GlowDiscMesh.Value;
+
+    /// <summary>A smooth-shaded sphere of diameter 1 with few sides: skin, faces and fur that should read round, not faceted.</summary>
+    public static Mesh SoftBall => SoftBallMesh.Value;
+
+    /// <summary>A smooth ball of diameter 1 with very few sides, for what is only a few pixels wide (eyes, buttons).</summary>
+    public static Mesh Bead => BeadMesh.Value;
+
+    /// <summary>The soft cylinder without its ends, for limbs whose ends are covered by joints.</summary>
+    public static Mesh Tube => TubeMesh.Value;
+
+    /// <summary>A smooth-shaded eight-sided cylinder of diameter 1 and height 1 along Y, capped.</summary>
+    public static Mesh SoftCylinder => SoftCylinderMesh.Value;
+
+    /// <summary>
+    /// A 1 × 1 × 1 box whose edges are rounded by <paramref name="rounding"/> (0 to 0.5 of the side), smooth-shaded:
+    /// cushions, bales, cans and carriers. One mesh is built per rounding.
+    /// </summary>
+    public static Mesh RoundBox(float rounding)
+    {
+        lock (RoundBoxes)
+        {
+            if (!RoundBoxes.TryGetValue(rounding, out var mesh))
+            {
+                RoundBoxes[rounding] = mesh = BuildRoundBox(Math.Clamp(rounding, 0.01f, 0.5f), 3);
+            }
+
+            return mesh;
+        }
+    }
+
+    /// <summary>
+    /// A smooth surface of revolution about Y from a profile of (radius, height) points, bottom first; <paramref name="capped"/>
+    /// closes both ends with flat discs. Torsos, bottles and vases are turned this way.
+    /// </summary>
+    public static Mesh Lathe(string name, ReadOnlySpan<(float Radius, float Y)> profile, int sides, bool capped = false)
+    {
+        var b = new MeshBuilder();
+        var stride = sides + 1;
+        for (var r = profile.Length - 1; r >= 0; r--)
+        {
+            // The slope of the profile around this point tilts the normal up or down.
+            var below = profile[Math.Max(r - 1, 0)];
+            var above = profile[Math.Min(r + 1, profile.Length - 1)];
+            var dr = above.Radius - below.Radius;
+            var dy = above.Y - below.Y;
+            for (var s = 0; s <= sides; s++)
+            {
+                var theta = MathF.Tau * s / sides;
+                var dir = new Vector3(MathF.Sin(theta), 0, MathF.Cos(theta));
+                var n = Vector3.Normalize(dir * dy - Vector3.UnitY * dr);
+                b.AddVertex(dir * profile[r].Radius + Vector3.UnitY * profile[r].Y, n, new Vector2((float)s / sides, profile[r].Y));
+            }
+        }
+
+        for (var r = 0; r < profile.Length - 1; r++)
+        {
+            for (var s = 0; s < sides; s++)
+            {
+                var i0 = r * stride + s;
+                var i1 = i0 + stride;
+                b.AddTriangle(i0, i1 + 1, i0 + 1);
+                b.AddTriangle(i0, i1, i1 + 1);
+            }
+        }
+
+        if (capped)
+        {
+            Span<Vector3> ring = stackalloc Vector3[sides];
+            foreach (var (radius, y) in new[] { profile[0], profile[^1] })
+            {
+                if (radius < 0.001f)
+                {
+                    continue;
+                }
+
+                for (var s = 0; s < sides; s++)
+                {
+                    var theta = MathF.Tau * s / sides;
+                    ring[s] = new Vector3(MathF.Sin(theta) * radius, y, MathF.Cos(theta) * radius);
+                }
+
+                AddFacet(b, ring, new Vector3(0, (profile[0].Y + profile[^1].Y) / 2, 0));
+            }
+        }
+
+        return b.Build(name);
+    }
 
     /// <summary>A convex polygon as one flat face, turned to face away from <paramref name="inside"/>.</summary>
     public static void AddFacet(MeshBuilder b, ReadOnlySpan<Vector3> points, Vector3 inside, Color? color = null)
@@ -114,6 +206,86 @@ public static class Shapes
         }
 
         return b.Build("Low Ball");
+    }
+
+    private static Mesh BuildSoftBall(int segments, int rings, string name)
+    {
+        var b = new MeshBuilder();
+        for (var r = 0; r <= rings; r++)
+        {
+            var phi = MathF.PI * r / rings;
+            for (var s = 0; s <= segments; s++)
+            {
+                var theta = MathF.Tau * s / segments;
+                var n = new Vector3(MathF.Sin(phi) * MathF.Sin(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Cos(theta));
+                b.AddVertex(n * 0.5f, n, new Vector2((float)s / segments, (float)r / rings));
+            }
+        }
+
+        var stride = segments + 1;
+        for (var r = 0; r < rings; r++)
+        {
+            for (var s = 0; s < segments; s++)
+            {
+                var i0 = r * stride + s;
+                var i1 = i0 + stride;
+                b.AddTriangle(i0, i1 + 1, i0 + 1);
+                b.AddTriangle(i0, i1, i1 + 1);
+            }
+        }
+
+        return b.Build(name);
+    }
+
+    // Each face of the cube is a grid; every grid point is pulled onto a rounded box: the point clamped to the
+    // inner box plus the rounding along the direction from there, which is also its normal.
+    private static Mesh BuildRoundBox(float rounding, int steps)
+    {
+        var b = new MeshBuilder();
+        var inner = 0.5f - rounding;
+        var n = steps * 2 + 1;
+        Span<Vector3> axes = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitX, -Vector3.UnitY, -Vector3.UnitZ];
+        foreach (var normal in axes)
+        {
+            var u = MathF.Abs(normal.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var v = Vector3.Cross(normal, u);
+            var start = b.VertexCount;
+            for (var i = 0; i < n; i++)
+            {
+                for (var j = 0; j < n; j++)
+                {
+                    // Points bunch towards the edges, where the surface bends.
+                    var a = Spread(i / (float)(n - 1));
+                    var c = Spread(j / (float)(n - 1));
+                    var p = normal * 0.5f + u * (a - 0.5f) + v * (c - 0.5f);
+                    var core = Vector3.Clamp(p, new Vector3(-inner), new Vector3(inner));
+                    var d = p - core;
+                    var dir = d.LengthSquared() > 1e-12f ? Vector3.Normalize(d) : normal;
+                    b.AddVertex(core + dir * rounding, dir, new Vector2(a, c));
+                }
+            }
+
+            for (var i = 0; i < n - 1; i++)
+            {
+                for (var j = 0; j < n - 1; j++)
+                {
+                    var i0 = start + i * n + j;
+                    b.AddTriangle(i0, i0 + n, i0 + n + 1);
+                    b.AddTriangle(i0, i0 + n + 1, i0 + 1);
+                }
+            }
+        }
+
+        return b.Build("Round Box " + rounding.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        float Spread(float t)
+        {
+            var edge = rounding * 2;
+            return t < 0.5f ? Bend(t * 2) * 0.5f : 1 - Bend((1 - t) * 2) * 0.5f;
+
+            // The outer half of the steps goes to the rounded band, the inner to the flat middle.
+            float Bend(float x) => x < 0.5f ? x * 2 * edge : edge + (x - 0.5f) * 2 * (1 - edge);
+        }
     }
 
     private static Mesh BuildGlowDisc(int segments)
