@@ -66,7 +66,7 @@ public static class FarmProps
     public static SceneObject HayBale(string name, Vector3 position, float yaw = 0, Transform? parent = null, bool still = true, WorldStyle? style = null)
     {
         var s = style ?? WorldStyle.Default;
-        var bale = Parts.Shape(parent, name, Shapes.Cylinder, position + new Vector3(0, 0.6f, 0), new Vector3(1.2f, 1.1f, 1.2f), s.Paint(Hay), solid: true, still: still,
+        var bale = Parts.Shape(parent, name, PropModels.HayBale, position + new Vector3(0, 0.6f, 0), new Vector3(1.2f, 1.1f, 1.2f), s.Painted, solid: true, still: still,
             rotation: Parts.Yaw(yaw) * ModelBuilder.Turn(Vector3.UnitZ, 90));
         return bale;
     }
