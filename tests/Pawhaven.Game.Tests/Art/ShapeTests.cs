@@ -33,7 +33,7 @@ public class ShapeTests
     public void RoundBox_KeepsFlatFacesInTheMiddle_AndRoundsOnlyTheEdges()
     {
         var mesh = Shapes.RoundBox(0.2f);
-        var onTop = mesh.Positions.Select((p, i) => (p, n: mesh.Normals[i])).Where(v => MathF.Abs(v.p.X) < 0.25f && MathF.Abs(v.p.Z) < 0.25f && v.p.Y > 0).ToList();
+        var onTop = mesh.Positions.Select((p, i) => (p, n: mesh.Normals[i])).Where(v => MathF.Abs(v.p.X) < 0.31f && MathF.Abs(v.p.Z) < 0.31f && v.p.Y > 0).ToList();
         Assert.NotEmpty(onTop);
         Assert.All(onTop, v => Assert.Equal(0.5f, v.p.Y, 3));
         Assert.All(onTop, v => Assert.True(v.n.Y > 0.999f));

@@ -42,13 +42,20 @@ public sealed class ModelBuilder
     public ModelBuilder RoundBox(Vector3 center, Vector3 size, Color color, float rounding = 0.2f, Quaternion? rotation = null) =>
         Add(Shapes.RoundBox(rounding), center, size, color, rotation);
 
-    /// <summary>A smooth limb from <paramref name="from"/> to <paramref name="to"/> with ball ends, like a capsule.</summary>
-    public ModelBuilder Limb(Vector3 from, Vector3 to, float diameter, Color color)
+    /// <summary>
+    /// A smooth limb from <paramref name="from"/> to <paramref name="to"/> with ball ends, like a capsule; an end that
+    /// another part already covers (a shoulder, the elbow of the next limb) can go without its ball.
+    /// </summary>
+    public ModelBuilder Limb(Vector3 from, Vector3 to, float diameter, Color color, bool capFrom = true, bool capTo = true)
     {
         var axis = to - from;
         Add(Shapes.Tube, (from + to) / 2, new Vector3(diameter, axis.Length(), diameter), color, Along(axis));
-        SoftBall(from, diameter, color);
-        return SoftBall(to, diameter, color);
+        if (capFrom)
+        {
+            Add(Shapes.Joint, from, new Vector3(diameter), color);
+        }
+
+        return capTo ? Add(Shapes.Joint, to, new Vector3(diameter), color) : this;
     }
 
     /// <summary>A round rod from <paramref name="from"/> to <paramref name="to"/>; <paramref name="capped"/> rounds its ends like a capsule.</summary>

@@ -33,13 +33,13 @@ public sealed class PersonModel
         // Front to back the torso is flatter than side to side.
         var depth = new Vector3(1, 1, 0.7f);
         var body = new ModelBuilder()
-            .Limb(new Vector3(-0.1f, 0.88f, 0), new Vector3(-0.1f, 0.14f, 0.01f), 0.15f, look.Trousers)
-            .Limb(new Vector3(0.1f, 0.88f, 0), new Vector3(0.1f, 0.14f, 0.01f), 0.15f, look.Trousers)
+            .Limb(new Vector3(-0.1f, 0.88f, 0), new Vector3(-0.1f, 0.14f, 0.01f), 0.15f, look.Trousers, capFrom: false)
+            .Limb(new Vector3(0.1f, 0.88f, 0), new Vector3(0.1f, 0.14f, 0.01f), 0.15f, look.Trousers, capFrom: false)
             .SoftBall(new Vector3(-0.1f, 0.06f, 0.05f), new Vector3(0.14f, 0.13f, 0.3f), look.Shoes)
             .SoftBall(new Vector3(0.1f, 0.06f, 0.05f), new Vector3(0.14f, 0.13f, 0.3f), look.Shoes)
             .SoftBall(new Vector3(0, 0.93f, 0), new Vector3(0.36f, 0.2f, 0.26f), look.Trousers)
             .Add(Torso, Vector3.Zero, depth, look.Shirt)
-            .Limb(new Vector3(0, 1.48f, 0), new Vector3(0, 1.62f, 0.01f), 0.1f, look.Skin);
+            .Limb(new Vector3(0, 1.48f, 0), new Vector3(0, 1.62f, 0.01f), 0.1f, look.Skin, capFrom: false, capTo: false);
         if (look.Coat is { } coat)
         {
             body.Add(Coat, Vector3.Zero, depth * new Vector3(1.06f, 1, 1.08f), coat)
@@ -64,16 +64,16 @@ public sealed class PersonModel
             .Bead(new Vector3(0, 0.098f, 0.12f), new Vector3(0.075f, 0.01f, 0.02f), Lips);
         var sleeve = look.Coat ?? look.Shirt;
         var arm = new ModelBuilder()
-            .SoftBall(new Vector3(0.025f, -0.01f, 0), 0.12f, sleeve)
-            .Limb(new Vector3(0, -0.02f, 0), new Vector3(-0.01f, -0.3f, 0), 0.11f, sleeve)
-            .Limb(new Vector3(-0.01f, -0.3f, 0), new Vector3(-0.01f, -0.52f, 0.04f), 0.09f, look.Coat is null ? look.Skin : sleeve)
+            .SoftBall(new Vector3(0.03f, -0.015f, 0), 0.115f, sleeve)
+            .Limb(new Vector3(0, -0.02f, 0), new Vector3(-0.01f, -0.3f, 0), 0.11f, sleeve, capFrom: false)
+            .Limb(new Vector3(-0.01f, -0.3f, 0), new Vector3(-0.01f, -0.52f, 0.04f), 0.09f, look.Coat is null ? look.Skin : sleeve, capFrom: false, capTo: false)
             .SoftBall(new Vector3(-0.01f, -0.6f, 0.05f), new Vector3(0.08f, 0.11f, 0.06f), look.Skin);
         return new PersonModel { Body = body.Build("Person Body"), Head = head.Build("Person Head"), Arm = arm.Build("Person Arm") };
     }
 
     // Hips, waist, chest, shoulders and the base of the neck.
     private static readonly Mesh Torso = Shapes.Lathe("Person Torso",
-        [(0.16f, 0.88f), (0.17f, 0.98f), (0.165f, 1.1f), (0.19f, 1.26f), (0.205f, 1.38f), (0.18f, 1.46f), (0.12f, 1.52f), (0.06f, 1.56f)], 14);
+        [(0.16f, 0.88f), (0.17f, 0.98f), (0.165f, 1.1f), (0.19f, 1.26f), (0.205f, 1.38f), (0.19f, 1.45f), (0.12f, 1.52f), (0.06f, 1.56f)], 14);
 
     // A knee-length coat worn open over the shirt.
     private static readonly Mesh Coat = Shapes.Lathe("Person Coat",

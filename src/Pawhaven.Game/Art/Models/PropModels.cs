@@ -42,8 +42,8 @@ public static class PropModels
         var (x0, x1, y0, y1, z) = (-w / 2 + wall, w / 2 - wall, wall, h * 0.8f, d / 2 - bar / 2);
         b.Limb(new Vector3(x0, y0, z), new Vector3(x1, y0, z), bar * 1.4f, Steel)
             .Limb(new Vector3(x0, y1, z), new Vector3(x1, y1, z), bar * 1.4f, Steel)
-            .Limb(new Vector3(x0, y0, z), new Vector3(x0, y1, z), bar * 1.4f, Steel)
-            .Limb(new Vector3(x1, y0, z), new Vector3(x1, y1, z), bar * 1.4f, Steel);
+            .Limb(new Vector3(x0, y0, z), new Vector3(x0, y1, z), bar * 1.4f, Steel, capFrom: false, capTo: false)
+            .Limb(new Vector3(x1, y0, z), new Vector3(x1, y1, z), bar * 1.4f, Steel, capFrom: false, capTo: false);
         for (var i = 1; i < 6; i++)
         {
             var x = x0 + (x1 - x0) * i / 6f;
@@ -55,9 +55,9 @@ public static class PropModels
         // The carry handle arches over the top.
         var hy = h;
         var hw = w * 0.22f;
-        b.Limb(new Vector3(-hw, hy, 0), new Vector3(-hw * 0.8f, hy + h * 0.12f, 0), bar * 2, top * 0.85f)
-            .Limb(new Vector3(-hw * 0.8f, hy + h * 0.12f, 0), new Vector3(hw * 0.8f, hy + h * 0.12f, 0), bar * 2, top * 0.85f)
-            .Limb(new Vector3(hw * 0.8f, hy + h * 0.12f, 0), new Vector3(hw, hy, 0), bar * 2, top * 0.85f);
+        b.Limb(new Vector3(-hw, hy, 0), new Vector3(-hw * 0.8f, hy + h * 0.12f, 0), bar * 2, top * 0.85f, capFrom: false)
+            .Limb(new Vector3(-hw * 0.8f, hy + h * 0.12f, 0), new Vector3(hw * 0.8f, hy + h * 0.12f, 0), bar * 2, top * 0.85f, capFrom: false, capTo: false)
+            .Limb(new Vector3(hw * 0.8f, hy + h * 0.12f, 0), new Vector3(hw, hy, 0), bar * 2, top * 0.85f, capTo: false);
         return b;
     });
 
@@ -67,7 +67,7 @@ public static class PropModels
         var b = new ModelBuilder().RoundBox(Vector3.Zero, Vector3.One, Hay, 0.12f);
         foreach (var z in new[] { -0.26f, 0.26f })
         {
-            b.RoundBox(new Vector3(0, 0, z), new Vector3(1.015f, 1.015f, 0.05f), Twine, 0.06f);
+            b.Box(new Vector3(0, 0, z), new Vector3(1.012f, 1.012f, 0.05f), Twine);
         }
 
         // Loose straw sticking out of the ends.
@@ -111,9 +111,11 @@ public static class PropModels
     {
         var s = size;
         var body = Shapes.Lathe("Bottle Body", [(0.3f, -0.5f), (0.34f, -0.45f), (0.34f, 0.1f), (0.28f, 0.22f), (0.12f, 0.32f), (0.1f, 0.38f)], 12, capped: true);
+        // The label is turned with the same sides as the body, a little proud of it, so the two never cross.
+        var label = Shapes.Lathe("Bottle Label", [(0.352f, -0.34f), (0.352f, -0.04f)], 12);
         return new ModelBuilder()
             .Add(body, Vector3.Zero, new Vector3(s, s, s), paint)
-            .Add(Shapes.SoftCylinder, new Vector3(0, -0.18f * s, 0), new Vector3(0.7f * s, 0.28f * s, 0.7f * s), White)
+            .Add(label, Vector3.Zero, new Vector3(s, s, s), White)
             .Add(Shapes.SoftCylinder, new Vector3(0, 0.44f * s, 0), new Vector3(0.24f * s, 0.12f * s, 0.24f * s), cap);
     });
 
@@ -141,15 +143,55 @@ public static class PropModels
             .Box(new Vector3(0, 0, 0.49f * l), new Vector3(0.07f * l, 0.015f * l, 0.04f * l), Iron);
     });
 
-    /// <summary>A standing book <paramref name="size"/> big on the origin, spine towards +Z: hard covers over cream pages.</summary>
+    /// <summary>Adds a standing book <paramref name="size"/> big with its foot on <paramref name="foot"/>, spine towards +Z: hard covers round cream pages.</summary>
     public static void Book(ModelBuilder b, Vector3 foot, Vector3 size, Color cover, float lean = 0)
     {
         var turn = ModelBuilder.Turn(Vector3.UnitZ, lean);
         var centre = foot + Vector3.Transform(new Vector3(0, size.Y / 2, 0), turn);
-        b.RoundBox(centre, size, cover, 0.12f, turn)
-            .Box(centre + Vector3.Transform(new Vector3(0, 0, -0.06f * size.Z), turn), new Vector3(size.X * 0.86f, size.Y * 0.93f, size.Z * 0.98f), Pages, turn)
-            .Box(centre + Vector3.Transform(new Vector3(0, size.Y * 0.3f, size.Z / 2), turn), new Vector3(size.X * 0.8f, size.Y * 0.05f, 0.004f), Butter, turn);
+        // Pages show at the top and the fore edge, where the covers stand proud of them.
+        b.Box(centre, size, cover, turn)
+            .Box(centre + Vector3.Transform(new Vector3(0, 0.012f, -0.012f), turn), new Vector3(size.X * 0.8f, size.Y, size.Z), Pages, turn);
     }
+
+    /// <summary>
+    /// Clumps of soap bubbles over a car's body and sides across 1.4 m around <paramref name="z"/>: bubbles of
+    /// many sizes bunched on the roof, bonnet and doors, placed the same way every run.
+    /// </summary>
+    public static Mesh Foam(float z) => Cached("Foam " + z, White, White, () =>
+    {
+        var b = new ModelBuilder();
+        var seed = (uint)(z * 100 + 1000);
+        float Next()
+        {
+            seed = seed * 1664525 + 1013904223;
+            return (seed >> 8) / 16777216f;
+        }
+
+        for (var clump = 0; clump < 9; clump++)
+        {
+            // A clump sits on the roof or bonnet (the top of the car's body at this length) or on a door.
+            var cz = z + (Next() - 0.5f) * 1.4f;
+            var onTop = clump < 5;
+            var centre = onTop
+                ? new Vector3((Next() - 0.5f) * 1.4f, cz > -1.3f && cz < 0.8f ? 1.4f : 0.93f, cz)
+                : new Vector3(clump % 2 == 0 ? -0.93f : 0.93f, 0.55f + Next() * 0.5f, cz);
+            var count = 5 + (int)(Next() * 5);
+            for (var i = 0; i < count; i++)
+            {
+                var size = 0.08f + Next() * Next() * 0.22f;
+                var offset = new Vector3(Next() - 0.5f, (Next() - 0.3f) * 0.5f, Next() - 0.5f) * 0.35f;
+                if (!onTop)
+                {
+                    offset.X *= 0.3f;
+                }
+
+                var shade = 0.92f + Next() * 0.08f;
+                b.Add(i % 3 == 0 ? Shapes.SoftBall : Shapes.Joint, centre + offset, new Vector3(size), new Color(shade, shade, 1f));
+            }
+        }
+
+        return b;
+    });
 
     private static Mesh Cached(string name, Color a, Color c, Func<ModelBuilder> build)
     {

@@ -14,10 +14,13 @@ public static class Shapes
     private static readonly Lazy<Mesh> CylinderMesh = new(() => BuildCylinder(6, 1f, "Low Cylinder"));
     private static readonly Lazy<Mesh> ConeMesh = new(() => BuildCylinder(6, 0f, "Low Cone"));
     private static readonly Lazy<Mesh> WedgeMesh = new(BuildWedge);
+    private static readonly Lazy<Mesh> RampMesh = new(BuildRamp);
+    private static readonly Lazy<Mesh> SoftBeamMesh = new(() => BuildSoftBeam(16));
     private static readonly Lazy<Mesh> RoundBallMesh = new(() => BuildBall(18, 12));
     private static readonly Lazy<Mesh> GlowDiscMesh = new(() => BuildGlowDisc(24));
     private static readonly Lazy<Mesh> SoftBallMesh = new(() => BuildSoftBall(10, 7, "Soft Ball"));
     private static readonly Lazy<Mesh> BeadMesh = new(() => BuildSoftBall(6, 4, "Bead"));
+    private static readonly Lazy<Mesh> JointMesh = new(() => BuildSoftBall(8, 5, "Joint"));
     private static readonly Lazy<Mesh> SoftCylinderMesh = new(() => Lathe("Soft Cylinder", [(0.5f, -0.5f), (0.5f, 0.5f)], 8, capped: true));
     private static readonly Lazy<Mesh> TubeMesh = new(() => Lathe("Tube", [(0.5f, -0.5f), (0.5f, 0.5f)], 8));
     private static readonly Dictionary<float, Mesh> RoundBoxes = new();
@@ -37,6 +40,16 @@ public static class Shapes
     /// <summary>A gable roof: floor 1 × 1 at y −0.5, ridge along X at y +0.5.</summary>
     public static Mesh Wedge => WedgeMesh.Value;
 
+    /// <summary>A ramp: floor 1 × 1 at y −0.5, full height at the back (z −0.5), sloping down to the floor at the front (z +0.5).</summary>
+    public static Mesh Ramp => RampMesh.Value;
+
+    /// <summary>
+    /// A widening cone from its narrow top at the origin down to a base of diameter 1 at y −1, whose vertex alpha
+    /// fades from 1 at the top to 0 at the base: with a translucent unlit material, a beam of light that dies out
+    /// in the air instead of ending on what it shines on.
+    /// </summary>
+    public static Mesh SoftBeam => SoftBeamMesh.Value;
+
     /// <summary>
     /// A flat disc of diameter 1 facing up whose vertex alpha falls from 1 at the centre to 0 at the rim: with a
     /// translucent unlit material it draws a soft pool of light.
@@ -48,6 +61,9 @@ public static class Shapes
 
     /// <summary>A smooth ball of diameter 1 with very few sides, for what is only a few pixels wide (eyes, buttons).</summary>
     public static Mesh Bead => BeadMesh.Value;
+
+    /// <summary>A smooth ball of diameter 1 with as many sides as <see cref="Tube"/>: the round ends and joints of limbs.</summary>
+    public static Mesh Joint => JointMesh.Value;
 
     /// <summary>The soft cylinder without its ends, for limbs whose ends are covered by joints.</summary>
     public static Mesh Tube => TubeMesh.Value;
@@ -65,7 +81,7 @@ public static class Shapes
         {
             if (!RoundBoxes.TryGetValue(rounding, out var mesh))
             {
-                RoundBoxes[rounding] = mesh = BuildRoundBox(Math.Clamp(rounding, 0.01f, 0.5f), 3);
+                RoundBoxes[rounding] = mesh = BuildRoundBox(Math.Clamp(rounding, 0.01f, 0.5f));
             }
 
             return mesh;
@@ -238,12 +254,15 @@ public static class Shapes
     }
 
     // Each face of the cube is a grid; every grid point is pulled onto a rounded box: the point clamped to the
-    // inner box plus the rounding along the direction from there, which is also its normal.
-    private static Mesh BuildRoundBox(float rounding, int steps)
+    // inner box plus the rounding along the direction from there, which is also its normal. Grid lines sit where
+    // the bend's angle steps evenly (45°, 22.5°, 0° from the edge), and the flat middle needs none.
+    private static Mesh BuildRoundBox(float rounding)
     {
         var b = new MeshBuilder();
         var inner = 0.5f - rounding;
-        var n = steps * 2 + 1;
+        var bend = rounding * (1 - MathF.Tan(MathF.PI / 8));
+        float[] lines = [0, bend, rounding, 1 - rounding, 1 - bend, 1];
+        var n = lines.Length;
         Span<Vector3> axes = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitX, -Vector3.UnitY, -Vector3.UnitZ];
         foreach (var normal in axes)
         {
@@ -254,14 +273,11 @@ public static class Shapes
             {
                 for (var j = 0; j < n; j++)
                 {
-                    // Points bunch towards the edges, where the surface bends.
-                    var a = Spread(i / (float)(n - 1));
-                    var c = Spread(j / (float)(n - 1));
-                    var p = normal * 0.5f + u * (a - 0.5f) + v * (c - 0.5f);
+                    var p = normal * 0.5f + u * (lines[i] - 0.5f) + v * (lines[j] - 0.5f);
                     var core = Vector3.Clamp(p, new Vector3(-inner), new Vector3(inner));
                     var d = p - core;
                     var dir = d.LengthSquared() > 1e-12f ? Vector3.Normalize(d) : normal;
-                    b.AddVertex(core + dir * rounding, dir, new Vector2(a, c));
+                    b.AddVertex(core + dir * rounding, dir, new Vector2(lines[i], lines[j]));
                 }
             }
 
@@ -277,15 +293,6 @@ public static class Shapes
         }
 
         return b.Build("Round Box " + rounding.ToString(System.Globalization.CultureInfo.InvariantCulture));
-
-        float Spread(float t)
-        {
-            var edge = rounding * 2;
-            return t < 0.5f ? Bend(t * 2) * 0.5f : 1 - Bend((1 - t) * 2) * 0.5f;
-
-            // The outer half of the steps goes to the rounded band, the inner to the flat middle.
-            float Bend(float x) => x < 0.5f ? x * 2 * edge : edge + (x - 0.5f) * 2 * (1 - edge);
-        }
     }
 
     private static Mesh BuildGlowDisc(int segments)
@@ -349,6 +356,45 @@ public static class Shapes
         }
 
         return b.Build(name);
+    }
+
+    private static Mesh BuildRamp()
+    {
+        var b = new MeshBuilder();
+        var inside = new Vector3(0, -0.2f, -0.2f);
+        Vector3 a = new(-0.5f, -0.5f, -0.5f), c = new(0.5f, -0.5f, -0.5f), d = new(0.5f, -0.5f, 0.5f), e = new(-0.5f, -0.5f, 0.5f);
+        Vector3 f = new(-0.5f, 0.5f, -0.5f), g = new(0.5f, 0.5f, -0.5f);
+        AddFacet(b, [a, c, d, e], inside);
+        AddFacet(b, [a, c, g, f], inside);
+        AddFacet(b, [f, g, d, e], inside);
+        AddFacet(b, [a, e, f], inside);
+        AddFacet(b, [c, d, g], inside);
+        return b.Build("Ramp");
+    }
+
+    private static Mesh BuildSoftBeam(int sides)
+    {
+        var b = new MeshBuilder();
+        var clear = new Color(1f, 1f, 1f, 0f);
+        // Rows top to bottom and columns turning from +Z towards +X, as in the other turned shapes, face outwards.
+        foreach (var (radius, y, color) in new[] { (0.12f, 0f, Color.White), (0.5f, -1f, clear) })
+        {
+            for (var s = 0; s <= sides; s++)
+            {
+                var theta = MathF.Tau * s / sides;
+                var dir = new Vector3(MathF.Sin(theta), 0, MathF.Cos(theta));
+                b.AddVertex(dir * radius + new Vector3(0, y, 0), dir, new Vector2((float)s / sides, -y), color);
+            }
+        }
+
+        for (var s = 0; s < sides; s++)
+        {
+            var i1 = s + sides + 1;
+            b.AddTriangle(s, i1 + 1, s + 1);
+            b.AddTriangle(s, i1, i1 + 1);
+        }
+
+        return b.Build("Soft Beam");
     }
 
     private static Mesh BuildWedge()

@@ -129,7 +129,7 @@ internal static partial class MissionJobs
         var soap = new Material(new Color(0.95f, 0.97f, 1f, 0.85f));
         foreach (var z in new[] { -1.4f, 0f, 1.4f })
         {
-            World.Parts.Shape(foam.Transform, "Foam", Primitives.Sphere, new Vector3(0, 1.3f, z), new Vector3(1.9f, 0.8f, 1.5f), soap, still: false);
+            World.Parts.Shape(foam.Transform, "Foam", PropModels.Foam(z), Vector3.Zero, Vector3.One, soap, still: false);
         }
 
         foam.SetActive(false);

@@ -97,7 +97,7 @@ public static class Furniture
                 }
                 else
                 {
-                    mesh.RoundBox(at, new Vector3(0.28f, h, 0.26f), colour, 0.08f)
+                    mesh.Box(at, new Vector3(0.28f, h, 0.26f), colour)
                         .Box(at + new Vector3(0, 0, 0.131f), new Vector3(0.18f, h * 0.35f, 0.004f), White);
                 }
             }
