@@ -3,6 +3,7 @@ using Pawhaven.Engine;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Physics;
 using Pawhaven.Engine.Rendering;
+using Pawhaven.Game.Art;
 using Pawhaven.Game.Art.Models;
 using static Pawhaven.Game.Art.Models.Palette;
 
@@ -92,31 +93,48 @@ public static class Buildings
         return root;
     }
 
-    /// <summary>A board above a doorway with a simple emblem: "paw", "cross" or "leaf".</summary>
-    public static SceneObject Sign(Transform parent, string name, Vector3 position, Color board, Color mark, string emblem, WorldStyle s)
+    /// <summary>
+    /// A board above a doorway with a simple emblem: "paw", "cross" or "leaf". With <paramref name="text"/> (one of
+    /// <see cref="SignLettering.Words"/>) the emblem moves to the reader's left and the words take the rest of the board.
+    /// </summary>
+    public static SceneObject Sign(Transform parent, string name, Vector3 position, Color board, Color mark, string emblem, WorldStyle s,
+        string? text = null)
     {
         var sign = Parts.Group(name, parent, position);
-        var mesh = new ModelBuilder().Box(Vector3.Zero, new Vector3(2.6f, 0.9f, 0.1f), board);
+        var mesh = new ModelBuilder().RoundBox(Vector3.Zero, new Vector3(2.6f, 0.9f, 0.1f), board, 0.08f)
+            .RoundBox(new Vector3(0, 0, -0.02f), new Vector3(2.7f, 1.0f, 0.06f), mark, 0.08f);
+        // Lettered boards carry a smaller emblem before the words; the reader's left is the board's +X.
+        var (centre, scale) = text is null ? (Vector3.Zero, 1f) : (new Vector3(0.98f, 0, 0), 0.62f);
+        Vector3 At(float x, float y) => centre + new Vector3(x * scale, y * scale, 0.06f);
+        Vector3 Size(float x, float y) => new(x * scale, y * scale, 0.04f);
         switch (emblem)
         {
             case "cross":
-                mesh.Box(new Vector3(0, 0, 0.06f), new Vector3(0.6f, 0.18f, 0.04f), mark).Box(new Vector3(0, 0, 0.06f), new Vector3(0.18f, 0.6f, 0.04f), mark);
+                mesh.Box(At(0, 0), Size(0.6f, 0.18f), mark).Box(At(0, 0), Size(0.18f, 0.6f), mark);
                 break;
             case "leaf":
-                mesh.Ball(new Vector3(0, 0, 0.06f), new Vector3(0.55f, 0.35f, 0.05f), mark);
+                mesh.Ball(At(0, 0), Size(0.55f, 0.35f) with { Z = 0.05f }, mark);
                 break;
             default:
-                mesh.Ball(new Vector3(0, -0.08f, 0.06f), new Vector3(0.32f, 0.26f, 0.05f), mark);
+                mesh.Ball(At(0, -0.08f), Size(0.32f, 0.26f) with { Z = 0.05f }, mark);
                 for (var i = 0; i < 4; i++)
                 {
                     var a = (i - 1.5f) * 0.5f;
-                    mesh.Ball(new Vector3(MathF.Sin(a) * 0.27f, 0.1f + MathF.Cos(a) * 0.12f, 0.06f), new Vector3(0.13f, 0.15f, 0.05f), mark);
+                    mesh.Ball(At(MathF.Sin(a) * 0.27f, 0.1f + MathF.Cos(a) * 0.12f), Size(0.13f, 0.15f) with { Z = 0.05f }, mark);
                 }
 
                 break;
         }
 
-        mesh.Box(new Vector3(-0.95f, 0, 0.06f), new Vector3(0.4f, 0.08f, 0.04f), mark).Box(new Vector3(0.95f, 0, 0.06f), new Vector3(0.4f, 0.08f, 0.04f), mark);
+        if (text is null)
+        {
+            mesh.Box(new Vector3(-0.95f, 0, 0.06f), new Vector3(0.4f, 0.08f, 0.04f), mark).Box(new Vector3(0.95f, 0, 0.06f), new Vector3(0.4f, 0.08f, 0.04f), mark);
+        }
+        else
+        {
+            Parts.Shape(sign.Transform, "Lettering", SignLettering.Plaque(text, 1.95f), new Vector3(-0.28f, 0, 0.052f), Vector3.One, SignLettering.Material);
+        }
+
         Parts.Shape(sign.Transform, "Board", mesh.Build(name), Vector3.Zero, Vector3.One, s.Painted);
         return sign;
     }
