@@ -21,7 +21,7 @@ public sealed class WorldStyle
     {
         Snow = snow;
         Night = night;
-        Ground = MakeSwappable(ProceduralTextures.Grass, 0.2f);
+        Ground = MakeSwappable(ProceduralTextures.Grass, 0.15f);
         Roof = MakeSwappable(ModelTextures.RoofTiles, 0.5f);
         FlatRoof = MakeSwappable(ModelTextures.Gravel, 0.25f);
         Dirt = MakeSwappable(ModelTextures.Dirt, 0.2f);
