@@ -50,11 +50,9 @@ public static class ShelterArea
         a.Add(Places.ComputerTable, Furniture.ComputerTable("Computer Table", new Vector3(-2.4f, 0.06f, -2.6f), 0, t, s).Transform);
         a.Add(Places.OfficeDesk, Furniture.OfficeDesk("Office Desk", new Vector3(2.4f, 0.06f, -2.8f), 0, t, s).Transform);
         Furniture.Shelf("Office Shelf", new Vector3(-4.5f, 0.06f, 1.5f), 90, t, s, books: true);
-        // Spare carriers wait by the shelf for pets going out.
-        Parts.Shape(t, "Office Carrier", PropModels.Carrier(new Vector3(0.6f, 0.5f, 0.72f), Sky, Trim), new Vector3(-4.3f, 0.06f, 3.6f), Vector3.One, s.Painted,
-            rotation: Parts.Yaw(70));
-        Parts.Shape(t, "Office Carrier", PropModels.Carrier(new Vector3(0.6f, 0.5f, 0.72f), Coral, Trim), new Vector3(-4.3f, 0.56f, 3.6f), Vector3.One, s.Painted,
-            rotation: Parts.Yaw(95));
+        // A spare carrier waits by the shelf for a pet going out.
+        Parts.Shape(t, "Office Carrier", PropModels.Carrier(new Vector3(0.6f, 0.5f, 0.72f), Coral, Trim), new Vector3(-4.3f, 0.06f, 3.6f), Vector3.One, s.Painted,
+            rotation: Parts.Yaw(80));
         StreetProps.Bench("Waiting Bench", new Vector3(3.6f, 0.06f, 3.2f), -90, t, s);
         Parts.Box(t, "Rug", new Vector3(0, 0.07f, 0.5f), new Vector3(3.5f, 0.02f, 2.5f), s.Paint(Coral));
         StreetProps.Bush("Office Plant", new Vector3(4.2f, 0.06f, -5.2f), 0.6f, t, s);
