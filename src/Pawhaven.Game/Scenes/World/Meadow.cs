@@ -22,7 +22,7 @@ public static class Meadow
     /// </summary>
     public static readonly (float X0, float Z0, float X1, float Z1, float Spacing, int OneIn)[] OpenLand =
     [
-        (-140, -140, 140, -52, 16, 3),
+        (-140, -140, 140, -52, 16, 4),
         (-48, 30, 28, 140, 14, 2),
         (-22, 22, 22, 27, 5, 2),
         (-16, -34, -8, -20, 5, 2),
