@@ -332,12 +332,13 @@ public static class AnimalModels
             _ => (White, Smoke),
         };
         var tilt = ModelBuilder.Turn(Vector3.UnitX, 25);
+        // A lean, smooth body and a long soft head, so the goat reads apart from the woolly sheep.
         var body = new ModelBuilder()
-            .Box(V(0, 0.02f, 0), V(0.36f, 0.36f, 0.76f), main)
-            .Ball(V(0, -0.04f, 0), V(0.4f, 0.4f, 0.82f), main);
+            .SoftBall(V(0, 0, 0), V(0.38f, 0.4f, 0.86f), main)
+            .SoftBall(V(0, 0.02f, 0.22f), V(0.36f, 0.4f, 0.36f), main);
         var head = new ModelBuilder()
-            .Stick(V(0, -0.02f, -0.02f), V(0, 0.2f, 0.1f), 0.16f, main)
-            .Box(V(0, 0.22f, 0.2f), V(0.2f, 0.22f, 0.34f), main, tilt)
+            .Limb(V(0, -0.02f, -0.02f), V(0, 0.2f, 0.1f), 0.16f, main, capFrom: false)
+            .SoftBall(V(0, 0.22f, 0.2f), V(0.2f, 0.22f, 0.38f), main, tilt)
             .Spike(V(0, 0.1f, 0.3f), V(0, -0.03f, 0.31f), 0.07f, accent)
             .Stick(V(-0.05f, 0.33f, 0.14f), V(-0.08f, 0.45f, 0.02f), 0.05f, Horn)
             .Stick(V(0.05f, 0.33f, 0.14f), V(0.08f, 0.45f, 0.02f), 0.05f, Horn)
@@ -348,7 +349,7 @@ public static class AnimalModels
             .Ball(V(-0.1f, 0.27f, 0.24f), 0.04f, Eye)
             .Ball(V(0.1f, 0.27f, 0.24f), 0.04f, Eye);
         var legMesh = new ModelBuilder()
-            .Stick(V(0, 0.04f, 0), V(0, -0.45f, 0), 0.07f, main)
+            .Limb(V(0, 0.04f, 0), V(0, -0.45f, 0), 0.07f, main, capFrom: false, capTo: false)
             .Add(Shapes.Cylinder, V(0, -0.46f, 0), V(0.08f, 0.05f, 0.08f), Charcoal);
         var tail = new ModelBuilder().Stick(V(0, 0, 0), V(0, 0.1f, -0.05f), 0.05f, main, capped: true);
         return new AnimalModel
