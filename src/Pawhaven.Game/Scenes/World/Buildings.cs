@@ -24,17 +24,17 @@ public static class Buildings
     {
         var root = Parts.Group(name, parent, position, yaw);
         var t = root.Transform;
-        var paint = s.Paint(wall);
+        var paint = s.Wall(wall, ModelTextures.WallRender);
         Parts.Slab(t, "Floor", new Vector3(0, 0.03f, 0), new Vector3(width - 0.05f, 0.06f, depth - 0.05f), floor);
-        Parts.Box(t, "Back Wall", new Vector3(0, height / 2, -depth / 2 + Wall / 2), new Vector3(width, height, Wall), paint, solid: true);
-        Parts.Box(t, "Left Wall", new Vector3(-width / 2 + Wall / 2, height / 2, 0), new Vector3(Wall, height, depth - 2 * Wall), paint, solid: true);
-        Parts.Box(t, "Right Wall", new Vector3(width / 2 - Wall / 2, height / 2, 0), new Vector3(Wall, height, depth - 2 * Wall), paint, solid: true);
+        Parts.Slab(t, "Back Wall", new Vector3(0, height / 2, -depth / 2 + Wall / 2), new Vector3(width, height, Wall), paint, solid: true);
+        Parts.Slab(t, "Left Wall", new Vector3(-width / 2 + Wall / 2, height / 2, 0), new Vector3(Wall, height, depth - 2 * Wall), paint, solid: true);
+        Parts.Slab(t, "Right Wall", new Vector3(width / 2 - Wall / 2, height / 2, 0), new Vector3(Wall, height, depth - 2 * Wall), paint, solid: true);
         var z = depth / 2 - Wall / 2;
         var leftEnd = doorOffset - doorWidth / 2;
         var rightStart = doorOffset + doorWidth / 2;
-        Parts.Box(t, "Front Wall", new Vector3((-width / 2 + leftEnd) / 2, height / 2, z), new Vector3(leftEnd + width / 2, height, Wall), paint, solid: true);
-        Parts.Box(t, "Front Wall", new Vector3((rightStart + width / 2) / 2, height / 2, z), new Vector3(width / 2 - rightStart, height, Wall), paint, solid: true);
-        Parts.Box(t, "Lintel", new Vector3(doorOffset, (DoorHeight + height) / 2, z), new Vector3(doorWidth, height - DoorHeight, Wall), paint, solid: true);
+        Parts.Slab(t, "Front Wall", new Vector3((-width / 2 + leftEnd) / 2, height / 2, z), new Vector3(leftEnd + width / 2, height, Wall), paint, solid: true);
+        Parts.Slab(t, "Front Wall", new Vector3((rightStart + width / 2) / 2, height / 2, z), new Vector3(width / 2 - rightStart, height, Wall), paint, solid: true);
+        Parts.Slab(t, "Lintel", new Vector3(doorOffset, (DoorHeight + height) / 2, z), new Vector3(doorWidth, height - DoorHeight, Wall), paint, solid: true);
         Parts.Box(t, "Door Frame", new Vector3(doorOffset, DoorHeight + 0.06f, z + 0.06f), new Vector3(doorWidth + 0.3f, 0.12f, Wall), s.Paint(Trim));
 
         for (var x = -width / 2 + 2f; x < width / 2 - 1.5f; x += 3.5f)
@@ -70,7 +70,12 @@ public static class Buildings
         var root = Parts.Group(name, parent, position, yaw);
         var t = root.Transform;
         var height = 3f * floors;
-        Parts.Box(t, "Walls", new Vector3(0, height / 2, 0), new Vector3(width, height, depth), s.Paint(wall), solid: true);
+        Parts.Slab(t, "Walls", new Vector3(0, height / 2, 0), new Vector3(width, height, depth), s.Wall(wall, ModelTextures.Siding), solid: true);
+        // Corner boards frame the street front.
+        foreach (var x in new[] { -width / 2, width / 2 })
+        {
+            Parts.Box(t, "Corner Board", new Vector3(x, height / 2, depth / 2), new Vector3(0.22f, height, 0.22f), s.Paint(Trim));
+        }
         Parts.Shape(t, "Roof", Shapes.Wedge, new Vector3(0, height + 1.2f, 0), new Vector3(width + 0.8f, 2.4f, depth + 0.8f), s.Roof);
         Parts.Box(t, "Chimney", new Vector3(width / 4, height + 2f, -depth / 5), new Vector3(0.6f, 1.6f, 0.6f), s.Paint(Brick));
         Parts.Box(t, "Door", new Vector3(0, 1.1f, depth / 2 + 0.03f), new Vector3(1.1f, 2.2f, 0.08f), s.Paint(DoorBrown));
