@@ -95,14 +95,15 @@ public static class PropModels
             .Box(new Vector3(0, -0.08f * s, 0), new Vector3(0.57f * s, 0.5f * s, 0.06f * s), paint * 0.85f,
                 ModelBuilder.Turn(Vector3.UnitX, -35));
         var top = 0.32f * s;
-        foreach (var z in new[] { -0.28f * s, -0.05f * s, 0.18f * s })
+        foreach (var z in new[] { -0.3f * s, -0.06f * s, 0.18f * s })
         {
-            b.Stick(new Vector3(0, top, z), new Vector3(0, top + 0.12f * s, z), 0.06f * s, paint);
+            b.Stick(new Vector3(0, top - 0.02f * s, z), new Vector3(0, top + 0.16f * s, z), 0.1f * s, paint);
         }
 
-        b.Limb(new Vector3(0, top + 0.13f * s, -0.3f * s), new Vector3(0, top + 0.13f * s, 0.2f * s), 0.08f * s, paint * 0.9f)
-            .Add(Shapes.SoftCylinder, new Vector3(0, top + 0.02f * s, 0.36f * s), new Vector3(0.16f * s, 0.14f * s, 0.16f * s), Steel, ModelBuilder.Turn(Vector3.UnitX, 30))
-            .Add(Shapes.SoftCylinder, new Vector3(0, top + 0.08f * s, 0.4f * s), new Vector3(0.19f * s, 0.06f * s, 0.19f * s), Charcoal, ModelBuilder.Turn(Vector3.UnitX, 30));
+        // The grip runs along the top, high enough for a hand under it; the spout leans out of the front corner.
+        b.Limb(new Vector3(0, top + 0.17f * s, -0.32f * s), new Vector3(0, top + 0.17f * s, 0.2f * s), 0.13f * s, paint * 0.9f)
+            .Add(Shapes.SoftCylinder, new Vector3(0, top + 0.04f * s, 0.36f * s), new Vector3(0.2f * s, 0.2f * s, 0.2f * s), Steel, ModelBuilder.Turn(Vector3.UnitX, 30))
+            .Add(Shapes.SoftCylinder, new Vector3(0, top + 0.13f * s, 0.41f * s), new Vector3(0.24f * s, 0.08f * s, 0.24f * s), Charcoal, ModelBuilder.Turn(Vector3.UnitX, 30));
         return b;
     });
 
