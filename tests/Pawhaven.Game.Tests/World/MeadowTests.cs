@@ -39,7 +39,7 @@ public class MeadowTests
         Assert.Equal(first, second);
         using var snowy = WorldHost.Start(snow: true, out _);
         Assert.Empty(Clumps(snowy));
-        Assert.NotEmpty(RenderRegistry.Of(snowy.Engine).Renderers.Where(r => r.Name == "Footpath"));
+        Assert.Contains(RenderRegistry.Of(snowy.Engine).Renderers, r => r.Name == "Footpath");
     }
 
     private static List<Vector3> Clumps(Pawhaven.Engine.Hosting.HeadlessHost host) =>
