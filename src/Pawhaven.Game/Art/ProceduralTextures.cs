@@ -6,11 +6,18 @@ namespace Pawhaven.Game.Art;
 /// <summary>The game's surface textures, generated once from seeded noise so every run looks the same.</summary>
 public static class ProceduralTextures
 {
-    private static readonly Lazy<Texture> GrassTexture = new(() => Make("Grass", 128, (x, y, n) =>
+    // Grass reads at every distance when its detail is round and no finer than a few texels: clumps of about a
+    // seventh of the tile, tufts of a few texels and sparse light and dark blades, so the coarser mip levels
+    // keep the clumps instead of smearing stripes, and the tile's repeat is hard to spot.
+    private static readonly Lazy<Texture> GrassTexture = new(() => Make("Grass", 256, (x, y, n) =>
     {
-        var blade = n.Fractal(x, y, 64, 16, 3);
-        var patch = n.Fractal(x, y, 4, 4, 2);
-        return Color.Lerp(new Color(0.27f, 0.5f, 0.2f), new Color(0.45f, 0.68f, 0.28f), blade * 0.7f + patch * 0.3f);
+        var clump = n.Fractal(x, y, 7, 7, 3);
+        var tuft = n.Fractal(x, y, 48, 48, 2);
+        var dry = MathF.Max(0, n.Fractal(x + 91, y + 37, 5, 5, 2) - 0.55f) * 1.6f;
+        var blade = n.Hash(x / 2, y / 3);
+        var shade = clump * 0.55f + tuft * 0.45f + (blade > 0.93f ? 0.18f : blade < 0.05f ? -0.16f : 0);
+        var green = Color.Lerp(new Color(0.25f, 0.47f, 0.19f), new Color(0.47f, 0.7f, 0.29f), Math.Clamp(shade, 0, 1));
+        return Color.Lerp(green, new Color(0.62f, 0.66f, 0.3f), Math.Clamp(dry, 0, 0.45f));
     }));
 
     private static readonly Lazy<Texture> TilesTexture = new(() => Make("Tiles", 128, (x, y, n) =>

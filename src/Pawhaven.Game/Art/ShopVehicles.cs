@@ -78,18 +78,22 @@ public static class ShopVehicles
         return Finish(b, 2.42f, -2.42f, 0.82f, 1.55f, -1.55f, 1.6f, 0.4f).Build("Pickup");
     }
 
-    /// <summary>A tall box van with a side window strip and roof bars.</summary>
+    /// <summary>A tall box van: a short bonnet, a raked windscreen up to the roof, cab windows and roof bars.</summary>
     public static Mesh Van(Color paint)
     {
+        // The windscreen lies on the cab's sloped front, from the bonnet's back edge up to the roof.
+        var rake = MathF.Atan2(1.0f, 0.8f) * 180 / MathF.PI;
         var b = new ModelBuilder()
-            .Box(new Vector3(0, 1.2f, -0.2f), new Vector3(1.95f, 1.7f, 4.4f), paint)
-            .Box(new Vector3(0, 0.7f, 2.2f), new Vector3(1.9f, 0.7f, 0.9f), paint)
-            .Box(new Vector3(0, 1.55f, 2.01f), new Vector3(1.7f, 0.62f, 0.06f), Glass, ModelBuilder.Turn(Vector3.UnitX, -18))
-            .Box(new Vector3(-0.99f, 1.55f, 1.45f), new Vector3(0.06f, 0.5f, 0.8f), Glass)
-            .Box(new Vector3(0.99f, 1.55f, 1.45f), new Vector3(0.06f, 0.5f, 0.8f), Glass)
-            .Box(new Vector3(0, 0.85f, -0.2f), new Vector3(1.99f, 0.14f, 4.3f), Trim)
-            .Box(new Vector3(-0.5f, 2.1f, -0.4f), new Vector3(0.08f, 0.08f, 3.4f), Steel)
-            .Box(new Vector3(0.5f, 2.1f, -0.4f), new Vector3(0.08f, 0.08f, 3.4f), Steel)
+            .Box(new Vector3(0, 1.2f, -0.625f), new Vector3(1.95f, 1.7f, 3.55f), paint)
+            .Box(new Vector3(0, 0.7f, 1.9f), new Vector3(1.95f, 0.7f, 1.5f), paint)
+            .Add(Shapes.Ramp, new Vector3(0, 1.55f, 1.55f), new Vector3(1.95f, 1.0f, 0.8f), paint)
+            .Box(new Vector3(0, 1.56f, 1.565f), new Vector3(1.72f, 0.04f, 1.08f), Glass, ModelBuilder.Turn(Vector3.UnitX, rake))
+            .Box(new Vector3(-0.985f, 1.55f, 0.8f), new Vector3(0.04f, 0.5f, 0.62f), Glass)
+            .Box(new Vector3(0.985f, 1.55f, 0.8f), new Vector3(0.04f, 0.5f, 0.62f), Glass)
+            .Box(new Vector3(0, 0.85f, 0.125f), new Vector3(1.99f, 0.14f, 5.05f), Trim)
+            .Box(new Vector3(0, 0.82f, 2.655f), new Vector3(0.9f, 0.18f, 0.03f), Iron)
+            .Box(new Vector3(-0.5f, 2.1f, -0.7f), new Vector3(0.08f, 0.08f, 3.0f), Steel)
+            .Box(new Vector3(0.5f, 2.1f, -0.7f), new Vector3(0.08f, 0.08f, 3.0f), Steel)
             .Box(new Vector3(0, 1.25f, -2.41f), new Vector3(0.04f, 1.5f, 0.04f), Iron);
         return Finish(b, 2.66f, -2.42f, 0.8f, 1.6f, -1.6f, 1.65f, 0.38f).Build("Van");
     }

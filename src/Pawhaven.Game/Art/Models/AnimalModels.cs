@@ -195,29 +195,30 @@ public static class AnimalModels
     {
         var main = White;
         var spot = Charcoal;
+        // A deep, rounded barrel of a body with patches that hug its sides, and a broad head with a pink muzzle.
         var body = new ModelBuilder()
-            .Box(V(0, 0.02f, 0), V(0.78f, 0.68f, 1.55f), main)
-            .Ball(V(0, -0.12f, 0), V(0.76f, 0.6f, 1.45f), main)
-            .Box(V(-0.385f, 0.08f, 0.3f), V(0.04f, 0.3f, 0.42f), spot)
-            .Box(V(0.385f, -0.06f, -0.35f), V(0.04f, 0.26f, 0.36f), spot)
-            .Box(V(0.385f, 0.14f, 0.42f), V(0.04f, 0.2f, 0.24f), spot)
-            .Box(V(0, 0.36f, -0.15f), V(0.42f, 0.04f, 0.46f), spot)
-            .Ball(V(0, -0.4f, -0.45f), V(0.32f, 0.2f, 0.32f), Pink);
+            .RoundBox(V(0, 0.0f, 0), V(0.8f, 0.72f, 1.58f), main, 0.3f)
+            .SoftBall(V(0, -0.1f, 0.05f), V(0.76f, 0.62f, 1.4f), main)
+            .SoftBall(V(-0.33f, 0.08f, 0.3f), V(0.16f, 0.34f, 0.46f), spot)
+            .SoftBall(V(0.33f, -0.04f, -0.35f), V(0.16f, 0.3f, 0.42f), spot)
+            .SoftBall(V(0.34f, 0.14f, 0.42f), V(0.12f, 0.22f, 0.26f), spot)
+            .SoftBall(V(0, 0.3f, -0.15f), V(0.46f, 0.14f, 0.5f), spot)
+            .SoftBall(V(0, -0.4f, -0.45f), V(0.32f, 0.2f, 0.32f), Pink);
         var head = new ModelBuilder()
-            .Box(V(0, -0.02f, 0.05f), V(0.46f, 0.48f, 0.36f), main)
-            .Box(V(0, 0.02f, 0.35f), V(0.42f, 0.44f, 0.48f), main)
-            .Box(V(0.1f, 0.12f, 0.35f), V(0.24f, 0.22f, 0.5f), spot)
-            .Box(V(0, -0.12f, 0.62f), V(0.43f, 0.25f, 0.18f), Pink)
-            .Ball(V(-0.09f, -0.09f, 0.715f), 0.05f, Pink * 0.6f)
-            .Ball(V(0.09f, -0.09f, 0.715f), 0.05f, Pink * 0.6f)
-            .Ball(V(-0.215f, 0.1f, 0.44f), 0.07f, Eye)
-            .Ball(V(0.215f, 0.1f, 0.44f), 0.07f, Eye)
-            .Stick(V(-0.14f, 0.24f, 0.3f), V(-0.3f, 0.36f, 0.3f), 0.06f, Horn)
-            .Stick(V(0.14f, 0.24f, 0.3f), V(0.3f, 0.36f, 0.3f), 0.06f, Horn)
-            .Box(V(-0.3f, 0.14f, 0.24f), V(0.2f, 0.06f, 0.12f), main)
-            .Box(V(0.3f, 0.14f, 0.24f), V(0.2f, 0.06f, 0.12f), spot);
+            .Limb(V(0, -0.02f, -0.02f), V(0, 0.0f, 0.2f), 0.42f, main)
+            .RoundBox(V(0, 0.02f, 0.35f), V(0.42f, 0.44f, 0.5f), main, 0.3f)
+            .SoftBall(V(0.1f, 0.14f, 0.36f), V(0.24f, 0.2f, 0.44f), spot)
+            .SoftBall(V(0, -0.12f, 0.6f), V(0.45f, 0.28f, 0.26f), Pink)
+            .Bead(V(-0.09f, -0.09f, 0.71f), new Vector3(0.06f), Pink * 0.6f)
+            .Bead(V(0.09f, -0.09f, 0.71f), new Vector3(0.06f), Pink * 0.6f)
+            .Bead(V(-0.205f, 0.1f, 0.44f), new Vector3(0.07f), Eye)
+            .Bead(V(0.205f, 0.1f, 0.44f), new Vector3(0.07f), Eye)
+            .Spike(V(-0.14f, 0.22f, 0.3f), V(-0.3f, 0.38f, 0.3f), 0.07f, Horn)
+            .Spike(V(0.14f, 0.22f, 0.3f), V(0.3f, 0.38f, 0.3f), 0.07f, Horn)
+            .SoftBall(V(-0.3f, 0.12f, 0.24f), V(0.22f, 0.08f, 0.13f), main, ModelBuilder.Turn(Vector3.UnitZ, 20))
+            .SoftBall(V(0.3f, 0.12f, 0.24f), V(0.22f, 0.08f, 0.13f), spot, ModelBuilder.Turn(Vector3.UnitZ, -20));
         var legMesh = new ModelBuilder()
-            .Stick(V(0, 0.04f, 0), V(0, -0.66f, 0), 0.16f, main)
+            .Limb(V(0, 0.04f, 0), V(0, -0.66f, 0), 0.16f, main, capFrom: false, capTo: false)
             .Add(Shapes.Cylinder, V(0, -0.68f, 0), V(0.18f, 0.08f, 0.18f), Charcoal);
         var tail = new ModelBuilder()
             .Stick(V(0, 0, 0), V(0, -0.55f, -0.06f), 0.05f, main)
@@ -246,20 +247,22 @@ public static class AnimalModels
         var main = coat == 1 ? new Color(0.9f, 0.86f, 0.8f) : Chestnut;
         var hair = coat == 1 ? Smoke : HairBlack;
         var tilt = ModelBuilder.Turn(Vector3.UnitX, 35);
+        // A smooth barrel with a deep chest and a rump, a long neck and a tapered head with a darker muzzle.
         var body = new ModelBuilder()
-            .Ball(V(0, 0, 0), V(0.6f, 0.64f, 1.5f), main)
-            .Box(V(0, 0.02f, 0), V(0.52f, 0.5f, 1.2f), main);
+            .SoftBall(V(0, 0, 0), V(0.56f, 0.62f, 1.5f), main)
+            .SoftBall(V(0, 0.02f, 0.42f), V(0.52f, 0.66f, 0.6f), main)
+            .SoftBall(V(0, 0.04f, -0.45f), V(0.54f, 0.6f, 0.62f), main);
         var head = new ModelBuilder()
-            .Stick(V(0, -0.05f, -0.02f), V(0, 0.55f, 0.32f), 0.3f, main)
+            .Limb(V(0, -0.05f, -0.02f), V(0, 0.52f, 0.3f), 0.3f, main)
             .Stick(V(0, 0.06f, -0.1f), V(0, 0.7f, 0.2f), 0.12f, hair)
-            .Box(V(0, 0.52f, 0.52f), V(0.26f, 0.28f, 0.62f), main, tilt)
-            .Box(V(0, 0.36f, 0.73f), V(0.27f, 0.22f, 0.2f), main * 0.7f, tilt)
-            .Ball(V(-0.13f, 0.6f, 0.47f), 0.06f, Eye)
-            .Ball(V(0.13f, 0.6f, 0.47f), 0.06f, Eye)
+            .RoundBox(V(0, 0.52f, 0.52f), V(0.26f, 0.28f, 0.62f), main, 0.35f, tilt)
+            .SoftBall(V(0, 0.36f, 0.73f), V(0.28f, 0.24f, 0.24f), main * 0.7f, tilt)
+            .Bead(V(-0.13f, 0.6f, 0.47f), new Vector3(0.06f), Eye)
+            .Bead(V(0.13f, 0.6f, 0.47f), new Vector3(0.06f), Eye)
             .Spike(V(-0.07f, 0.7f, 0.36f), V(-0.08f, 0.86f, 0.33f), 0.07f, main)
             .Spike(V(0.07f, 0.7f, 0.36f), V(0.08f, 0.86f, 0.33f), 0.07f, main);
         var legMesh = new ModelBuilder()
-            .Stick(V(0, 0.04f, 0), V(0, -0.86f, 0), 0.14f, main)
+            .Limb(V(0, 0.04f, 0), V(0, -0.86f, 0), 0.14f, main, capFrom: false, capTo: false)
             .Add(Shapes.Cylinder, V(0, -0.79f, 0), V(0.15f, 0.12f, 0.15f), White)
             .Add(Shapes.Cylinder, V(0, -0.88f, 0), V(0.16f, 0.08f, 0.16f), Charcoal);
         var tail = new ModelBuilder()
@@ -329,12 +332,13 @@ public static class AnimalModels
             _ => (White, Smoke),
         };
         var tilt = ModelBuilder.Turn(Vector3.UnitX, 25);
+        // A lean, smooth body and a long soft head, so the goat reads apart from the woolly sheep.
         var body = new ModelBuilder()
-            .Box(V(0, 0.02f, 0), V(0.36f, 0.36f, 0.76f), main)
-            .Ball(V(0, -0.04f, 0), V(0.4f, 0.4f, 0.82f), main);
+            .SoftBall(V(0, 0, 0), V(0.38f, 0.4f, 0.86f), main)
+            .SoftBall(V(0, 0.02f, 0.22f), V(0.36f, 0.4f, 0.36f), main);
         var head = new ModelBuilder()
-            .Stick(V(0, -0.02f, -0.02f), V(0, 0.2f, 0.1f), 0.16f, main)
-            .Box(V(0, 0.22f, 0.2f), V(0.2f, 0.22f, 0.34f), main, tilt)
+            .Limb(V(0, -0.02f, -0.02f), V(0, 0.2f, 0.1f), 0.16f, main, capFrom: false)
+            .SoftBall(V(0, 0.22f, 0.2f), V(0.2f, 0.22f, 0.38f), main, tilt)
             .Spike(V(0, 0.1f, 0.3f), V(0, -0.03f, 0.31f), 0.07f, accent)
             .Stick(V(-0.05f, 0.33f, 0.14f), V(-0.08f, 0.45f, 0.02f), 0.05f, Horn)
             .Stick(V(0.05f, 0.33f, 0.14f), V(0.08f, 0.45f, 0.02f), 0.05f, Horn)
@@ -345,7 +349,7 @@ public static class AnimalModels
             .Ball(V(-0.1f, 0.27f, 0.24f), 0.04f, Eye)
             .Ball(V(0.1f, 0.27f, 0.24f), 0.04f, Eye);
         var legMesh = new ModelBuilder()
-            .Stick(V(0, 0.04f, 0), V(0, -0.45f, 0), 0.07f, main)
+            .Limb(V(0, 0.04f, 0), V(0, -0.45f, 0), 0.07f, main, capFrom: false, capTo: false)
             .Add(Shapes.Cylinder, V(0, -0.46f, 0), V(0.08f, 0.05f, 0.08f), Charcoal);
         var tail = new ModelBuilder().Stick(V(0, 0, 0), V(0, 0.1f, -0.05f), 0.05f, main, capped: true);
         return new AnimalModel

@@ -28,6 +28,36 @@ public sealed class ModelBuilder
 
     public ModelBuilder Ball(Vector3 center, float diameter, Color color) => Ball(center, new Vector3(diameter), color);
 
+    /// <summary>A smooth-shaded ball (skin, faces, fur).</summary>
+    public ModelBuilder SoftBall(Vector3 center, Vector3 size, Color color, Quaternion? rotation = null) =>
+        Add(Shapes.SoftBall, center, size, color, rotation);
+
+    public ModelBuilder SoftBall(Vector3 center, float diameter, Color color) => SoftBall(center, new Vector3(diameter), color);
+
+    /// <summary>A tiny smooth ball: eyes, noses, buttons.</summary>
+    public ModelBuilder Bead(Vector3 center, Vector3 size, Color color, Quaternion? rotation = null) =>
+        Add(Shapes.Bead, center, size, color, rotation);
+
+    /// <summary>A box with rounded, smooth-shaded edges; <paramref name="rounding"/> is the share of each side that bends.</summary>
+    public ModelBuilder RoundBox(Vector3 center, Vector3 size, Color color, float rounding = 0.2f, Quaternion? rotation = null) =>
+        Add(Shapes.RoundBox(rounding), center, size, color, rotation);
+
+    /// <summary>
+    /// A smooth limb from <paramref name="from"/> to <paramref name="to"/> with ball ends, like a capsule; an end that
+    /// another part already covers (a shoulder, the elbow of the next limb) can go without its ball.
+    /// </summary>
+    public ModelBuilder Limb(Vector3 from, Vector3 to, float diameter, Color color, bool capFrom = true, bool capTo = true)
+    {
+        var axis = to - from;
+        Add(Shapes.Tube, (from + to) / 2, new Vector3(diameter, axis.Length(), diameter), color, Along(axis));
+        if (capFrom)
+        {
+            Add(Shapes.Joint, from, new Vector3(diameter), color);
+        }
+
+        return capTo ? Add(Shapes.Joint, to, new Vector3(diameter), color) : this;
+    }
+
     /// <summary>A round rod from <paramref name="from"/> to <paramref name="to"/>; <paramref name="capped"/> rounds its ends like a capsule.</summary>
     public ModelBuilder Stick(Vector3 from, Vector3 to, float diameter, Color color, bool capped = false)
     {

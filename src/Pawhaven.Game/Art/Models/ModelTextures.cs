@@ -3,7 +3,7 @@ using Pawhaven.Engine.Rendering;
 
 namespace Pawhaven.Game.Art.Models;
 
-/// <summary>Surface textures of the world that the shared set lacks: roof tiles, roof gravel and dirt tracks.</summary>
+/// <summary>Surface textures of the world that the shared set lacks: roof tiles, roof gravel, dirt tracks and wall finishes.</summary>
 public static class ModelTextures
 {
     private static readonly Lazy<Texture> RoofTilesTexture = new(() => Make("Roof Tiles", (x, y, n) =>
@@ -32,7 +32,31 @@ public static class ModelTextures
         return Color.Lerp(new Color(0.58f, 0.43f, 0.28f), new Color(0.74f, 0.6f, 0.42f), grain) * (1 + pebble);
     }));
 
+    // Painted clapboards a house's walls are tinted with: overlapping boards with a shadow line under each.
+    private static readonly Lazy<Texture> SidingTexture = new(() => Make("Siding", (x, y, n) =>
+    {
+        const int board = 16;
+        var v = y % board / (float)board;
+        var lap = v > 0.88f ? 0.72f : 0.9f + 0.1f * v;
+        var grain = 0.96f + 0.04f * n.Fractal(x, y, 32, 4, 2);
+        var shade = lap * grain;
+        return new Color(shade, shade, shade);
+    }));
+
+    // Smooth render for the rooms' walls, inside and out: a soft mottle and faint courses, light enough to tint.
+    private static readonly Lazy<Texture> RenderTexture = new(() => Make("Wall Render", (x, y, n) =>
+    {
+        var mottle = 0.93f + 0.07f * n.Fractal(x, y, 8, 8, 3);
+        var course = y % 64 < 1 ? 0.94f : 1f;
+        var shade = mottle * course;
+        return new Color(shade, shade, shade);
+    }));
+
     public static Texture RoofTiles => RoofTilesTexture.Value;
+
+    public static Texture Siding => SidingTexture.Value;
+
+    public static Texture WallRender => RenderTexture.Value;
 
     public static Texture Gravel => GravelTexture.Value;
 

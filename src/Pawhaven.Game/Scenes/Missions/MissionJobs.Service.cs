@@ -44,11 +44,11 @@ internal static partial class MissionJobs
         s.CTri = PointArrow(cool);
 
         var hold = site.HoldPoint;
-        var can = Item(root, "Fuel Can", new Vector3(4.2f, 1.05f, 34), Palette.Coral, fuel);
+        var can = Item(root, "Fuel Can", new Vector3(4.2f, 1.05f, 34), PropModels.JerryCan(ItemSize, Palette.Coral), fuel);
         var fuelHandler = can.AddComponent<FuelTankHandler>(h => (h.fuelTankObjects, h.getIntiatePosition) = (can, hold));
-        var oilCan = Item(root, "Engine Oil Can", new Vector3(5, 1.05f, 34), Palette.Golden, oil);
+        var oilCan = Item(root, "Engine Oil Can", new Vector3(5, 1.05f, 34), PropModels.Bottle(ItemSize, Palette.Golden, Palette.Charcoal), oil);
         var oilHandler = oilCan.AddComponent<EngineOilHandler>(h => (h.engineOilObjects, h.getIntiatePosition) = (oilCan, hold));
-        var bottle = Item(root, "Coolant Bottle", new Vector3(5.8f, 1.05f, 34), Palette.Mint, cool);
+        var bottle = Item(root, "Coolant Bottle", new Vector3(5.8f, 1.05f, 34), PropModels.Bottle(ItemSize, Palette.Mint, Palette.Coral), cool);
         var coolHandler = bottle.AddComponent<CoolantHandler>(h => (h.coolantObjects, h.getIntiatePosition) = (bottle, hold));
         (s.FuelObj, s.EngineoilObj, s.CoolantObj) = (can, oilCan, bottle);
         foreach (var (tag, x) in new[] { (CarJobVolumeTags.FuelCanRack, 4.2f), (CarJobVolumeTags.OilCanRack, 5f), (CarJobVolumeTags.CoolantBottleRack, 5.8f) })
@@ -84,11 +84,13 @@ internal static partial class MissionJobs
         s.Car6 = car;
 
         World.Parts.Box(root, "Tool Tray", new Vector3(10.5f, 0.45f, bay + 3.4f), new Vector3(1.6f, 0.9f, 0.6f), paint.Paint(Palette.Steel), solid: true);
-        s.WrenchObj = World.Parts.Box(root, "Wrench Tool", new Vector3(10.2f, 0.93f, bay + 3.4f), new Vector3(0.08f, 0.04f, 0.45f), paint.Paint(Palette.Iron), still: false);
-        s.ScrewObj = World.Parts.Box(root, "Screwdriver Tool", new Vector3(10.8f, 0.93f, bay + 3.4f), new Vector3(0.05f, 0.05f, 0.3f), paint.Paint(Palette.Coral), still: false);
-        s.Wrench = World.Parts.Box(root, "Wrench At Wheel", new Vector3(16.3f, 0.35f, bay + 1.05f), new Vector3(0.45f, 0.06f, 0.1f), paint.Paint(Palette.Iron), still: false);
+        s.WrenchObj = World.Parts.Shape(root, "Wrench Tool", PropModels.Wrench(0.45f), new Vector3(10.2f, 0.93f, bay + 3.4f), Vector3.One, paint.Painted, still: false);
+        s.ScrewObj = World.Parts.Shape(root, "Screwdriver Tool", PropModels.Screwdriver(0.3f, Palette.Coral), new Vector3(10.8f, 0.94f, bay + 3.4f), Vector3.One, paint.Painted, still: false);
+        s.Wrench = World.Parts.Shape(root, "Wrench At Wheel", PropModels.Wrench(0.45f), new Vector3(16.3f, 0.35f, bay + 1.05f), Vector3.One, paint.Painted, still: false,
+            rotation: Parts.Yaw(90));
         s.Wrench.SetActive(false);
-        s.Screw = World.Parts.Box(root, "Screwdriver At Work", new Vector3(13.7f, 0.35f, bay + 1.05f), new Vector3(0.3f, 0.05f, 0.05f), paint.Paint(Palette.Coral), still: false);
+        s.Screw = World.Parts.Shape(root, "Screwdriver At Work", PropModels.Screwdriver(0.3f, Palette.Coral), new Vector3(13.7f, 0.35f, bay + 1.05f), Vector3.One, paint.Painted, still: false,
+            rotation: Parts.Yaw(90));
         s.Screw.SetActive(false);
         s.WrenchTri = MissionKit.Volume(root, "Wrench Volume", CarJobVolumeTags.WrenchSpot, new Vector3(16.3f, 0, bay + 2), new Vector2(1.4f, 1f), active: false);
         s.ScrewTri = MissionKit.Volume(root, "Screw Volume", CarJobVolumeTags.ScrewSpot, new Vector3(13.7f, 0, bay + 2), new Vector2(1.4f, 1f), active: false);
@@ -127,7 +129,7 @@ internal static partial class MissionJobs
         var soap = new Material(new Color(0.95f, 0.97f, 1f, 0.85f));
         foreach (var z in new[] { -1.4f, 0f, 1.4f })
         {
-            World.Parts.Shape(foam.Transform, "Foam", Primitives.Sphere, new Vector3(0, 1.3f, z), new Vector3(1.9f, 0.8f, 1.5f), soap, still: false);
+            World.Parts.Shape(foam.Transform, "Foam", PropModels.Foam(z), Vector3.Zero, Vector3.One, soap, still: false);
         }
 
         foam.SetActive(false);
@@ -168,13 +170,13 @@ internal static partial class MissionJobs
     }
 
     /// <summary>An item on the rack for the hands: tagged "Usable", under physics, opening its service point when picked up.</summary>
-    private static SceneObject Item(Transform root, string name, Vector3 at, Color paint, SceneObject point)
+    private static SceneObject Item(Transform root, string name, Vector3 at, Mesh look, SceneObject point)
     {
         var item = new SceneObject(name, root) { Tag = FirstPersonController.UsableTag };
         item.Transform.Position = at;
         item.AddComponent<BoxCollider>(c => c.Size = new Vector3(ItemSize, ItemSize, ItemSize));
         item.AddComponent<PhysicsBody>();
-        World.Parts.Box(item.Transform, "Look", Vector3.Zero, new Vector3(ItemSize, ItemSize, ItemSize), WorldStyle.Default.Paint(paint), still: false);
+        World.Parts.Shape(item.Transform, "Look", look, Vector3.Zero, Vector3.One, WorldStyle.Default.Painted, still: false);
         item.AddComponent<RevealOnPickUp>(r => r.Target = point);
         return item;
     }

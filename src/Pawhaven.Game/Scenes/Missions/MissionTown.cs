@@ -91,7 +91,7 @@ internal static class MissionTown
     private static void Showroom(Transform town, TriggerScript script, WorldStyle s)
     {
         var hall = Buildings.Room("Showroom", ShowroomCentre, 90, town, 16, 12, 5, Sky, 5, gableRoof: false, s.Floor, s);
-        Buildings.Sign(town, "Showroom Sign", new Vector3(ShowroomFrontX + 0.15f, 4.1f, 20), Coral, White, "leaf", s).Transform.Rotation = Parts.Yaw(90);
+        Buildings.Sign(town, "Showroom Sign", new Vector3(ShowroomFrontX + 0.15f, 4.1f, 20), Coral, White, "leaf", s, "SHOWROOM").Transform.Rotation = Parts.Yaw(90);
         Furniture.OfficeDesk("Sales Desk", new Vector3(-18.5f, 0, 20), -90, town);
         Characters.Person("Showroom Clerk", Characters.Look("Shopkeeper"), new Vector3(-19.4f, 0, 18.3f), 70, town);
         MissionKit.ParkedCar(hall.Transform, "Display Car", Golden, new Vector3(5, 0, 2.5f), 180);
@@ -150,7 +150,7 @@ internal static class MissionTown
         for (var i = 0; i < BayZ.Length; i++)
         {
             var n = i + 1;
-            Buildings.Sign(town, "Bay Sign " + n, new Vector3(GarageFrontX - 0.05f, 4.2f, BayZ[i]), Sky, White, "cross", s).Transform.Rotation = Parts.Yaw(-90);
+            Buildings.Sign(town, "Bay Sign " + n, new Vector3(GarageFrontX - 0.05f, 4.2f, BayZ[i]), Sky, White, "cross", s, "BAY " + n).Transform.Rotation = Parts.Yaw(-90);
             markers[i] = MissionKit.Marker(town, "Service Center " + n, new Vector3(GarageFrontX + 1, 0, BayZ[i]), height: 3.6f);
             var spot = Parts.Group("Garage Spot " + n, town, Vector3.Zero);
             Parts.Box(spot.Transform, "Bay Lines", new Vector3(GarageFrontX + 6, 0.05f, BayZ[i]), new Vector3(9, 0.02f, 4.6f), s.Paint(Butter) );
@@ -184,7 +184,7 @@ internal static class MissionTown
 
         StreetProps.OnMap(Parts.Slab(town, "Wash Roof", c + new Vector3(0, 4.1f, 0), new Vector3(11, 0.2f, 7.2f), s.FlatRoof), MinimapShapeKind.Building, 11, 7.2f);
         Parts.Slab(town, "Wash Floor", c + new Vector3(0, 0.02f, 0), new Vector3(11, 0.04f, 7), s.Paving);
-        Buildings.Sign(town, "Wash Sign", c + new Vector3(5.4f, 3.5f, 0), Water, White, "leaf", s).Transform.Rotation = Parts.Yaw(90);
+        Buildings.Sign(town, "Wash Sign", c + new Vector3(5.4f, 3.5f, 0), Water, White, "leaf", s, "CAR WASH").Transform.Rotation = Parts.Yaw(90);
     }
 
     /// <summary>The showroom's lot east of the street: six spots, cars nose-in toward the east, fenced, with the gate on the street side.</summary>

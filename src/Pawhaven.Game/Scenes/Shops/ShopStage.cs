@@ -22,7 +22,11 @@ public static class ShopStage
 
     private static readonly Material Painted = new(Color.White);
     private static readonly Material Glow = new(new Color(1f, 0.95f, 0.78f)) { Unlit = true };
-    private static readonly Material Beam = new(new Color(1f, 0.95f, 0.8f, 0.1f)) { Unlit = true };
+    private static readonly Material Beam = new(new Color(1f, 0.95f, 0.8f, 0.16f)) { Unlit = true };
+    private static readonly Material Pool = new(new Color(1f, 0.86f, 0.5f, 0.45f)) { Unlit = true };
+
+    /// <summary>The height a spotlight's beam fades out at: above the roof of the tallest vehicle on show, so no beam meets a car.</summary>
+    public const float BeamEnd = 3.4f;
     private static readonly Material StandBase = new(new Color(0.24f, 0.25f, 0.3f));
     private static readonly Material StandTopMaterial = new(new Color(0.82f, 0.84f, 0.88f), ProceduralTextures.Noise);
     private static readonly Material StandRing = new(new Color(0.5f, 0.85f, 1f)) { Unlit = true };
@@ -88,7 +92,8 @@ public static class ShopStage
 
     /// <summary>
     /// The stand at <paramref name="position"/>: a dark base with a glowing ring, a turning top and three
-    /// spotlight beams on it. Returns the turning top, which the vehicles are put on.
+    /// spotlights aimed at it, each a soft beam that fades out in the air and a pool of light on the stand.
+    /// Returns the turning top, which the vehicles are put on.
     /// </summary>
     public static Transform Stand(Vector3 position, float ceiling)
     {
@@ -103,8 +108,11 @@ public static class ShopStage
             var angle = (i * 120f + 30f) * MathF.PI / 180f;
             var foot = new Vector3(MathF.Sin(angle) * 1.2f, StandTop, MathF.Cos(angle) * 1.2f);
             var lamp = new Vector3(MathF.Sin(angle) * 3.6f, ceiling - 0.1f, MathF.Cos(angle) * 3.6f);
-            var beam = new ModelBuilder().Spike(lamp, foot, 2.2f, Color.White).Build("Beam");
-            Parts.Shape(root, "Spot Beam", beam, Vector3.Zero, Vector3.One, Beam);
+            var down = Vector3.Normalize(lamp - foot);
+            Parts.Shape(root, "Spot Beam", Shapes.SoftBeam, lamp, new Vector3(1.6f, (lamp.Y - BeamEnd) / down.Y, 1.6f), Beam,
+                rotation: ModelBuilder.Along(down));
+            // The pools lie just above the top; a vehicle's wheels stand in them and its body hides what is under it.
+            Parts.Shape(root, "Spot Pool", Shapes.GlowDisc, foot + new Vector3(0, 0.012f, 0), new Vector3(3.2f, 1, 3.2f), Pool);
             Parts.Shape(root, "Spot Lamp", Primitives.Cylinder, lamp, new Vector3(0.5f, 0.12f, 0.5f), Glow);
         }
 

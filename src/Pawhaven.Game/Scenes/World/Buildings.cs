@@ -2,6 +2,7 @@ using System.Numerics;
 using Pawhaven.Engine;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Rendering;
+using Pawhaven.Game.Art;
 using Pawhaven.Game.Art.Models;
 using Pawhaven.Platform.Minimap;
 using static Pawhaven.Game.Art.Models.Palette;
@@ -25,17 +26,17 @@ public static class Buildings
         var root = Parts.Group(name, parent, position, yaw);
         StreetProps.OnMap(root, MinimapShapeKind.Building, width, depth);
         var t = root.Transform;
-        var paint = s.Paint(wall);
+        var paint = s.Wall(wall, ModelTextures.WallRender);
         Parts.Slab(t, "Floor", new Vector3(0, 0.03f, 0), new Vector3(width - 0.05f, 0.06f, depth - 0.05f), floor);
-        Parts.Box(t, "Back Wall", new Vector3(0, height / 2, -depth / 2 + Wall / 2), new Vector3(width, height, Wall), paint, solid: true);
-        Parts.Box(t, "Left Wall", new Vector3(-width / 2 + Wall / 2, height / 2, 0), new Vector3(Wall, height, depth - 2 * Wall), paint, solid: true);
-        Parts.Box(t, "Right Wall", new Vector3(width / 2 - Wall / 2, height / 2, 0), new Vector3(Wall, height, depth - 2 * Wall), paint, solid: true);
+        Parts.Slab(t, "Back Wall", new Vector3(0, height / 2, -depth / 2 + Wall / 2), new Vector3(width, height, Wall), paint, solid: true);
+        Parts.Slab(t, "Left Wall", new Vector3(-width / 2 + Wall / 2, height / 2, 0), new Vector3(Wall, height, depth - 2 * Wall), paint, solid: true);
+        Parts.Slab(t, "Right Wall", new Vector3(width / 2 - Wall / 2, height / 2, 0), new Vector3(Wall, height, depth - 2 * Wall), paint, solid: true);
         var z = depth / 2 - Wall / 2;
         var leftEnd = doorOffset - doorWidth / 2;
         var rightStart = doorOffset + doorWidth / 2;
-        Parts.Box(t, "Front Wall", new Vector3((-width / 2 + leftEnd) / 2, height / 2, z), new Vector3(leftEnd + width / 2, height, Wall), paint, solid: true);
-        Parts.Box(t, "Front Wall", new Vector3((rightStart + width / 2) / 2, height / 2, z), new Vector3(width / 2 - rightStart, height, Wall), paint, solid: true);
-        Parts.Box(t, "Lintel", new Vector3(doorOffset, (DoorHeight + height) / 2, z), new Vector3(doorWidth, height - DoorHeight, Wall), paint, solid: true);
+        Parts.Slab(t, "Front Wall", new Vector3((-width / 2 + leftEnd) / 2, height / 2, z), new Vector3(leftEnd + width / 2, height, Wall), paint, solid: true);
+        Parts.Slab(t, "Front Wall", new Vector3((rightStart + width / 2) / 2, height / 2, z), new Vector3(width / 2 - rightStart, height, Wall), paint, solid: true);
+        Parts.Slab(t, "Lintel", new Vector3(doorOffset, (DoorHeight + height) / 2, z), new Vector3(doorWidth, height - DoorHeight, Wall), paint, solid: true);
         Parts.Box(t, "Door Frame", new Vector3(doorOffset, DoorHeight + 0.06f, z + 0.06f), new Vector3(doorWidth + 0.3f, 0.12f, Wall), s.Paint(Trim));
 
         for (var x = -width / 2 + 2f; x < width / 2 - 1.5f; x += 3.5f)
@@ -77,7 +78,12 @@ public static class Buildings
         StreetProps.OnMap(root, MinimapShapeKind.Building, width, depth);
         var t = root.Transform;
         var height = 3f * floors;
-        Parts.Box(t, "Walls", new Vector3(0, height / 2, 0), new Vector3(width, height, depth), s.Paint(wall), solid: true);
+        Parts.Slab(t, "Walls", new Vector3(0, height / 2, 0), new Vector3(width, height, depth), s.Wall(wall, ModelTextures.Siding), solid: true);
+        // Corner boards frame the street front.
+        foreach (var x in new[] { -width / 2, width / 2 })
+        {
+            Parts.Box(t, "Corner Board", new Vector3(x, height / 2, depth / 2), new Vector3(0.22f, height, 0.22f), s.Paint(Trim));
+        }
         Parts.Shape(t, "Roof", Shapes.Wedge, new Vector3(0, height + 1.2f, 0), new Vector3(width + 0.8f, 2.4f, depth + 0.8f), s.Roof, solid: true);
         Parts.Box(t, "Chimney", new Vector3(width / 4, height + 2f, -depth / 5), new Vector3(0.6f, 1.6f, 0.6f), s.Paint(Brick));
         Parts.Box(t, "Door", new Vector3(0, 1.1f, depth / 2 + 0.03f), new Vector3(1.1f, 2.2f, 0.08f), s.Paint(DoorBrown));
@@ -100,31 +106,48 @@ public static class Buildings
         return root;
     }
 
-    /// <summary>A board above a doorway with a simple emblem: "paw", "cross" or "leaf".</summary>
-    public static SceneObject Sign(Transform parent, string name, Vector3 position, Color board, Color mark, string emblem, WorldStyle s)
+    /// <summary>
+    /// A board above a doorway with a simple emblem: "paw", "cross" or "leaf". With <paramref name="text"/> (one of
+    /// <see cref="SignLettering.Words"/>) the emblem moves to the reader's left and the words take the rest of the board.
+    /// </summary>
+    public static SceneObject Sign(Transform parent, string name, Vector3 position, Color board, Color mark, string emblem, WorldStyle s,
+        string? text = null)
     {
         var sign = Parts.Group(name, parent, position);
-        var mesh = new ModelBuilder().Box(Vector3.Zero, new Vector3(2.6f, 0.9f, 0.1f), board);
+        var mesh = new ModelBuilder().RoundBox(Vector3.Zero, new Vector3(2.6f, 0.9f, 0.1f), board, 0.08f)
+            .RoundBox(new Vector3(0, 0, -0.02f), new Vector3(2.7f, 1.0f, 0.06f), mark, 0.08f);
+        // Lettered boards carry a smaller emblem before the words; the reader's left is the board's +X.
+        var (centre, scale) = text is null ? (Vector3.Zero, 1f) : (new Vector3(0.98f, 0, 0), 0.62f);
+        Vector3 At(float x, float y) => centre + new Vector3(x * scale, y * scale, 0.06f);
+        Vector3 Size(float x, float y) => new(x * scale, y * scale, 0.04f);
         switch (emblem)
         {
             case "cross":
-                mesh.Box(new Vector3(0, 0, 0.06f), new Vector3(0.6f, 0.18f, 0.04f), mark).Box(new Vector3(0, 0, 0.06f), new Vector3(0.18f, 0.6f, 0.04f), mark);
+                mesh.Box(At(0, 0), Size(0.6f, 0.18f), mark).Box(At(0, 0), Size(0.18f, 0.6f), mark);
                 break;
             case "leaf":
-                mesh.Ball(new Vector3(0, 0, 0.06f), new Vector3(0.55f, 0.35f, 0.05f), mark);
+                mesh.Ball(At(0, 0), Size(0.55f, 0.35f) with { Z = 0.05f }, mark);
                 break;
             default:
-                mesh.Ball(new Vector3(0, -0.08f, 0.06f), new Vector3(0.32f, 0.26f, 0.05f), mark);
+                mesh.Ball(At(0, -0.08f), Size(0.32f, 0.26f) with { Z = 0.05f }, mark);
                 for (var i = 0; i < 4; i++)
                 {
                     var a = (i - 1.5f) * 0.5f;
-                    mesh.Ball(new Vector3(MathF.Sin(a) * 0.27f, 0.1f + MathF.Cos(a) * 0.12f, 0.06f), new Vector3(0.13f, 0.15f, 0.05f), mark);
+                    mesh.Ball(At(MathF.Sin(a) * 0.27f, 0.1f + MathF.Cos(a) * 0.12f), Size(0.13f, 0.15f) with { Z = 0.05f }, mark);
                 }
 
                 break;
         }
 
-        mesh.Box(new Vector3(-0.95f, 0, 0.06f), new Vector3(0.4f, 0.08f, 0.04f), mark).Box(new Vector3(0.95f, 0, 0.06f), new Vector3(0.4f, 0.08f, 0.04f), mark);
+        if (text is null)
+        {
+            mesh.Box(new Vector3(-0.95f, 0, 0.06f), new Vector3(0.4f, 0.08f, 0.04f), mark).Box(new Vector3(0.95f, 0, 0.06f), new Vector3(0.4f, 0.08f, 0.04f), mark);
+        }
+        else
+        {
+            Parts.Shape(sign.Transform, "Lettering", SignLettering.Plaque(text, 1.95f), new Vector3(-0.28f, 0, 0.052f), Vector3.One, SignLettering.Material);
+        }
+
         Parts.Shape(sign.Transform, "Board", mesh.Build(name), Vector3.Zero, Vector3.One, s.Painted);
         return sign;
     }

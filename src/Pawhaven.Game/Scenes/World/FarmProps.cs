@@ -65,7 +65,7 @@ public static class FarmProps
     public static SceneObject HayBale(string name, Vector3 position, float yaw = 0, Transform? parent = null, bool still = true, WorldStyle? style = null)
     {
         var s = style ?? WorldStyle.Default;
-        var bale = Parts.Shape(parent, name, Shapes.Cylinder, position + new Vector3(0, 0.6f, 0), new Vector3(1.2f, 1.1f, 1.2f), s.Paint(Hay), solid: true, still: still,
+        var bale = Parts.Shape(parent, name, PropModels.HayBale, position + new Vector3(0, 0.6f, 0), new Vector3(1.2f, 1.1f, 1.2f), s.Painted, solid: true, still: still,
             rotation: Parts.Yaw(yaw) * ModelBuilder.Turn(Vector3.UnitZ, 90));
         return bale;
     }
@@ -163,7 +163,7 @@ public static class FarmProps
         var s = style ?? WorldStyle.Default;
         var root = Buildings.Room(name, position, yaw, parent, 9, 7, 3f, Peach, 1.8f, true, s.WoodFloor, s, rise: 2.2f);
         var t = root.Transform;
-        Buildings.Sign(t, "Cat House Sign", new Vector3(0, 2.95f, 3.62f), Trim, Ginger, "paw", s);
+        Buildings.Sign(t, "Cat House Sign", new Vector3(0, 2.95f, 3.62f), Trim, Ginger, "paw", s, "CAT HOUSE");
         Parts.Shape(t, "Cat Bed", Shapes.Ball, new Vector3(-3f, 0.1f, -2.2f), new Vector3(1f, 0.2f, 1f), s.Paint(Lilac));
         Parts.Shape(t, "Cat Bed", Shapes.Ball, new Vector3(-1.4f, 0.1f, -2.4f), new Vector3(1f, 0.2f, 1f), s.Paint(Sky));
         Parts.Shape(t, "Scratching Post", Shapes.Cylinder, new Vector3(3f, 0.8f, -2.3f), new Vector3(0.25f, 1.6f, 0.25f), s.Paint(Hay), solid: true);

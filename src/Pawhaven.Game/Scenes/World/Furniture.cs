@@ -65,8 +65,8 @@ public static class Furniture
         return root;
     }
 
-    /// <summary>A wall shelf of bright boxes and tins.</summary>
-    public static SceneObject Shelf(string name, Vector3 position, float yaw = 0, Transform? parent = null, WorldStyle? style = null)
+    /// <summary>A wall shelf of bright boxes and tins, or of books when <paramref name="books"/> is set (the office's files and manuals).</summary>
+    public static SceneObject Shelf(string name, Vector3 position, float yaw = 0, Transform? parent = null, WorldStyle? style = null, bool books = false)
     {
         var s = style ?? WorldStyle.Default;
         var root = Parts.Group(name, parent, position, yaw);
@@ -78,15 +78,56 @@ public static class Furniture
         {
             var y = 0.2f + row * 0.5f;
             mesh.Box(new Vector3(0, y, 0), new Vector3(2.8f, 0.05f, 0.4f), Wood);
+            if (books)
+            {
+                Books(mesh, y + 0.025f, row);
+                continue;
+            }
+
             for (var i = 0; i < 7; i++)
             {
                 var h = 0.2f + (i * 7 + row * 3) % 5 * 0.04f;
-                mesh.Box(new Vector3(-1.2f + i * 0.4f, y + 0.025f + h / 2, 0), new Vector3(0.28f, h, 0.26f), goods[(i + row) % goods.Length]);
+                var at = new Vector3(-1.2f + i * 0.4f, y + 0.025f + h / 2, 0);
+                var colour = goods[(i + row) % goods.Length];
+                if ((i + row) % 3 == 0)
+                {
+                    // Tins stand among the boxes, with a lid and a label.
+                    mesh.Add(Shapes.SoftCylinder, at, new Vector3(0.24f, h, 0.24f), Steel)
+                        .Add(Shapes.SoftCylinder, at, new Vector3(0.25f, h * 0.6f, 0.25f), colour);
+                }
+                else
+                {
+                    mesh.Box(at, new Vector3(0.28f, h, 0.26f), colour)
+                        .Box(at + new Vector3(0, 0, 0.131f), new Vector3(0.18f, h * 0.35f, 0.004f), White);
+                }
             }
         }
 
         Parts.Shape(t, "Goods", mesh.Build(name), Vector3.Zero, Vector3.One, s.Painted);
         return root;
+    }
+
+    // Books of varied height, thickness and colour from end to end of a shelf, a few leaning on their neighbours.
+    private static void Books(ModelBuilder mesh, float y, int row)
+    {
+        Color[] covers = [BarnRed, Seat, Medical, Butter, Lilac, Coral, DarkWood, Sky, Charcoal, Mint];
+        var x = -1.3f;
+        var i = row * 7;
+        while (x < 1.25f)
+        {
+            var hash = (uint)(i * 2654435761u) >> 16;
+            var thick = 0.04f + hash % 5 * 0.012f;
+            var tall = 0.24f + hash % 7 * 0.025f;
+            if (hash % 11 == 0)
+            {
+                x += 0.18f; // a gap on the shelf
+            }
+
+            var lean = hash % 9 == 0 ? -12f : 0f;
+            PropModels.Book(mesh, new Vector3(x + thick / 2, y, 0.02f), new Vector3(thick, tall, 0.22f), covers[hash % covers.Length], lean);
+            x += thick + 0.004f + (lean != 0 ? 0.04f : 0);
+            i++;
+        }
     }
 
     public static SceneObject Chair(string name, Vector3 position, float yaw = 0, Transform? parent = null, WorldStyle? style = null)

@@ -35,6 +35,7 @@ public static class GameWorld
         TownArea.Build(anchors, world, style);
         VillageArea.Build(anchors, world, style);
         Countryside(world, style);
+        Meadow.Build(world, style);
         return anchors;
     }
 

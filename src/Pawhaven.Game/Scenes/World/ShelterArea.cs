@@ -52,10 +52,13 @@ public static class ShelterArea
         // Front (door) faces +X, into the yard.
         var office = Buildings.Room("Office", new Vector3(-14, PavingTop, 4), 90, root, 10, 12, 3.2f, Cream, 2.2f, true, s.WoodFloor, s);
         var t = office.Transform;
-        Buildings.Sign(t, "Office Sign", new Vector3(0, 2.95f, 6.12f), Trim, Coral, "paw", s);
+        Buildings.Sign(t, "Office Sign", new Vector3(0, 2.95f, 6.12f), Trim, Coral, "paw", s, "ADOPTION");
         a.Add(Places.ComputerTable, Furniture.ComputerTable("Computer Table", new Vector3(-2.4f, 0.06f, -2.6f), 0, t, s).Transform);
         a.Add(Places.OfficeDesk, Furniture.OfficeDesk("Office Desk", new Vector3(2.4f, 0.06f, -2.8f), 0, t, s).Transform);
-        Furniture.Shelf("Office Shelf", new Vector3(-4.5f, 0.06f, 1.5f), 90, t, s);
+        Furniture.Shelf("Office Shelf", new Vector3(-4.5f, 0.06f, 1.5f), 90, t, s, books: true);
+        // A spare carrier waits by the shelf for a pet going out.
+        Parts.Shape(t, "Office Carrier", PropModels.Carrier(new Vector3(0.6f, 0.5f, 0.72f), Coral, Trim), new Vector3(-4.3f, 0.06f, 3.6f), Vector3.One, s.Painted,
+            rotation: Parts.Yaw(80));
         StreetProps.Bench("Waiting Bench", new Vector3(3.6f, 0.06f, 3.2f), -90, t, s);
         Parts.Box(t, "Rug", new Vector3(0, 0.07f, 0.5f), new Vector3(3.5f, 0.02f, 2.5f), s.Paint(Coral));
         StreetProps.Bush("Office Plant", new Vector3(4.2f, 0.06f, -5.2f), 0.6f, t, s);
@@ -74,7 +77,7 @@ public static class ShelterArea
     {
         var shop = Buildings.Room("Pet Shop", new Vector3(14, PavingTop, -6), -90, root, 10, 9, 3.2f, Mint, 3.6f, false, s.Floor, s);
         var t = shop.Transform;
-        Buildings.Sign(t, "Pet Shop Sign", new Vector3(0, 2.95f, 4.62f), Butter, Coral, "paw", s);
+        Buildings.Sign(t, "Pet Shop Sign", new Vector3(0, 2.95f, 4.62f), Butter, Coral, "paw", s, "PET SHOP");
         a.Add(Places.PetShopCounter, Furniture.ShopCounter("Pet Shop Counter", new Vector3(0, 0.06f, 0.8f), 0, t, Coral, s).Transform);
         Characters.Person("Pet Shop Keeper", Characters.Look("Shopkeeper"), new Vector3(0.6f, 0.06f, 0.05f), 0, t, style: s);
         Parts.Box(t, "Food Sacks", new Vector3(-3.6f, 0.45f, 2.8f), new Vector3(0.9f, 0.8f, 0.6f), s.Paint(Butter), solid: true);
@@ -164,7 +167,7 @@ public static class ShelterArea
         }
 
         Parts.Box(root, "Gate Arch", new Vector3(0, 3.4f, South), new Vector3(2 * GateHalfWidth + 0.6f, 0.35f, 0.4f), s.Paint(Wood));
-        Buildings.Sign(root, "Gate Sign", new Vector3(0, 4.02f, South), Butter, Coral, "paw", s).Transform.LocalRotation = Parts.Yaw(180);
+        Buildings.Sign(root, "Gate Sign", new Vector3(0, 4.02f, South), Butter, Coral, "paw", s, "PAWHAVEN").Transform.LocalRotation = Parts.Yaw(180);
         StreetProps.Planter("Gate Planter", new Vector3(-7.5f, PavingTop, South + 1.2f), 0, root, style: s);
         StreetProps.Planter("Gate Planter", new Vector3(7.5f, PavingTop, South + 1.2f), 0, root, style: s);
         for (var i = 0; i < 4; i++)

@@ -89,7 +89,7 @@ public static class TownArea
         var t = store.Transform;
         a.Add(Places.MedicalStore, t);
         Parts.Box(t, "Green Band", new Vector3(0, 3.0f, 5.03f), new Vector3(12, 0.35f, 0.06f), s.Paint(Medical));
-        Buildings.Sign(t, "Medical Sign", new Vector3(0, 3.9f, 5.1f), Trim, Medical, "cross", s);
+        Buildings.Sign(t, "Medical Sign", new Vector3(0, 3.9f, 5.1f), Trim, Medical, "cross", s, "PHARMACY");
         a.Add(Places.MedicalStoreCounter, Furniture.ShopCounter(Places.MedicalStoreCounter, new Vector3(0, 0.06f, 0.2f), 0, t, White, s).Transform);
         Characters.Person("Pharmacist", Characters.Look("Pharmacist"), new Vector3(-0.4f, 0.06f, -0.6f), 0, t, style: s);
         Furniture.Shelf("Medicine Shelf", new Vector3(-5.5f, 0.06f, 1.5f), 90, t, s);
@@ -101,7 +101,7 @@ public static class TownArea
         var clinic = Buildings.Room(Places.DoctorClinic, new Vector3(-112, 0, -25), 180, root, 14, 10, 3.4f, Sky, 2.4f, false, s.Floor, s);
         var t = clinic.Transform;
         a.Add(Places.DoctorClinic, t);
-        Buildings.Sign(t, "Clinic Sign", new Vector3(0, 3.9f, 5.1f), Trim, Comb, "cross", s);
+        Buildings.Sign(t, "Clinic Sign", new Vector3(0, 3.9f, 5.1f), Trim, Comb, "cross", s, "VET CLINIC");
         Furniture.ExamBed("Exam Bed", new Vector3(-4, 0.06f, -2.5f), 90, t, s);
         Furniture.OfficeDesk("Doctor Desk", new Vector3(3, 0.06f, -2.6f), 0, t, s);
         var doctor = Characters.Person(Places.Doctor, Characters.Look("Doctor"), new Vector3(0, 0.06f, -1.2f), 0, t, clipboard: true, style: s);

@@ -15,13 +15,14 @@ public sealed class WorldStyle
 {
     private static readonly Lazy<WorldStyle> Shared = new(() => new WorldStyle(snow: false));
     private readonly Dictionary<Color, Material> _paints = new();
+    private readonly Dictionary<(Color, Texture), Material> _walls = new();
     private readonly List<SwappableMaterial> _swappable = new();
 
     public WorldStyle(bool snow, bool night = false)
     {
         Snow = snow;
         Night = night;
-        Ground = MakeSwappable(ProceduralTextures.Grass, 0.2f);
+        Ground = MakeSwappable(ProceduralTextures.Grass, 0.15f);
         Roof = MakeSwappable(ModelTextures.RoofTiles, 0.5f);
         FlatRoof = MakeSwappable(ModelTextures.Gravel, 0.25f);
         Dirt = MakeSwappable(ModelTextures.Dirt, 0.2f);
@@ -88,6 +89,20 @@ public sealed class WorldStyle
         if (!_paints.TryGetValue(color, out var material))
         {
             _paints[color] = material = new Material(color);
+        }
+
+        return material;
+    }
+
+    /// <summary>
+    /// The one material of a wall of this colour finished with <paramref name="finish"/> (clapboards, render), its
+    /// texture repeating every two metres; walls built as slabs take it per metre of their faces.
+    /// </summary>
+    public Material Wall(Color color, Texture finish)
+    {
+        if (!_walls.TryGetValue((color, finish), out var material))
+        {
+            _walls[(color, finish)] = material = new Material(color, finish) { Tiling = new Vector2(0.5f, 0.5f) };
         }
 
         return material;

@@ -52,19 +52,12 @@ public static class ShelterBProps
     {
         var root = Parts.Group(name, parent, position, yaw);
         var t = root.Transform;
-        // Open at the front behind the bars, so whoever is inside can be seen.
-        var shell = s.Paint(Palette.Sky);
-        Parts.Box(t, "Floor", new Vector3(0, 0.03f, -0.05f), new Vector3(0.7f, 0.06f, 0.8f), shell, solid: true, still: false);
-        Parts.Box(t, "Back", new Vector3(0, 0.3f, -0.43f), new Vector3(0.7f, 0.56f, 0.04f), shell, solid: true, still: false);
-        Parts.Box(t, "Left Side", new Vector3(-0.33f, 0.3f, -0.05f), new Vector3(0.04f, 0.56f, 0.8f), shell, solid: true, still: false);
-        Parts.Box(t, "Right Side", new Vector3(0.33f, 0.3f, -0.05f), new Vector3(0.04f, 0.56f, 0.8f), shell, solid: true, still: false);
-        Parts.Box(t, "Roof", new Vector3(0, 0.6f, -0.05f), new Vector3(0.74f, 0.06f, 0.84f), s.Paint(Palette.Trim), still: false);
-        Parts.Box(t, "Handle", new Vector3(0, 0.7f, -0.05f), new Vector3(0.3f, 0.08f, 0.08f), s.Paint(Palette.Coral), still: false);
-        for (var i = 0; i < 4; i++)
-        {
-            Parts.Box(t, "Door Bar", new Vector3(-0.21f + i * 0.14f, 0.3f, 0.36f), new Vector3(0.03f, 0.44f, 0.03f), s.Paint(Palette.Steel), still: false);
-        }
-
+        // Open at the front behind the bars, so whoever is inside can be seen; the shell's walls block as boxes.
+        Parts.Shape(t, "Shell", PropModels.Carrier(new Vector3(0.74f, 0.64f, 0.84f), Palette.Sky, Palette.Trim), new Vector3(0, 0, -0.05f), Vector3.One, s.Painted, still: false);
+        Parts.Blocker(t, "Floor", new Vector3(0, 0.03f, -0.05f), new Vector3(0.7f, 0.06f, 0.8f));
+        Parts.Blocker(t, "Back", new Vector3(0, 0.3f, -0.43f), new Vector3(0.7f, 0.56f, 0.04f));
+        Parts.Blocker(t, "Left Side", new Vector3(-0.33f, 0.3f, -0.05f), new Vector3(0.04f, 0.56f, 0.8f));
+        Parts.Blocker(t, "Right Side", new Vector3(0.33f, 0.3f, -0.05f), new Vector3(0.04f, 0.56f, 0.8f));
         return root;
     }
 

@@ -136,12 +136,10 @@ public static class DoctorLevelContent
     {
         var carrier = Parts.Group(animal + " Carrier", site.Root.Transform, at, clinic.EulerAngles.Y);
         var t = carrier.Transform;
-        var shell = site.Style.Paint(Palette.Sky);
-        Parts.Box(t, "Carrier Floor", new Vector3(0, 0.04f, 0), new Vector3(1.1f, 0.08f, 1.2f), shell);
-        Parts.Box(t, "Carrier Back", new Vector3(0, 0.55f, -0.58f), new Vector3(1.1f, 1.1f, 0.06f), shell, solid: true);
-        Parts.Box(t, "Carrier Side", new Vector3(-0.53f, 0.55f, 0), new Vector3(0.06f, 1.1f, 1.2f), shell, solid: true);
-        Parts.Box(t, "Carrier Side", new Vector3(0.53f, 0.55f, 0), new Vector3(0.06f, 1.1f, 1.2f), shell, solid: true);
-        Parts.Box(t, "Carrier Roof", new Vector3(0, 1.12f, 0), new Vector3(1.16f, 0.06f, 1.26f), site.Style.Paint(Palette.Butter));
+        Parts.Shape(t, "Carrier Shell", PropModels.Carrier(new Vector3(1.16f, 1.15f, 1.26f), Palette.Sky, Palette.Butter), Vector3.Zero, Vector3.One, site.Style.Painted);
+        Parts.Blocker(t, "Carrier Back", new Vector3(0, 0.55f, -0.58f), new Vector3(1.1f, 1.1f, 0.06f));
+        Parts.Blocker(t, "Carrier Side", new Vector3(-0.53f, 0.55f, 0), new Vector3(0.06f, 1.1f, 1.2f));
+        Parts.Blocker(t, "Carrier Side", new Vector3(0.53f, 0.55f, 0), new Vector3(0.06f, 1.1f, 1.2f));
         var pet = Characters.Animal(kind, animal + " In Carrier", Vector3.Zero, 0, t, style: site.Style);
         pet.Transform.LocalPosition = new Vector3(0, 0.08f, 0);
         // Walking up to the carrier, not reaching in: the volume stands in front of it. The gaps between the volumes are
