@@ -77,6 +77,25 @@ public sealed class LevelEndSkipTests
         Assert.Equal(watched, Snapshot(again, c));
     }
 
+    [Fact]
+    public void Seen_but_watched_through_the_prompt_goes_with_the_win_and_Esc_pauses_again()
+    {
+        var c = All["Corn Time-Lapse Camera"];
+        using var host = GameHost.Start();
+        IntroSkip.MarkSeen(host.Prefs, c.Name);
+        Begin(host, c);
+        Assert.NotNull(host.TryFind(IntroSkip.PromptName));
+
+        host.Step(c.Seconds + 0.5);
+        Assert.NotNull(host.TryFind("Level Won Panel"));
+        Assert.NotNull(host.TryFind(c.Name));
+        Assert.Null(host.TryFind(IntroSkip.PromptName));
+        Assert.False(host.FindComponent<IntroSkip>().TakesSkipKeys);
+        host.Press(Key.Escape);
+        host.Frame();
+        Assert.NotNull(host.TryFind("Pause Panel"));
+    }
+
     private static HeadlessHost Start(CutScene c)
     {
         var host = GameHost.Start();
