@@ -32,7 +32,30 @@ public class InputScriptTests
         Assert.Equal(Key.Digit1, actions[6].Key);
     }
 
+    [Fact]
+    public void Reads_PadButtons_SticksAndTriggers()
+    {
+        var actions = InputScript.Parse(
+            [
+                """{"at": 1, "pad": "A", "hold": 0.05}""",
+                """{"at": 2, "pad": "dpadup"}""",
+                """{"at": 3, "stick": "left", "to": [0, -1]}""",
+                """{"at": 4, "trigger": "Right", "to": 0.8}""",
+            ],
+            "/runs");
+
+        Assert.Equal((ScriptActionKind.Pad, GamepadButton.South, 0.05), (actions[0].Kind, actions[0].Pad, actions[0].HoldSeconds));
+        Assert.Equal(GamepadButton.DPadUp, actions[1].Pad);
+        Assert.Equal((ScriptActionKind.Stick, "Left", new System.Numerics.Vector2(0, -1)), (actions[2].Kind, actions[2].Text, actions[2].Look));
+        Assert.Equal((ScriptActionKind.Trigger, "Right", 0.8f), (actions[3].Kind, actions[3].Text, actions[3].Look.X));
+    }
+
     [Theory]
+    [InlineData("""{"at": 1, "pad": "Z"}""", "line 2: unknown pad button \"Z\"")]
+    [InlineData("""{"at": 1, "stick": "Middle", "to": [0, 1]}""", "line 2: \"stick\" must be \"Left\" or \"Right\"")]
+    [InlineData("""{"at": 1, "stick": "Left"}""", "line 2: \"stick\" needs \"to\"")]
+    [InlineData("""{"at": 1, "stick": "Left", "to": [2, 0]}""", "line 2: \"to\" must be [x, y]")]
+    [InlineData("""{"at": 1, "trigger": "Left", "to": 1.5}""", "line 2: \"trigger\" needs \"to\": a number from 0 to 1")]
     [InlineData("""{"click": "Play"}""", "line 2: needs \"at\"")]
     [InlineData("""{"at": -1, "click": "Play"}""", "line 2: needs \"at\"")]
     [InlineData("""{"at": 1, "jump": true}""", "line 2: unknown action \"jump\"")]

@@ -35,6 +35,15 @@ public class RecordedRunReplayTests
             host.Input.AddText("Rex");
             host.Input.SetKey(Key.LeftShift, true);
             host.Step(0.1);
+            host.Press(GamepadButton.DPadDown); // the pad now leads: the focus lands on Go
+            host.Press(GamepadButton.South); // the UI takes A for itself, and the recording must still hold it
+            host.Input.SetAxis(GamepadAxis.LeftX, -0.5f);
+            host.Input.SetAxis(GamepadAxis.LeftY, 1);
+            host.Input.SetAxis(GamepadAxis.RightTrigger, 0.75f);
+            host.Step(0.1);
+            host.Input.SetAxis(GamepadAxis.LeftX, 0);
+            host.Input.SetAxis(GamepadAxis.LeftY, 0);
+            host.Frame();
             host.Input.SetKey(Key.D, true); // still held when the recording ends
             host.Step(0.1);
             recorder.Screenshot("end.png");
@@ -56,7 +65,8 @@ public class RecordedRunReplayTests
 
         Assert.True(recorded.Count > 30);
         Assert.Equal(recorded, replayed.Take(recorded.Count));
-        Assert.Contains(recorded, line => line.Contains("clicks 1", StringComparison.Ordinal));
+        Assert.Contains(recorded, line => line.Contains("clicks 2", StringComparison.Ordinal));
+        Assert.Contains(recorded, line => line.Contains("stick <-0.5, 1> trigger 0.75", StringComparison.Ordinal));
         Assert.Equal(["/runs/end.png"], shots);
         Assert.Equal(0, replay.Log.ErrorCount);
     }
@@ -127,7 +137,8 @@ public class RecordedRunReplayTests
             Lines.Add(string.Create(CultureInfo.InvariantCulture,
                 $"frame {Time.FrameCount}: W {input.GetKey(Key.W)} shift {input.GetKey(Key.LeftShift)} D {input.GetKey(Key.D)} " +
                 $"left {input.GetMouseButton(MouseButton.Left)} at {input.MousePosition} move {input.MouseDelta} look {input.LookDegrees} " +
-                $"text '{input.TypedText}' clicks {Clicks()}"));
+                $"text '{input.TypedText}' pad {input.GetRawButton(GamepadButton.South)} {input.GetRawButton(GamepadButton.DPadDown)} " +
+                $"stick <{input.GetAxis(GamepadAxis.LeftX)}, {input.GetAxis(GamepadAxis.LeftY)}> trigger {input.GetAxis(GamepadAxis.RightTrigger)} clicks {Clicks()}"));
         }
     }
 }

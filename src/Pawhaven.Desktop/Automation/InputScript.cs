@@ -13,6 +13,9 @@ namespace Pawhaven.Desktop.Automation;
 /// writes it: <c>{"at": 1, "pointer": [0.5, 0.4]}</c> (fractions of the window), <c>{"at": 1, "button": "Left", "hold": 0.1}</c>,
 /// <c>{"at": 2, "move": [12, -3]}</c> (pixels of mouse motion); and checks, which log an error when they fail:
 /// <c>{"at": 3, "expect": "Level Complete"}</c>, <c>{"at": 4, "expect": "Player", "near": [1, 0, 2], "within": 0.25}</c>.
+/// Pad input: <c>{"at": 5, "pad": "A", "hold": 0.05}</c> (a button by its place, South, or its common name, A),
+/// <c>{"at": 6, "stick": "Left", "to": [0, 1]}</c> and <c>{"at": 7, "trigger": "Right", "to": 0.8}</c>, held until
+/// the next line for that stick or trigger.
 /// Blank lines and lines starting with <c>#</c> are skipped.
 /// </summary>
 public static class InputScript
@@ -93,7 +96,10 @@ public static class InputScript
         {
             ScriptAction? parsed = property.Name switch
             {
-                "at" or "hold" or "timeout" or "near" or "within" => null,
+                "at" or "hold" or "timeout" or "near" or "within" or "to" => null,
+                "pad" => new ScriptAction(at, ScriptActionKind.Pad, line) { Pad = ParsePad(NonEmptyString(property)), HoldSeconds = Hold(root) },
+                "stick" => new ScriptAction(at, ScriptActionKind.Stick, line) { Text = Side(property), Look = StickTo(root) },
+                "trigger" => new ScriptAction(at, ScriptActionKind.Trigger, line) { Text = Side(property), Look = new Vector2(TriggerTo(root), 0) },
                 "expect" => new ScriptAction(at, ScriptActionKind.Expect, line) { Text = NonEmptyString(property), Near = Near(root), Within = Within(root) },
                 "button" => new ScriptAction(at, ScriptActionKind.Button, line) { Button = ParseButton(NonEmptyString(property)), HoldSeconds = Hold(root) },
                 "pointer" => new ScriptAction(at, ScriptActionKind.Pointer, line) { Look = ParsePair(property, "[x, y] as fractions of the window", MostPointer) },
@@ -122,7 +128,7 @@ public static class InputScript
             action = parsed;
         }
 
-        return action ?? throw new FormatException("no action (click, key, look, type, screenshot, waitfor, button, pointer, move, expect or quit)");
+        return action ?? throw new FormatException("no action (click, key, look, type, screenshot, waitfor, button, pointer, move, pad, stick, trigger, expect or quit)");
     }
 
     private static string String(JsonProperty p) =>
@@ -199,6 +205,55 @@ public static class InputScript
 
         return new Vector2((float)value[0].GetDouble(), (float)value[1].GetDouble());
     }
+
+    private static readonly Dictionary<string, GamepadButton> PadNames = BuildPadNames();
+
+    private static Dictionary<string, GamepadButton> BuildPadNames()
+    {
+        var names = new Dictionary<string, GamepadButton>(StringComparer.OrdinalIgnoreCase)
+        {
+            ["A"] = GamepadButton.South, ["B"] = GamepadButton.East, ["X"] = GamepadButton.West, ["Y"] = GamepadButton.North,
+            ["LB"] = GamepadButton.LeftShoulder, ["RB"] = GamepadButton.RightShoulder, ["View"] = GamepadButton.Back,
+            ["Menu"] = GamepadButton.Start, ["LS"] = GamepadButton.LeftStick, ["RS"] = GamepadButton.RightStick,
+        };
+        foreach (var button in Enum.GetValues<GamepadButton>())
+        {
+            names[button.ToString()] = button;
+        }
+
+        return names;
+    }
+
+    private static GamepadButton ParsePad(string name) =>
+        PadNames.TryGetValue(name, out var button)
+            ? button
+            : throw new FormatException($"unknown pad button \"{Shown(name)}\" (South, East, West, North or A, B, X, Y, LB, RB, View, Menu, LS, RS, DPadUp …)");
+
+    private static string Side(JsonProperty p)
+    {
+        var side = NonEmptyString(p);
+        return side.Equals("Left", StringComparison.OrdinalIgnoreCase) ? "Left"
+            : side.Equals("Right", StringComparison.OrdinalIgnoreCase) ? "Right"
+            : throw new FormatException($"\"{p.Name}\" must be \"Left\" or \"Right\"");
+    }
+
+    private static Vector2 StickTo(JsonElement root)
+    {
+        foreach (var property in root.EnumerateObject())
+        {
+            if (property.Name == "to")
+            {
+                return ParsePair(property, "[x, y] with x right and y up", 1);
+            }
+        }
+
+        throw new FormatException("\"stick\" needs \"to\": [x, y]");
+    }
+
+    private static float TriggerTo(JsonElement root) =>
+        root.TryGetProperty("to", out var to) && to.ValueKind == JsonValueKind.Number && to.GetDouble() is var v && v >= 0 && v <= 1
+            ? (float)v
+            : throw new FormatException("\"trigger\" needs \"to\": a number from 0 to 1");
 
     private static MouseButton ParseButton(string name)
     {

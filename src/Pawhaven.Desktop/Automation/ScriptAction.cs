@@ -24,6 +24,15 @@ public enum ScriptActionKind
     /// <summary>Moves the mouse by <see cref="ScriptAction.Look"/> pixels, as a locked cursor reports it.</summary>
     Move,
 
+    /// <summary>Holds a pad button (<see cref="ScriptAction.Pad"/>) for <see cref="ScriptAction.HoldSeconds"/>.</summary>
+    Pad,
+
+    /// <summary>Puts a stick (<see cref="ScriptAction.Text"/> "Left" or "Right") at <see cref="ScriptAction.Look"/> (x right, y up, -1..1) until the next line for it.</summary>
+    Stick,
+
+    /// <summary>Pulls a trigger (<see cref="ScriptAction.Text"/> "Left" or "Right") to <see cref="ScriptAction.Look"/>.X (0..1) until the next line for it.</summary>
+    Trigger,
+
     /// <summary>Checks that the object named in <see cref="ScriptAction.Text"/> is active (and near <see cref="ScriptAction.Near"/>, when given).</summary>
     Expect,
 }
@@ -41,6 +50,8 @@ public sealed record ScriptAction(double At, ScriptActionKind Kind, int Line)
     public Vector2 Look { get; init; }
 
     public MouseButton Button { get; init; }
+
+    public GamepadButton Pad { get; init; }
 
     /// <summary>Where an expected object should stand, within <see cref="Within"/> metres.</summary>
     public Vector3? Near { get; init; }

@@ -12,7 +12,8 @@ namespace Pawhaven.Desktop.Automation;
 internal sealed class ScriptPlayer(IReadOnlyList<ScriptAction> actions, GameEngine engine, Action<string> screenshot, Func<string, bool> click, Func<string, bool>? ready = null)
 {
     // Keys and mouse buttons held down, each until its release time.
-    private readonly List<(Key Key, MouseButton? Button, double ReleaseAt)> _held = new();
+    private readonly List<(Key Key, MouseButton? Button, GamepadButton? Pad, double ReleaseAt)> _held = new();
+    private readonly Dictionary<GamepadAxis, float> _axes = new();
     private int _next;
 
     // How far the script's clock lags the run's: the time spent waiting so far.
@@ -35,13 +36,22 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptAction> actions, GameEngi
     public void Update(double runElapsed)
     {
         var elapsed = runElapsed - _waited;
+        foreach (var (axis, value) in _axes)
+        {
+            engine.Input.SetAxis(axis, value); // the window's own poll wrote the real pad's over it
+        }
+
         for (var i = _held.Count - 1; i >= 0; i--)
         {
-            var (key, button, releaseAt) = _held[i];
+            var (key, button, pad, releaseAt) = _held[i];
             var down = elapsed + Slack < releaseAt; // otherwise the window's own poll cleared it
             if (button is { } b)
             {
                 engine.Input.SetMouseButton(b, down);
+            }
+            else if (pad is { } p)
+            {
+                engine.Input.SetGamepadButton(p, down);
             }
             else
             {
@@ -67,11 +77,23 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptAction> actions, GameEngi
             {
                 case ScriptActionKind.Key:
                     engine.Input.SetKey(action.Key, true);
-                    _held.Add((action.Key, null, action.At + action.HoldSeconds));
+                    _held.Add((action.Key, null, null, action.At + action.HoldSeconds));
                     break;
                 case ScriptActionKind.Button:
                     engine.Input.SetMouseButton(action.Button, true);
-                    _held.Add((Key.None, action.Button, action.At + action.HoldSeconds));
+                    _held.Add((Key.None, action.Button, null, action.At + action.HoldSeconds));
+                    break;
+                case ScriptActionKind.Pad:
+                    engine.Input.SetGamepadButton(action.Pad, true);
+                    _held.Add((Key.None, null, action.Pad, action.At + action.HoldSeconds));
+                    break;
+                case ScriptActionKind.Stick:
+                    var left = action.Text == "Left";
+                    SetAxis(left ? GamepadAxis.LeftX : GamepadAxis.RightX, action.Look.X);
+                    SetAxis(left ? GamepadAxis.LeftY : GamepadAxis.RightY, action.Look.Y);
+                    break;
+                case ScriptActionKind.Trigger:
+                    SetAxis(action.Text == "Left" ? GamepadAxis.LeftTrigger : GamepadAxis.RightTrigger, action.Look.X);
                     break;
                 case ScriptActionKind.Pointer:
                     var screen = UiSystem.Of(engine).ScreenSize;
@@ -104,6 +126,19 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptAction> actions, GameEngi
                     engine.RequestQuit();
                     break;
             }
+        }
+    }
+
+    private void SetAxis(GamepadAxis axis, float value)
+    {
+        engine.Input.SetAxis(axis, value);
+        if (value == 0)
+        {
+            _axes.Remove(axis);
+        }
+        else
+        {
+            _axes[axis] = value;
         }
     }
 

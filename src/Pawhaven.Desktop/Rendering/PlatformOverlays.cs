@@ -12,7 +12,13 @@ namespace Pawhaven.Desktop.Rendering;
 /// <summary>What the platform services ask to be drawn: outlines, guide arrows and the corner minimap.</summary>
 internal sealed class PlatformOverlays
 {
+    private static readonly Raylib_cs.Color RoadColor = new(128, 134, 146, 255);
+    private static readonly Raylib_cs.Color BuildingColor = new(238, 226, 200, 255);
+
     private readonly List<MeshRenderer> _meshes = new();
+    private readonly Vector2[] _corners = new Vector2[4];
+    private readonly Vector2[] _clipped = new Vector2[64];
+    private readonly Vector2[] _scratch = new Vector2[64];
 
     /// <summary>Inside the 3D pass: outlines as slightly larger back faces in a flat colour, then the arrows.</summary>
     public void Draw3D(GameEngine engine, SceneRenderer renderer)
@@ -64,6 +70,40 @@ internal sealed class PlatformOverlays
                 Raylib.DrawTriangle3D(tip, right, left, color);
             }
         }
+
+        DrawBeacons(engine);
+    }
+
+    /// <summary>Each beacon: a bobbing arrow over a ring on the ground, inside a soft column of light.</summary>
+    private static void DrawBeacons(GameEngine engine)
+    {
+        var beacons = NavigationRegistry.Of(engine).Beacons;
+        if (beacons.Count == 0)
+        {
+            return;
+        }
+
+        var seconds = (float)engine.Time.UnscaledElapsedPrecise;
+        var bob = MathF.Sin(seconds * 3) * 0.2f;
+        for (var i = 0; i < beacons.Count; i++)
+        {
+            var beacon = beacons[i];
+            var foot = beacon.Transform.Position;
+            var r = beacon.Radius;
+            var solid = SceneRenderer.ToRl(beacon.Color with { A = 0.95f });
+            Raylib.DrawCylinder(SceneRenderer.ToGl(foot + new Vector3(0, 1.9f + bob, 0)), r * 0.55f, 0, 0.7f, 12, solid);
+            for (var k = 0; k < 2; k++)
+            {
+                // Two rings, the outer one swelling, so the spot reads as a place to stand.
+                var ring = r * (1 + (k * ((seconds * 0.8f) % 1f)));
+                Raylib.DrawCircle3D(SceneRenderer.ToGl(foot + new Vector3(0, 0.05f, 0)), ring, new Vector3(1, 0, 0), 90, solid);
+            }
+
+            // The column lets the world show through and hides nothing drawn after it.
+            Rlgl.DisableDepthMask();
+            Raylib.DrawCylinder(SceneRenderer.ToGl(foot), r * 0.8f, r, beacon.Height, 20, SceneRenderer.ToRl(beacon.Color));
+            Rlgl.EnableDepthMask();
+        }
     }
 
     /// <summary>After the 3D pass and before the UI: the minimap in the top-right corner.</summary>
@@ -82,10 +122,9 @@ internal sealed class PlatformOverlays
         Raylib.DrawCircleV(centre, radius, new Raylib_cs.Color(40, 64, 52, 210));
 
         var origin = player.Transform.Position;
-        var forward = player.Transform.Forward;
-        var yaw = MathF.Atan2(forward.X, forward.Z);
-        var (sin, cos) = MathF.SinCos(-yaw);
+        var yaw = MinimapLayout.Yaw(player.Transform.Forward);
         var scale = radius / registry.Range;
+        DrawShapes(registry, origin, yaw, scale, centre, radius);
         foreach (var marker in registry.Markers)
         {
             if (marker.IsPlayer)
@@ -95,9 +134,7 @@ internal sealed class PlatformOverlays
 
             var d = marker.Transform.Position - origin;
             // The map turns with the player: forward is up.
-            var x = d.X * cos - d.Z * sin;
-            var z = d.X * sin + d.Z * cos;
-            var p = new Vector2(x, -z) * scale;
+            var p = MinimapLayout.ToMap(new Vector2(d.X, d.Z), yaw, scale);
             if (p.Length() > radius - 8)
             {
                 p = Vector2.Normalize(p) * (radius - 8); // markers out of range sit on the rim
@@ -108,6 +145,59 @@ internal sealed class PlatformOverlays
 
         var s = MathF.Max(6, size / 22);
         Raylib.DrawTriangle(centre + new Vector2(0, -s * 1.4f), centre + new Vector2(-s, s), centre + new Vector2(s, s), Raylib_cs.Color.White);
+        DrawNorth(centre, radius, yaw, s);
+    }
+
+    /// <summary>Roads, then buildings, each footprint cut to the disc.</summary>
+    private void DrawShapes(MinimapRegistry registry, Vector3 origin, float yaw, float scale, Vector2 centre, float radius)
+    {
+        var reach = registry.Range * 1.5f;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var kind = pass == 0 ? MinimapShapeKind.Road : MinimapShapeKind.Building;
+            var color = kind == MinimapShapeKind.Road ? RoadColor : BuildingColor;
+            foreach (var shape in registry.Shapes)
+            {
+                var at = shape.Transform.Position - origin;
+                if (shape.Kind != kind || new Vector2(at.X, at.Z).Length() - (shape.Size.Length() / 2) > reach)
+                {
+                    continue;
+                }
+
+                shape.Corners(_corners);
+                for (var i = 0; i < _corners.Length; i++)
+                {
+                    _corners[i] = MinimapLayout.ToMap(_corners[i] - new Vector2(origin.X, origin.Z), yaw, scale);
+                }
+
+                var n = MinimapLayout.ClipToDisc(_corners, radius - 1, _clipped, _scratch);
+                for (var i = 1; i + 1 < n; i++)
+                {
+                    // Both windings, so the fan shows whichever way the footprint turns.
+                    var a = centre + _clipped[0];
+                    var b = centre + _clipped[i];
+                    var c = centre + _clipped[i + 1];
+                    Raylib.DrawTriangle(a, b, c, color);
+                    Raylib.DrawTriangle(a, c, b, color);
+                }
+            }
+        }
+    }
+
+    /// <summary>A red arrow with an "N" on the rim where north lies, so compass directions read on the map.</summary>
+    private static void DrawNorth(Vector2 centre, float radius, float yaw, float s)
+    {
+        var north = MinimapLayout.North(yaw);
+        var side = new Vector2(-north.Y, north.X);
+        var tip = centre + (north * (radius + (s * 0.6f)));
+        var baseAt = centre + (north * (radius - (s * 1.2f)));
+        var red = new Raylib_cs.Color(220, 60, 50, 255);
+        Raylib.DrawTriangle(tip, baseAt + (side * s * 0.8f), baseAt - (side * s * 0.8f), red);
+        Raylib.DrawTriangle(tip, baseAt - (side * s * 0.8f), baseAt + (side * s * 0.8f), red);
+        var font = (int)MathF.Max(10, s * 1.5f);
+        var letter = centre + (north * (radius - (s * 2.6f)));
+        var width = Raylib.MeasureText("N", font);
+        Raylib.DrawText("N", (int)(letter.X - (width / 2f)), (int)(letter.Y - (font / 2f)), font, Raylib_cs.Color.White);
     }
 
     /// <summary>The minimap's circle in the top-right corner, below <paramref name="topInset"/> pixels of banner ads.</summary>

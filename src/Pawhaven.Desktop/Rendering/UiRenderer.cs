@@ -64,7 +64,11 @@ internal sealed class UiRenderer : IDisposable
                 continue;
             }
 
-            if (item.Image is { } image)
+            if (item.FocusRing)
+            {
+                DrawFocusRing(item);
+            }
+            else if (item.Image is { } image)
             {
                 DrawImage(image, item);
             }
@@ -96,6 +100,21 @@ internal sealed class UiRenderer : IDisposable
     public void Dispose() => _fonts.Dispose();
 
     private static Rectangle ToRect(UiRect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    /// <summary>A rounded outline just outside the focused control, following its corners, with a dark rim so it reads on light cards too.</summary>
+    private static void DrawFocusRing(UiDrawItem item)
+    {
+        var scale = MathF.Max(0.5f, item.PixelScale);
+        var gap = 6 * scale;
+        var thick = MathF.Max(2, 5 * scale);
+        var rect = item.Rect;
+        var r = new Rectangle(rect.X - gap, rect.Y - gap, rect.Width + (2 * gap), rect.Height + (2 * gap));
+        var radius = ((item.Image?.CornerRadius ?? 0) * item.PixelScale) + gap;
+        var roundness = Math.Clamp(2 * radius / MathF.Max(1, MathF.Min(r.Width, r.Height)), 0f, 1f);
+        var rim = new Rectangle(r.X - (thick / 2), r.Y - (thick / 2), r.Width + thick, r.Height + thick);
+        Raylib.DrawRectangleRoundedLinesEx(rim, roundness, 12, thick * 1.8f, new Color(40, 30, 20, 150));
+        Raylib.DrawRectangleRoundedLinesEx(r, roundness, 12, thick, SceneRenderer.ToRl(item.Color));
+    }
 
     private void DrawImage(UiImage image, UiDrawItem item)
     {

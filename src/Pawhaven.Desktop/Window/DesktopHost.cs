@@ -26,6 +26,7 @@ internal sealed class DesktopHost : IDisposable
     private string? _pendingScreenshot;
     private bool _cursorLocked;
     private PcSettings? _settings;
+    private KeyBindings? _bindings;
 
     /// <summary>Game seconds a drawn frame stands for with <see cref="LaunchOptions.FixedStep"/>, as in a headless run.</summary>
     public const double FixedStepSeconds = 1.0 / 60.0;
@@ -173,6 +174,8 @@ internal sealed class DesktopHost : IDisposable
         }
 
         Raylib.SetWindowMinSize(640, 360);
+        var monitor = Raylib.GetCurrentMonitor();
+        PcSettings.DesktopSize = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         if (fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -228,12 +231,13 @@ internal sealed class DesktopHost : IDisposable
 
     private void HandleWindowKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        _bindings ??= new KeyBindings(_engine.Prefs);
+        if (RaylibInput.IsPressed(_bindings[InputAction.Fullscreen]))
         {
             ToggleFullscreen();
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        if (RaylibInput.IsPressed(_bindings[InputAction.FrameOverlay]))
         {
             _overlay!.Visible = !_overlay.Visible;
         }
@@ -248,6 +252,12 @@ internal sealed class DesktopHost : IDisposable
         {
             case PcSettings.WindowModeKey when _settings!.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode):
                 Raylib.ToggleBorderlessWindowed();
+                break;
+            case PcSettings.VSyncKey when _settings!.VSync:
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+                break;
+            case PcSettings.VSyncKey:
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
                 break;
             case PcSettings.FrameCapKey:
                 Raylib.SetTargetFPS(_settings!.FrameCap);

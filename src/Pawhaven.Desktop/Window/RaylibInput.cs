@@ -30,6 +30,20 @@ internal static class RaylibInput
         (EnginePad.DPadLeft, RlPad.LeftFaceLeft), (EnginePad.DPadRight, RlPad.LeftFaceRight),
     ];
 
+    /// <summary>True in the frame <paramref name="key"/> went down.</summary>
+    public static bool IsPressed(Key key)
+    {
+        foreach (var (engine, rl) in Keys)
+        {
+            if (engine == key)
+            {
+                return Raylib.IsKeyPressed(rl);
+            }
+        }
+
+        return false;
+    }
+
     public static void Poll(InputState input, bool focused)
     {
         input.HasFocus = focused;

@@ -129,6 +129,15 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Presses and releases a key: down for one frame.</summary>
     public void Press(Key key) => Hold(key, FrameSeconds);
 
+    /// <summary>Presses and releases a pad button: down for one frame.</summary>
+    public void Press(GamepadButton button)
+    {
+        Input.SetGamepadButton(button, true);
+        Frame();
+        Input.SetGamepadButton(button, false);
+        Frame();
+    }
+
     /// <summary>Moves the pointer by a delta (looking around while the cursor is locked) over one frame.</summary>
     public void MoveMouse(Vector2 delta)
     {

@@ -11,8 +11,9 @@ namespace Pawhaven.Engine.Hosting;
 /// <summary>
 /// Writes what a run's input was, frame by frame, as an input script the desktop program plays back:
 /// keys and mouse buttons as timed holds, the pointer as fractions of the screen, look and mouse motion,
-/// typed text. A bot's headless run recorded this way replays in the window on the same fixed clock
-/// (1/60 s a frame) with the same seed, so the window sees the very same game. Gamepad input is not recorded.
+/// typed text, pad buttons as timed holds and the sticks and triggers whenever they move. A bot's headless run
+/// recorded this way replays in the window on the same fixed clock (1/60 s a frame) with the same seed, so the
+/// window sees the very same game.
 /// </summary>
 /// <remarks>
 /// Frame <c>k</c>'s input is written at <c>k/60</c> s: a player applies the actions due by then before the
@@ -23,11 +24,14 @@ public sealed class InputRecorder : IEngineSystem
 {
     private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
     private static readonly MouseButton[] AllButtons = Enum.GetValues<MouseButton>();
+    private static readonly GamepadButton[] AllPad = Enum.GetValues<GamepadButton>();
 
     private readonly GameEngine _engine;
     private readonly List<(long Frame, int Order, string Json)> _lines = new();
     private readonly Dictionary<Key, long> _keysDown = new();
     private readonly Dictionary<MouseButton, long> _buttonsDown = new();
+    private readonly Dictionary<GamepadButton, long> _padDown = new();
+    private readonly float[] _axes = new float[6];
     private readonly List<string> _tracked = new();
     private readonly double _trackEvery;
     private Vector2 _pointer = new(float.NaN);
@@ -79,13 +83,23 @@ public sealed class InputRecorder : IEngineSystem
         var input = _engine.Input;
         foreach (var key in AllKeys)
         {
-            Edge(_keysDown, key, input.GetKey(key), (k, from, to) => $"\"key\": \"{k}\", \"hold\": {Seconds(to - from)}");
+            Edge(_keysDown, key, input.GetRawKey(key), (k, from, to) => $"\"key\": \"{k}\", \"hold\": {Seconds(to - from)}");
         }
 
         foreach (var button in AllButtons)
         {
             Edge(_buttonsDown, button, input.GetMouseButton(button), (b, from, to) => $"\"button\": \"{b}\", \"hold\": {Seconds(to - from)}");
         }
+
+        foreach (var button in AllPad)
+        {
+            Edge(_padDown, button, input.GetRawButton(button), (b, from, to) => $"\"pad\": \"{b}\", \"hold\": {Seconds(to - from)}");
+        }
+
+        RecordStick(input, "Left", GamepadAxis.LeftX, GamepadAxis.LeftY);
+        RecordStick(input, "Right", GamepadAxis.RightX, GamepadAxis.RightY);
+        RecordTrigger(input, "Left", GamepadAxis.LeftTrigger);
+        RecordTrigger(input, "Right", GamepadAxis.RightTrigger);
 
         if (input.MousePosition != _pointer)
         {
@@ -153,8 +167,14 @@ public sealed class InputRecorder : IEngineSystem
             Add(from, $"\"button\": \"{button}\", \"hold\": {Seconds(_frame - from)}");
         }
 
+        foreach (var (button, from) in _padDown)
+        {
+            Add(from, $"\"pad\": \"{button}\", \"hold\": {Seconds(_frame - from)}");
+        }
+
         _keysDown.Clear();
         _buttonsDown.Clear();
+        _padDown.Clear();
         Add(_frame, "\"quit\": true");
         _finished = true;
     }
@@ -200,6 +220,28 @@ public sealed class InputRecorder : IEngineSystem
         else if (!isDown && down.Remove(what, out var from))
         {
             Add(from, hold(what, from, _frame));
+        }
+    }
+
+    private void RecordStick(InputState input, string stick, GamepadAxis xAxis, GamepadAxis yAxis)
+    {
+        var x = input.GetAxis(xAxis);
+        var y = input.GetAxis(yAxis);
+        if (x != _axes[(int)xAxis] || y != _axes[(int)yAxis])
+        {
+            _axes[(int)xAxis] = x;
+            _axes[(int)yAxis] = y;
+            Add(_frame, $"\"stick\": \"{stick}\", \"to\": [{Number(x)}, {Number(y)}]");
+        }
+    }
+
+    private void RecordTrigger(InputState input, string trigger, GamepadAxis axis)
+    {
+        var value = input.GetAxis(axis);
+        if (value != _axes[(int)axis])
+        {
+            _axes[(int)axis] = value;
+            Add(_frame, $"\"trigger\": \"{trigger}\", \"to\": {Number(value)}");
         }
     }
 

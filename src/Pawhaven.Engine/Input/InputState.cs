@@ -23,9 +23,12 @@ public sealed class InputState
     private readonly bool[] _livePad = new bool[PadCount];
     private readonly bool[] _pad = new bool[PadCount];
     private readonly bool[] _previousPad = new bool[PadCount];
+    private readonly bool[] _consumedKeys = new bool[KeyCount];
+    private readonly bool[] _consumedPad = new bool[PadCount];
     private readonly float[] _axes = new float[Enum.GetValues<GamepadAxis>().Length];
     private readonly StringBuilder _liveText = new();
     private Vector2 _liveMouseDelta;
+    private Vector2 _lastPointer;
     private Vector2 _liveLook;
     private float _liveWheel;
 
@@ -45,14 +48,20 @@ public sealed class InputState
 
     public bool GamepadConnected { get; set; }
 
+    /// <summary>
+    /// The device of the latest press or motion: a key, a pad button or a stick pushed past half way, or the mouse
+    /// moved, clicked or scrolled. Starts as the mouse.
+    /// </summary>
+    public InputDevice LastDevice { get; set; } = InputDevice.Mouse;
+
     /// <summary>False while the window is minimised or unfocused; the host then reports nothing as held.</summary>
     public bool HasFocus { get; set; } = true;
 
-    public bool GetKey(Key key) => _keys[(int)key];
+    public bool GetKey(Key key) => _keys[(int)key] && !_consumedKeys[(int)key];
 
-    public bool GetKeyDown(Key key) => _keys[(int)key] && !_previousKeys[(int)key];
+    public bool GetKeyDown(Key key) => _keys[(int)key] && !_previousKeys[(int)key] && !_consumedKeys[(int)key];
 
-    public bool GetKeyUp(Key key) => !_keys[(int)key] && _previousKeys[(int)key];
+    public bool GetKeyUp(Key key) => !_keys[(int)key] && _previousKeys[(int)key] && !_consumedKeys[(int)key];
 
     public bool GetMouseButton(MouseButton button) => _mouse[(int)button];
 
@@ -60,9 +69,24 @@ public sealed class InputState
 
     public bool GetMouseButtonUp(MouseButton button) => !_mouse[(int)button] && _previousMouse[(int)button];
 
-    public bool GetButton(GamepadButton button) => _pad[(int)button];
+    public bool GetButton(GamepadButton button) => _pad[(int)button] && !_consumedPad[(int)button];
 
-    public bool GetButtonDown(GamepadButton button) => _pad[(int)button] && !_previousPad[(int)button];
+    public bool GetButtonDown(GamepadButton button) => _pad[(int)button] && !_previousPad[(int)button] && !_consumedPad[(int)button];
+
+    public bool GetButtonUp(GamepadButton button) => !_pad[(int)button] && _previousPad[(int)button] && !_consumedPad[(int)button];
+
+    /// <summary>Held this frame, whether or not something consumed it (for recorders, which write what the player did).</summary>
+    public bool GetRawKey(Key key) => _keys[(int)key];
+
+    public bool GetRawButton(GamepadButton button) => _pad[(int)button];
+
+    /// <summary>
+    /// Hides <paramref name="key"/> from every later read this frame (held and edges alike), so a key the UI acted
+    /// on does not also move, jump or pause. The next frame reads it again.
+    /// </summary>
+    public void Consume(Key key) => _consumedKeys[(int)key] = true;
+
+    public void Consume(GamepadButton button) => _consumedPad[(int)button] = true;
 
     public float GetAxis(GamepadAxis axis) => _axes[(int)axis];
 
@@ -124,6 +148,8 @@ public sealed class InputState
     /// <summary>Latches the live state as this frame's. Called by the engine at the start of each tick.</summary>
     public void BeginFrame()
     {
+        Array.Clear(_consumedKeys);
+        Array.Clear(_consumedPad);
         Array.Copy(_keys, _previousKeys, _keys.Length);
         Array.Copy(_liveKeys, _keys, _keys.Length);
         Array.Copy(_mouse, _previousMouse, _mouse.Length);
@@ -145,5 +171,53 @@ public sealed class InputState
         {
             TypedText = string.Empty;
         }
+
+        UpdateLastDevice();
+    }
+
+    private void UpdateLastDevice()
+    {
+        var pointerMoved = MousePosition != _lastPointer || MouseDelta != Vector2.Zero || MouseWheel != 0;
+        _lastPointer = MousePosition;
+        if (pointerMoved || Edge(_mouse, _previousMouse))
+        {
+            LastDevice = InputDevice.Mouse;
+        }
+
+        if (Edge(_keys, _previousKeys))
+        {
+            LastDevice = InputDevice.Keyboard;
+        }
+
+        if (Edge(_pad, _previousPad) || StickPushed())
+        {
+            LastDevice = InputDevice.Gamepad;
+        }
+    }
+
+    private bool StickPushed()
+    {
+        for (var i = 0; i < _axes.Length; i++)
+        {
+            if (MathF.Abs(_axes[i]) > 0.5f)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool Edge(bool[] now, bool[] before)
+    {
+        for (var i = 0; i < now.Length; i++)
+        {
+            if (now[i] && !before[i])
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

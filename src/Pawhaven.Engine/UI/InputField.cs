@@ -248,7 +248,8 @@ public sealed class InputField : Selectable
         }
     }
 
-    private void DeleteBackward()
+    /// <summary>Removes the selection, or the character before the caret (Backspace).</summary>
+    public void DeleteBackward()
     {
         var from = HasSelection ? SelectionStart : Previous(_text, _caret);
         RemoveRange(from, HasSelection ? SelectionEnd : _caret);

@@ -20,6 +20,9 @@ public abstract class Selectable : Behaviour
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The keyboard and pad focus may land on it; false for what is not part of a screen (an ad banner).</summary>
+    public bool Navigable { get; set; } = true;
+
     public SelectableColors Colors { get; set; } = SelectableColors.Default;
 
     /// <summary>The graphic tinted by <see cref="Colors"/>; when none is set, the graphic on the same object.</summary>
@@ -55,7 +58,7 @@ public abstract class Selectable : Behaviour
 
             if (_system.Hovered != this)
             {
-                return SelectionState.Normal;
+                return _system.Selected == this && _system.ShowsFocusRing ? SelectionState.Highlighted : SelectionState.Normal;
             }
 
             return _system.Pressed == this ? SelectionState.Pressed

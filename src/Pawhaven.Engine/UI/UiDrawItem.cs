@@ -32,6 +32,9 @@ public readonly struct UiDrawItem
 
     public int SelectionEnd { get; init; }
 
+    /// <summary>The focus ring around the focused control, drawn last: an outline just outside <see cref="Rect"/> in <see cref="Color"/>.</summary>
+    public bool FocusRing { get; init; }
+
     public Image? Image => Graphic as Image;
 
     public Text? Text => Graphic as Text;

@@ -86,11 +86,17 @@ public sealed partial class UiSystem : IEngineSystem
     {
         ArgumentNullException.ThrowIfNull(into);
         into.Clear();
+        _ringCanvas = null;
         SortRoots();
         for (var i = 0; i < _roots.Count; i++)
         {
             var canvas = _roots[i];
             CollectNode(canvas.Transform, canvas.ScreenFrame(_screenSize), 1f, canvas, isRoot: true, into);
+        }
+
+        if (ShowsFocusRing)
+        {
+            AddFocusRing(into);
         }
     }
 
@@ -142,6 +148,8 @@ public sealed partial class UiSystem : IEngineSystem
             input.GetMouseButton(MouseButton.Left),
             input.GetMouseButtonUp(MouseButton.Left));
 
+        // Before the field's own keys, so the Enter that ends an edit does not press the field again.
+        Navigate();
         if (Focused is { } field)
         {
             if (!field.IsInteractable || !field.HandleKeyboard(input))
@@ -156,6 +164,7 @@ public sealed partial class UiSystem : IEngineSystem
         Hovered = null;
         Pressed = null;
         Focused = null;
+        Selected = null;
     }
 
     internal void AddCanvas(Canvas canvas) => _canvases.Add(canvas);
@@ -178,6 +187,11 @@ public sealed partial class UiSystem : IEngineSystem
         if (Focused == selectable)
         {
             Focused = null;
+        }
+
+        if (Selected == selectable)
+        {
+            Selected = null;
         }
     }
 
@@ -289,6 +303,12 @@ public sealed partial class UiSystem : IEngineSystem
         if (alpha <= 0f)
         {
             return;
+        }
+
+        if (Selected != null && obj == Selected.SceneObjectOrNull)
+        {
+            _ringFrame = frame;
+            _ringCanvas = canvas;
         }
 
         for (var i = 0; i < components.Count; i++)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Pawhaven.Engine.Animation;
 using Pawhaven.Engine.Audio;
 using Pawhaven.Engine.Core;
@@ -115,8 +116,17 @@ public sealed class GameplayHandler : Behaviour
         }
 
         player.Transform.Position = start.Position;
-        player.Transform.Rotation = start.Rotation;
+        player.Transform.Rotation = FacingFirstDestination(start);
         player.SetActive(true);
+    }
+
+    /// <summary>The start's rotation turned, about the vertical only, to face the level's first destination, so its guide arrows start in view.</summary>
+    private Quaternion FacingFirstDestination(Transform start)
+    {
+        var destinations = CurrentLevel.destinations;
+        var goal = DestionationIndex >= 0 && DestionationIndex < destinations.Length ? destinations[DestionationIndex] : null;
+        var d = (goal?.Position ?? start.Position) - start.Position;
+        return d.X * d.X + d.Z * d.Z < 1 ? start.Rotation : Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(d.X, d.Z));
     }
 
     public void ActivateLevel()

@@ -36,6 +36,12 @@ public static class GamePlay2Scene
 
     public const string PlayerName = "Player";
 
+    /// <summary>The player's eye, and under it the hands, the bare hand meshes and the point carried things sit at.</summary>
+    public const string PlayerCameraName = "Player Camera";
+    public const string HandsName = "Player Hands";
+    public const string HandName = "Hand";
+    public const string HoldPointName = "Hold Point";
+
     /// <summary>The layer of everything the crosshair can pick out; using or carrying a thing moves it to "Default".</summary>
     public const string InteractableLayer = "Interactable";
 
@@ -117,15 +123,15 @@ public static class GamePlay2Scene
     /// <summary>Where each level starts and the first place its guide path leads to, by level index.</summary>
     private static readonly (string Start, string Goal)[] LevelPlaces =
     [
-        (Places.StartShelter, Places.ComputerTable), (Places.StartShelter, Places.PetShopCounter),
-        (Places.StartShelter, Places.PetShopCounter), (Places.StartShelter, Places.Shower),
-        (Places.StartShelter, Places.LitterOf("Dog")), (Places.StartShelter, Places.FlowerSpot1),
+        (Places.StartShelter, Places.ComputerTable), (Places.StartByThePetShop, Places.PetShopCounter),
+        (Places.StartByTheShopFridge, Places.PetShopCounter), (Places.StartByTheWashCorner, Places.Shower),
+        (Places.StartByTheCages, Places.LitterOf("Dog")), (Places.StartByTheFlowerBeds, Places.FlowerSpot1),
         (Places.StartTown, Places.MedicalStoreCounter), (Places.StartTown, Places.LostCatSpot(1)),
         (Places.StartTown, Places.DoctorClinic), (Places.StartTown, Places.TownCar),
-        (Places.StartVillage, Places.GrassShop), (Places.StartVillage, Places.GrassShop),
-        (Places.StartVillage, Places.Flock), (Places.StartVillage, Places.MilkShop),
-        (Places.StartVillage, Places.VillageCar), (Places.StartVillage, Places.CatHouseBath),
-        (Places.StartVillage, Places.CornField), (Places.StartVillage, Places.FeedingSpot),
+        (Places.StartVillage, Places.GrassShop), (Places.StartByTheGrassStall, Places.GrassShop),
+        (Places.StartVillage, Places.Flock), (Places.StartByTheMilkStall, Places.MilkShop),
+        (Places.StartByTheVillageCarPark, Places.VillageCar), (Places.StartUpTheFarmRoad, Places.CatHouseBath),
+        (Places.StartByTheCornField, Places.CornField), (Places.StartVillage, Places.FeedingSpot),
         (Places.StartVillage, Places.MudPatch(1)), (Places.StartVillage, Places.SeminarStage),
     ];
 
@@ -247,17 +253,18 @@ public static class GamePlay2Scene
     private static FirstPersonPlayer Player(out SceneObject hands)
     {
         var obj = new SceneObject(PlayerName) { Tag = "Player" };
-        var eye = new SceneObject("Player Camera", obj.Transform);
+        var eye = new SceneObject(PlayerCameraName, obj.Transform);
         eye.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
         eye.AddComponent<Camera>(c => c.FieldOfView = 65);
         eye.AddComponent<AudioListener>();
 
-        hands = new SceneObject("Player Hands", eye.Transform);
-        hands.Transform.LocalPosition = new Vector3(0, -0.45f, 0.55f);
+        hands = new SceneObject(HandsName, eye.Transform);
+        // Low and to the right, so what the hands carry never covers the crosshair or the guide arrows ahead.
+        hands.Transform.LocalPosition = new Vector3(0.74f, -0.4f, 0.78f);
         var skin = new Material(new Color(0.96f, 0.78f, 0.64f));
         foreach (var x in new[] { -0.22f, 0.22f })
         {
-            var hand = new SceneObject("Hand", hands.Transform);
+            var hand = new SceneObject(HandName, hands.Transform);
             hand.Transform.LocalPosition = new Vector3(x, 0, 0);
             hand.Transform.LocalScale = new Vector3(0.12f, 0.12f, 0.32f);
             hand.AddComponent<MeshRenderer>(r =>
@@ -268,7 +275,7 @@ public static class GamePlay2Scene
         }
 
         hands.SetActive(false);
-        var holdPoint = new SceneObject("Hold Point", eye.Transform);
+        var holdPoint = new SceneObject(HoldPointName, eye.Transform);
         holdPoint.Transform.LocalPosition = new Vector3(0.3f, -0.35f, 0.9f);
         var weapons = PlayerTools.Build(obj, eye.Transform);
         holdPoint.AddComponent<HeldItemWatch>(w => w.Weapons = weapons);
@@ -281,7 +288,12 @@ public static class GamePlay2Scene
             h.RotatedPosition = holdPoint.Transform;
             h.rayDistance = 4f;
         });
-        obj.AddComponent<NavigationPath>(p => p.GroundOffset = 0); // the player's origin is at its feet
+        obj.AddComponent<NavigationPath>(p =>
+        {
+            p.GroundOffset = 0; // the player's origin is at its feet
+            // Nearer ground is below the eye's view, under the key-hint bar: the first arrow is where it is seen.
+            p.StartGap = 3.4f;
+        });
         obj.AddComponent<MinimapMarker>(m => m.IsPlayer = true);
         var player = obj.AddComponent<FirstPersonPlayer>();
         obj.SetActive(false);

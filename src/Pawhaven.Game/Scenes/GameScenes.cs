@@ -53,5 +53,7 @@ public static class GameScenes
         {
             engine.Scenes.Register(name, build);
         }
+
+        Prefabs.OnScreenKeyboard.Install(engine);
     }
 }

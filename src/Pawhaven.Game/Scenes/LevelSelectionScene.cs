@@ -92,7 +92,7 @@ public static class LevelSelectionScene
         selection.LevelTutorial = Tutorial(levels, "Level Tutorial", "Finish a level to unlock the next one. Locked levels show a padlock.");
         levels.SetActive(false);
 
-        Button(canvas, "Back", "Back", TopLeft, new Vector2(240, 100), new Vector2(40, -40), Red, UiIcons.Back, 38, selection.Back_to_mainmenu);
+        Button(canvas, "Back", "Back", TopLeft, new Vector2(240, 100), new Vector2(40, -40), Red, UiIcons.Back, 38, selection.Back_to_mainmenu).AsBack();
         var coins = CoinCounter(canvas, "Coin Counter", TopRight, new Vector2(-40, -40));
         canvas.AddComponent<totalcoins>(t => t.playerCoinsText = coins);
 
@@ -170,7 +170,7 @@ public static class LevelSelectionScene
         var face = bubble.Transform.GetChild(0).SceneObject;
         Icon(face, "Pointer", UiIcons.Paw, Left, new Vector2(70, 70), new Vector2(30, 0), Orange);
         Label(face, "Tutorial Text", text, Left, new Vector2(760, 110), new Vector2(120, 0), 32, Ink, alignment: TextAlignment.Left);
-        Button(face, "Close " + name, "Got it", Right, new Vector2(190, 80), new Vector2(-24, 0), Orange, null, 32, MenuSounds.Click, () => bubble.SetActive(false));
+        Button(face, "Close " + name, "Got it", Right, new Vector2(190, 80), new Vector2(-24, 0), Orange, null, 32, MenuSounds.Click, () => bubble.SetActive(false)).AsBack();
         bubble.SetActive(false);
         return bubble;
     }

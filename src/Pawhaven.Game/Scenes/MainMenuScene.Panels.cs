@@ -33,7 +33,7 @@ public static partial class MainMenuScene
             controlsPanel.SetActive(true);
             controlsPanel.Transform.SetAsLastSibling();
         });
-        Button(card, "Close Settings", "Done", Bottom, new Vector2(300, 100), new Vector2(170, 44), Green, null, 40, menu.PlayButtonSound, () => root.SetActive(false));
+        Button(card, "Close Settings", "Done", Bottom, new Vector2(300, 100), new Vector2(170, 44), Green, null, 40, menu.PlayButtonSound, () => root.SetActive(false)).AsBack();
         root.SetActive(false);
         return root;
     }
@@ -50,7 +50,7 @@ public static partial class MainMenuScene
         var card = Dialog(canvas, "Exit Dialog", "Leaving?", new Vector2(900, 480), out var root);
         Label(card, "Question", "Do you really want to quit? The animals will miss you!", Center, new Vector2(760, 160), new Vector2(0, 40), 40, Ink);
         Button(card, "Yes", "Yes", Bottom, new Vector2(300, 110), new Vector2(-180, 50), Red, null, 44, menu.ButtonYes);
-        Button(card, "No", "No", Bottom, new Vector2(300, 110), new Vector2(180, 50), Green, null, 44, menu.ButtonNo, menu.ExitNo);
+        Button(card, "No", "No", Bottom, new Vector2(300, 110), new Vector2(180, 50), Green, null, 44, menu.ButtonNo, menu.ExitNo).AsBack();
         root.SetActive(false);
         return root;
     }
@@ -72,7 +72,7 @@ public static partial class MainMenuScene
             offer.SetActive(false);
             offer.SetActive(true);
         });
-        RoundButton(card, "Close Coin Shop", UiIcons.Close, TopRight, 90, new Vector2(30, 30), Red, menu.PlayButtonSound, menu.PlusBack);
+        RoundButton(card, "Close Coin Shop", UiIcons.Close, TopRight, 90, new Vector2(30, 30), Red, menu.PlayButtonSound, menu.PlusBack).AsBack();
         root.SetActive(false);
         return root;
     }
@@ -139,7 +139,7 @@ public static partial class MainMenuScene
         calendar.rewardButtons = buttons;
         calendar.lockIcons = locks;
         calendar.claimedbtn = badges;
-        RoundButton(card, "Close Daily Reward", UiIcons.Close, TopRight, 90, new Vector2(30, 30), Red, menu.PlayButtonSound, calendar.offrewardpanel);
+        RoundButton(card, "Close Daily Reward", UiIcons.Close, TopRight, 90, new Vector2(30, 30), Red, menu.PlayButtonSound, calendar.offrewardpanel).AsBack();
         root.SetActive(false);
         return root;
     }
@@ -177,7 +177,7 @@ public static partial class MainMenuScene
         h.Buttons = tiles;
         Label(card, "Avatar Caption", "Pick a picture", Center, new Vector2(700, 50), new Vector2(380, 230), 32, SoftInk);
         Button(card, "Save", "Save", Left, new Vector2(220, 90), new Vector2(540, -160), Green, null, 38, MenuSounds.Click, h.SavePlayerName);
-        Button(card, "Close Profile", "Done", Bottom, new Vector2(300, 100), new Vector2(0, 30), Orange, null, 40, MenuSounds.Click, () => root.SetActive(false));
+        Button(card, "Close Profile", "Done", Bottom, new Vector2(300, 100), new Vector2(0, 30), Orange, null, 40, MenuSounds.Click, () => root.SetActive(false)).AsBack();
         handler = h;
         root.SetActive(false);
         return root;

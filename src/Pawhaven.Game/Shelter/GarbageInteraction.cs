@@ -3,6 +3,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Physics;
 using Pawhaven.Engine.Timing;
 using Pawhaven.Game.Gameplay;
+using Pawhaven.Game.Scenes.Hud;
 
 namespace Pawhaven.Game.Shelter;
 
@@ -27,6 +28,7 @@ public sealed class GarbageInteraction : Behaviour, interactionInterface
 
         GameplayHandler.instance?.ActiveInactive_Player(false);
         trashParticle?.SetActive(true);
+        TimedActionBar.Begin("Sweeping the litter", SweepSeconds);
         StartSequence(CleanUp());
     }
 

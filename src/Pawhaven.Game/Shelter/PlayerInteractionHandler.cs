@@ -8,6 +8,7 @@ using Pawhaven.Engine.Tweening;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;
 using Pawhaven.Game.Gameplay;
+using Pawhaven.Game.Scenes.Hud;
 using Pawhaven.Game.Tasks;
 using Pawhaven.Platform.Outline;
 using PhysicsQueries = Pawhaven.Engine.Physics.Physics;
@@ -289,6 +290,7 @@ public sealed class PlayerInteractionHandler : Behaviour
         }
 
         gameplay.CurrentLevel.Slot(6)?.SetActive(false);
+        TimedActionBar.Begin("Washing your pet", 3f);
         yield return Wait.Seconds(2.5f);
         gameplay.CurrentLevel.Slot(7)?.SetActive(false);
         yield return Wait.Seconds(0.5f);

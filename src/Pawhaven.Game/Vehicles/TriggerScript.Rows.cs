@@ -2,6 +2,7 @@ using System.Collections;
 using Pawhaven.Engine.Physics;
 using Pawhaven.Engine.Timing;
 using Pawhaven.Engine.Tweening;
+using Pawhaven.Game.Scenes.Hud;
 
 namespace Pawhaven.Game.Vehicles;
 
@@ -150,6 +151,7 @@ public sealed partial class TriggerScript
                 WrenchObj?.SetActive(false);
                 Wrench?.SetActive(true);
                 Invoke(nameof(WrenchOff), WheelStepSeconds);
+                TimedActionBar.Begin("Loosening the wheel", WheelStepSeconds);
                 y = 1;
             }
 
@@ -161,6 +163,7 @@ public sealed partial class TriggerScript
             ScrewObj?.SetActive(false);
             Screw?.SetActive(true);
             Invoke(nameof(ScrewOff), WheelStepSeconds);
+            TimedActionBar.Begin("Undoing the screws", WheelStepSeconds);
             z = 1;
         }
 
@@ -171,6 +174,7 @@ public sealed partial class TriggerScript
                 EnggineOil?.SetActive(true);
                 EngineoilObj?.SetActive(false);
                 Invoke(nameof(EngineOilOff), ServiceSeconds);
+                TimedActionBar.Begin("Pouring engine oil", ServiceSeconds);
                 a = 1;
             }
 
@@ -199,6 +203,7 @@ public sealed partial class TriggerScript
                 Fueel?.SetActive(true);
                 FuelObj?.SetActive(false);
                 Invoke(nameof(FuelOff), ServiceSeconds);
+                TimedActionBar.Begin("Pouring fuel", ServiceSeconds);
                 b = 1;
             }
 
@@ -212,6 +217,7 @@ public sealed partial class TriggerScript
                 CoolantObj?.SetActive(false);
                 Coolant?.SetActive(true);
                 Invoke(nameof(CoolantOff), ServiceSeconds);
+                TimedActionBar.Begin("Pouring coolant", ServiceSeconds);
                 c = 1;
             }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Physics;
+using Pawhaven.Game.Scenes.Hud;
 
 namespace Pawhaven.Game.Vehicles;
 
@@ -164,7 +165,11 @@ public sealed partial class TriggerScript : Behaviour
     public int z;
 
     /// <summary>Bound to the wash button. Pressing again during a wash starts a second chain.</summary>
-    public void CarWashOff() => Invoke(nameof(Carwassh), WashSeconds);
+    public void CarWashOff()
+    {
+        Invoke(nameof(Carwassh), WashSeconds);
+        TimedActionBar.Begin("Washing the car", WashSeconds);
+    }
 
     /// <summary>Bound to the ads button; watching is offered elsewhere.</summary>
     public void WatchAds()

@@ -97,7 +97,12 @@ internal sealed class AdOverlay
         }
 
         var background = HouseArt.Fill(rect, creative.Background, size.IsFullWidth ? 0 : MathF.Min(height, 60) * 0.3f, blocksPointer: true);
-        var button = rect.SceneObject.AddComponent<Button>(b => b.TargetGraphic = background);
+        // A banner is no part of the screen it sits on: the focus passes it by.
+        var button = rect.SceneObject.AddComponent<Button>(b =>
+        {
+            b.TargetGraphic = background;
+            b.Navigable = false;
+        });
         button.OnClick.AddListener(banner.RaiseClicked);
 
         if (height >= 150)

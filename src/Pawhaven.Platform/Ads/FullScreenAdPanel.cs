@@ -58,6 +58,7 @@ internal sealed class FullScreenAdPanel
 
         _close = HouseArt.Button(engine, backdrop.Transform, CloseButtonName, "Close", new Vector2(1, 1), new Vector2(200, 84), new Vector2(-40, -36), Color.White, HouseArt.Ink, 34);
         _close.OnClick.AddListener(OnClose);
+        _close.SceneObject.AddComponent<BackControl>();
         _close.SceneObject.SetActive(false);
 
         if (IsRewarded)

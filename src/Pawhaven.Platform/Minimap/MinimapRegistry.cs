@@ -2,12 +2,16 @@ using Pawhaven.Engine.Core;
 
 namespace Pawhaven.Platform.Minimap;
 
-/// <summary>The active minimap markers of an engine, and whether the map is shown.</summary>
+/// <summary>The active minimap markers and shapes (roads, buildings) of an engine.</summary>
 public sealed class MinimapRegistry : IEngineSystem
 {
     private readonly List<MinimapMarker> _markers = new();
 
+    private readonly List<MinimapShape> _shapes = new();
+
     public IReadOnlyList<MinimapMarker> Markers => _markers;
+
+    public IReadOnlyList<MinimapShape> Shapes => _shapes;
 
     /// <summary>Metres from the centre to the map's edge.</summary>
     public float Range { get; set; } = 60f;
@@ -34,4 +38,8 @@ public sealed class MinimapRegistry : IEngineSystem
     internal void Add(MinimapMarker marker) => _markers.Add(marker);
 
     internal void Remove(MinimapMarker marker) => _markers.Remove(marker);
+
+    internal void Add(MinimapShape shape) => _shapes.Add(shape);
+
+    internal void Remove(MinimapShape shape) => _shapes.Remove(shape);
 }

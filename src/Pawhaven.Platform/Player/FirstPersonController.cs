@@ -35,6 +35,7 @@ public class FirstPersonController : Behaviour
     private bool _airborne;
     private PcSettings? _settings;
     private Key _forward, _back, _left, _right, _run, _jump, _use, _pause;
+    private GamepadButton _padRun = GamepadButton.LeftStick, _padJump = GamepadButton.South, _padUse = GamepadButton.West, _padPause = GamepadButton.Start;
     private float _sensitivity = PcSettings.DefaultSensitivity;
     private bool _invertY;
 
@@ -222,6 +223,10 @@ public class FirstPersonController : Behaviour
         _jump = BoundKey.Read(Prefs, InputAction.Jump);
         _use = BoundKey.Read(Prefs, InputAction.Use);
         _pause = BoundKey.Read(Prefs, InputAction.Pause);
+        _padRun = PadBindings.Read(Prefs, InputAction.Run);
+        _padJump = PadBindings.Read(Prefs, InputAction.Jump);
+        _padUse = PadBindings.Read(Prefs, InputAction.Use);
+        _padPause = PadBindings.Read(Prefs, InputAction.Pause);
         _sensitivity = _settings.MouseSensitivity;
         _invertY = _settings.InvertY;
         Camera.FieldOfView = _settings.FieldOfView;
@@ -323,11 +328,19 @@ public class FirstPersonController : Behaviour
             return false;
         }
 
-        if (Input.GetKeyDown(_pause) && Cursor.LockState == CursorLockMode.Locked)
+        var pausePressed = Input.GetKeyDown(_pause) || Input.GetButtonDown(_padPause);
+        if (pausePressed && Cursor.LockState == CursorLockMode.Locked)
         {
             ReleaseCursor();
             _releasedByPause = true;
             return false;
+        }
+
+        // Without a mouse to click the world, the same key or button takes the pointer back.
+        if (pausePressed && _releasedByPause && Time.TimeScale > 0 && !PointerHeld)
+        {
+            LockCursor();
+            return true;
         }
 
         if (_releasedByPause && Time.TimeScale > 0 && Input.GetMouseButtonDown(MouseButton.Left) && !UiSystem.Of(Engine).IsPointerOverUi)
@@ -353,6 +366,13 @@ public class FirstPersonController : Behaviour
 
         var stickX = DeadZone(Input.GetAxis(GamepadAxis.RightX));
         var stickY = DeadZone(Input.GetAxis(GamepadAxis.RightY));
+        if (Cursor.LockState == CursorLockMode.Locked)
+        {
+            // The arrows look around for a player without a mouse; while the pointer is free they move the UI's focus.
+            stickX = Math.Clamp(stickX + Arrow(Key.Right, Key.Left), -1f, 1f);
+            stickY = Math.Clamp(stickY + Arrow(Key.Up, Key.Down), -1f, 1f);
+        }
+
         var stickRate = StickDegreesPerSecond * _sensitivity * Time.UnscaledDeltaTime;
         yaw += stickX * stickRate;
         pitch += (_invertY ? stickY : -stickY) * stickRate; // stick up looks up
@@ -386,8 +406,8 @@ public class FirstPersonController : Behaviour
                 wish = Vector2.Normalize(wish);
             }
 
-            running = Input.GetKey(_run) || Input.GetButton(GamepadButton.LeftStick);
-            jump = Input.GetKeyDown(_jump) || Input.GetButtonDown(GamepadButton.South);
+            running = Input.GetKey(_run) || Input.GetButton(_padRun);
+            jump = Input.GetKeyDown(_jump) || Input.GetButtonDown(_padJump);
         }
 
         var forward = Transform.Forward;
@@ -461,13 +481,19 @@ public class FirstPersonController : Behaviour
 
     private bool WantsUse(bool clickConsumed)
     {
-        if (Input.GetKeyDown(_use) || Input.GetButtonDown(GamepadButton.West))
+        if (Input.GetKeyDown(_use) || Input.GetButtonDown(_padUse))
         {
             return true;
         }
 
         return !clickConsumed && Input.GetMouseButtonDown(MouseButton.Left) && !UiSystem.Of(Engine).IsPointerOverUi;
     }
+
+    // An arrow the player bound to an action does that action only.
+    private float Arrow(Key positive, Key negative) => (Looks(positive) && Input.GetKey(positive) ? 1f : 0f) - (Looks(negative) && Input.GetKey(negative) ? 1f : 0f);
+
+    private bool Looks(Key arrow) =>
+        arrow != _forward && arrow != _back && arrow != _left && arrow != _right && arrow != _run && arrow != _jump && arrow != _use && arrow != _pause;
 
     private float Axis(Key positive, Key negative) => (Input.GetKey(positive) ? 1f : 0f) - (Input.GetKey(negative) ? 1f : 0f);
 

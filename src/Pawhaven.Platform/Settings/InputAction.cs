@@ -1,6 +1,6 @@
 namespace Pawhaven.Platform.Settings;
 
-/// <summary>Player actions that can be bound to a key.</summary>
+/// <summary>Player actions that can be bound to a key (and, the button actions among them, to a pad button).</summary>
 public enum InputAction
 {
     MoveForward,
@@ -13,4 +13,10 @@ public enum InputAction
     EnterExitVehicle,
     HandBrake,
     Pause,
+    Tools,
+    RadioPlayPause,
+    RadioNext,
+    RadioPrevious,
+    FrameOverlay,
+    Fullscreen,
 }

@@ -24,6 +24,12 @@ public sealed class KeyBindings(Prefs prefs)
         [InputAction.EnterExitVehicle] = Key.F,
         [InputAction.HandBrake] = Key.Space,
         [InputAction.Pause] = Key.Escape,
+        [InputAction.Tools] = Key.Tab,
+        [InputAction.RadioPlayPause] = Key.R,
+        [InputAction.RadioNext] = Key.Period,
+        [InputAction.RadioPrevious] = Key.Comma,
+        [InputAction.FrameOverlay] = Key.F3,
+        [InputAction.Fullscreen] = Key.F11,
     };
 
     public static Key DefaultFor(InputAction action) => Defaults[action];
@@ -60,4 +66,26 @@ public sealed class KeyBindings(Prefs prefs)
     }
 
     private static bool SameContext(InputAction a, InputAction b) => (a == InputAction.HandBrake) == (b == InputAction.HandBrake);
+
+    /// <summary>What the player reads for <paramref name="key"/> on screen ("Esc", "Shift", "E").</summary>
+    public static string Describe(Key key) => key switch
+    {
+        Key.Escape => "Esc",
+        Key.LeftShift or Key.RightShift => "Shift",
+        Key.LeftControl or Key.RightControl => "Ctrl",
+        Key.LeftAlt or Key.RightAlt => "Alt",
+        Key.Period => ".",
+        Key.Comma => ",",
+        Key.Minus => "-",
+        Key.Equals => "=",
+        Key.Slash => "/",
+        Key.Semicolon => ";",
+        Key.Apostrophe => "'",
+        Key.LeftBracket => "[",
+        Key.RightBracket => "]",
+        Key.Backslash => "\\",
+        Key.Grave => "`",
+        >= Key.Digit0 and <= Key.Digit9 => ((int)(key - Key.Digit0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        _ => key.ToString(),
+    };
 }

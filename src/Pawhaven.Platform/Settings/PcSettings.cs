@@ -39,6 +39,46 @@ public sealed class PcSettings(Prefs prefs)
     /// <summary>Frame caps offered in the settings; 0 means none.</summary>
     public static readonly int[] FrameCaps = [30, 60, 120, 144, 240, 0];
 
+    /// <summary>Window sizes offered in the settings, besides the desktop's own.</summary>
+    public static readonly (int Width, int Height)[] CommonSizes = [(1280, 720), (1280, 800), (1366, 768), (1600, 900), (1920, 1080), (2560, 1440)];
+
+    static PcSettings() => Engine.Hosting.ProcessStatics.Register(static () => DesktopSize = default);
+
+    /// <summary>The desktop's size as the window reports it; zero until a window opens (headless).</summary>
+    public static (int Width, int Height) DesktopSize { get; set; }
+
+    /// <summary>The sizes the settings offer for the desktop of now (see <see cref="DesktopSize"/>).</summary>
+    public static IReadOnlyList<(int Width, int Height)> WindowSizes() => WindowSizes(DesktopSize);
+
+    /// <summary>The sizes the settings offer, smallest first: the common ones that fit the desktop, and the desktop's.</summary>
+    public static IReadOnlyList<(int Width, int Height)> WindowSizes((int Width, int Height) desktop)
+    {
+        var known = desktop.Width >= MinWidth && desktop.Height >= MinHeight;
+        var sizes = new List<(int Width, int Height)>();
+        foreach (var size in CommonSizes)
+        {
+            if (!known || (size.Width <= desktop.Width && size.Height <= desktop.Height))
+            {
+                sizes.Add(size);
+            }
+        }
+
+        if (known && !sizes.Contains(desktop))
+        {
+            sizes.Add(desktop);
+        }
+
+        sizes.Sort(static (a, b) => (a.Width * a.Height).CompareTo(b.Width * b.Height));
+        return sizes;
+    }
+
+    /// <summary>Stores a window size in one go; the window follows at once while windowed.</summary>
+    public void SetWindowSize(int width, int height)
+    {
+        Set(WindowWidthKey, Math.Clamp(width, MinWidth, MaxWidth));
+        Set(WindowHeightKey, Math.Clamp(height, MinHeight, MaxHeight));
+    }
+
     /// <summary>Raised after any setting changes, with its key.</summary>
     public event Action<string>? Changed;
 

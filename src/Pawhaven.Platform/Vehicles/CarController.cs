@@ -33,6 +33,7 @@ public class CarController : Behaviour
     private float _steer;
     private float _wheelSpin;
     private Key _handBrakeKey = Key.Space;
+    private GamepadButton _handBrakeButton = GamepadButton.South;
 
     /// <summary>Front left, front right, rear left, rear right; the front pair steers. Set before the car wakes.</summary>
     public Transform? FrontLeftWheel { get => _wheels[0]; set => _wheels[0] = value; }
@@ -201,7 +202,11 @@ public class CarController : Behaviour
         EngineRpm = IsEngineRunning ? IdleRpm : 0;
     }
 
-    protected override void OnEnable() => _handBrakeKey = BoundKey.Read(Prefs, InputAction.HandBrake);
+    protected override void OnEnable()
+    {
+        _handBrakeKey = BoundKey.Read(Prefs, InputAction.HandBrake);
+        _handBrakeButton = PadBindings.Read(Prefs, InputAction.HandBrake);
+    }
 
     protected sealed override void FixedUpdate()
     {
@@ -225,6 +230,7 @@ public class CarController : Behaviour
         if (InputEnabled && Time.FrameCount % 30 == 0)
         {
             _handBrakeKey = BoundKey.Read(Prefs, InputAction.HandBrake);
+            _handBrakeButton = PadBindings.Read(Prefs, InputAction.HandBrake);
         }
 
         _wheelSpin = MathUtil.WrapDegrees(_wheelSpin + _forwardSpeed * Time.DeltaTime / WheelRadius * (180f / MathF.PI));
@@ -254,7 +260,7 @@ public class CarController : Behaviour
                 steer = Math.Clamp(steer + stick, -1, 1);
             }
 
-            handBrake = Input.GetKey(_handBrakeKey) || Input.GetButton(GamepadButton.South);
+            handBrake = Input.GetKey(_handBrakeKey) || Input.GetButton(_handBrakeButton);
         }
 
         Throttle = throttle;

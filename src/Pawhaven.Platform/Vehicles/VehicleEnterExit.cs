@@ -27,6 +27,9 @@ public class VehicleEnterExit : Behaviour
     private readonly List<CarController> _cars = new();
     private readonly List<Collider> _overlaps = new();
     private Key _enterKey = Key.F;
+    private GamepadButton _enterButton = GamepadButton.North;
+    private string? _defaultPrompt;
+    private bool _defaultPromptPad;
     private float _settingsAge = float.PositiveInfinity;
 
     /// <summary>The player on foot; found in the scene at start when not set.</summary>
@@ -35,7 +38,8 @@ public class VehicleEnterExit : Behaviour
     /// <summary>The label that offers a car; made at the bottom of the screen when not set.</summary>
     public Text? PromptLabel { get; set; }
 
-    public string EnterPrompt { get; set; } = "F — Enter car";
+    /// <summary>The offer's text; when unset, the get-in control of the device used last and "Enter car" ("F — Enter car").</summary>
+    public string? EnterPrompt { get; set; }
 
     /// <summary>How close to a car's door the player must stand to be offered it, metres.</summary>
     public float EnterDistance { get; set; } = 3f;
@@ -158,11 +162,17 @@ public class VehicleEnterExit : Behaviour
         _settingsAge += Time.UnscaledDeltaTime;
         if (_settingsAge >= SettingsRefreshSeconds)
         {
-            _enterKey = BoundKey.Read(Prefs, InputAction.EnterExitVehicle);
+            var key = BoundKey.Read(Prefs, InputAction.EnterExitVehicle);
+            var button = PadBindings.Read(Prefs, InputAction.EnterExitVehicle);
+            if (key != _enterKey || button != _enterButton)
+            {
+                (_enterKey, _enterButton, _defaultPrompt) = (key, button, null); // the offer names the new control
+            }
+
             _settingsAge = 0;
         }
 
-        var pressed = Input.GetKeyDown(_enterKey) || Input.GetButtonDown(GamepadButton.North);
+        var pressed = Input.GetKeyDown(_enterKey) || Input.GetButtonDown(_enterButton);
         if (CurrentVehicle != null)
         {
             if (!CurrentVehicle.IsAlive())
@@ -328,6 +338,23 @@ public class VehicleEnterExit : Behaviour
         return ChaseCamera;
     }
 
+    private string PromptText()
+    {
+        if (EnterPrompt != null)
+        {
+            return EnterPrompt;
+        }
+
+        var pad = InputPrompts.IsPad(Input.LastDevice);
+        if (_defaultPrompt == null || pad != _defaultPromptPad)
+        {
+            _defaultPromptPad = pad;
+            _defaultPrompt = (pad ? PadBindings.Describe(_enterButton) : KeyBindings.Describe(_enterKey)) + " — Enter car";
+        }
+
+        return _defaultPrompt;
+    }
+
     private void ShowPrompt(bool show)
     {
         if (PromptLabel == null)
@@ -335,9 +362,10 @@ public class VehicleEnterExit : Behaviour
             return;
         }
 
-        if (show && PromptLabel.Value != EnterPrompt)
+        var text = PromptText();
+        if (show && PromptLabel.Value != text)
         {
-            PromptLabel.Value = EnterPrompt;
+            PromptLabel.Value = text;
         }
 
         PromptLabel.SceneObject.SetActive(show);
@@ -352,7 +380,7 @@ public class VehicleEnterExit : Behaviour
         label.AddComponent<RectTransform>(r => r.Pin(new Vector2(0.5f, 0), new Vector2(900, 80), new Vector2(0, 170)));
         return label.AddComponent<Text>(t =>
         {
-            t.Value = EnterPrompt;
+            t.Value = PromptText();
             t.FontSize = 40;
             t.Bold = true;
             t.Color = Color.White;

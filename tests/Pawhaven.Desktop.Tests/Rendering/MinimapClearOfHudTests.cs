@@ -30,6 +30,24 @@ public class MinimapClearOfHudTests
         }
 
         host.Step(0.5);
+        AssertNoTextOverTheMap(host);
+    }
+
+    [Fact]
+    public void No_HUD_text_lies_over_the_minimap_in_a_car_job()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { RegisterScenes = GameScenes.Register, Seed = 1 });
+        host.LoadScene(GameScenes.Missions);
+        var ui = UiSystem.Of(host.Engine);
+        Assert.True(host.StepUntil(() => ui.TryClick("Car Wash Job"), 10), "the job board never showed its cards");
+        Assert.True(host.StepUntil(() => ui.TryClick("Start Job"), 5), "the board's start button never came");
+        Assert.True(host.StepUntil(() => host.Engine.Find("FPS Player") != null, 10), "the job never started");
+        host.Step(1);
+        AssertNoTextOverTheMap(host);
+    }
+
+    private static void AssertNoTextOverTheMap(HeadlessHost host)
+    {
         var screen = UiSystem.Of(host.Engine).ScreenSize;
         var (centre, radius) = PlatformOverlays.MapCircle((int)screen.X, (int)screen.Y, host.Ads().TopBannersBottom());
         var map = new UiRect(centre.X - radius - 4, centre.Y - radius - 4, 2 * (radius + 4), 2 * (radius + 4));

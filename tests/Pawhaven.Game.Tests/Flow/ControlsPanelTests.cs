@@ -61,4 +61,39 @@ public class ControlsPanelTests
         Assert.Equal((GraphicsQuality.Low, "Low"), (new PcSettings(host.Prefs).Quality, host.Ui().FindWidget<Button>("Quality").Label));
         Assert.Equal(0, host.Prefs.GetInt(PcSettings.QualityKey, -1));
     }
+
+    [Fact]
+    public void WindowSizeAndVsync_AreChosenOnScreen_AndStored()
+    {
+        using var host = GameHost.Start();
+        host.OpenMainMenu();
+        host.Click("Settings");
+        host.Click("Controls");
+        var settings = new PcSettings(host.Prefs);
+        Assert.Equal("1280 × 720", host.Ui().FindWidget<Button>("Window Size").Label);
+
+        host.Click("Window Size");
+        Assert.Equal((1280, 800, "1280 × 800"), (settings.WindowWidth, settings.WindowHeight, host.Ui().FindWidget<Button>("Window Size").Label));
+        host.Click("VSync");
+        Assert.Equal((false, 0), (settings.VSync, host.Prefs.GetInt(PcSettings.VSyncKey, -1)));
+    }
+
+    [Fact]
+    public void APadButton_IsRebound_ByTheNextButtonPressed_NotTakenByTheFocus()
+    {
+        using var host = GameHost.Start();
+        host.OpenMainMenu();
+        host.Click("Settings");
+        host.Click("Controls");
+
+        host.Click("Pad Tools");
+        Assert.Equal("Press…", host.Ui().FindWidget<Button>("Pad Tools").Label);
+        host.Press(GamepadButton.DPadDown); // a button to bind, not a move of the focus
+        Assert.Equal(GamepadButton.DPadDown, new PadBindings(host.Prefs)[InputAction.Tools]);
+        Assert.Equal("D-pad down", host.Ui().FindWidget<Button>("Pad Tools").Label);
+
+        host.Click("Key Tools");
+        host.Press(Key.Q);
+        Assert.Equal(Key.Q, new KeyBindings(host.Prefs)[InputAction.Tools]);
+    }
 }

@@ -23,9 +23,11 @@ public class LevelSetUpTests
         Assert.True(host.IsShown("Objective Object 3"));
         var player = host.Find("Player");
         Assert.Equal(new Vector3(3, 0.05f, -3), player.Transform.Position);
-        Assert.Equal(30, player.Transform.EulerAngles.Y, 2);
         var path = player.GetComponent<NavigationPath>()!;
         Assert.Equal("Destination 3a", path.Destination!.SceneObject.Name);
+        // Turned from the start's own rotation to face the first destination, so the guide arrows start in view.
+        var toGoal = Vector3.Normalize((path.Destination.Position - player.Transform.Position) with { Y = 0 });
+        Assert.InRange(Vector3.Dot(player.Transform.Forward, toGoal), 0.999f, 1.001f);
         Assert.True(path.IsShowing); // set-up only aims it; the guide shows a set destination until stopped
         Assert.False(host.Find("Destination Point").GetComponent<MinimapMarker>()!.Enabled);
         Assert.Equal(1, host.Analytics().Count("wyk_gp_levelselected4"));

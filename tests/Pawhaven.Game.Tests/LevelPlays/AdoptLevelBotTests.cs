@@ -18,6 +18,9 @@ public class AdoptLevelBotTests
         bot.PlayAdoptIntro();
 
         bot.WalkVia("the computer table", "Adopt Pet Popup", ShelterWays.ByTheOfficeDoor, ShelterWays.InsideTheOffice, bot.Where("Computer Table Volume"));
+        Assert.True(bot.StepTicked(0));
+        var card = host.Find("Level Task Card").Transform.GetChild(0).Find("Text")!.SceneObject.GetComponent<Pawhaven.Engine.UI.Text>()!;
+        var atTheDesk = card.Value;
         bot.Click("Adopt Dog");
         Assert.False(bot.InPlay);
         bot.WaitFor("Player", 6);
@@ -29,12 +32,22 @@ public class AdoptLevelBotTests
         bot.PressUse();
         Assert.NotNull(host.TryFind("Dog In Hands"));
         Assert.Equal("Cage Row", host.FindComponent<NavigationPath>().Destination?.SceneObject.Name);
+        host.Step(0.1);
+        Assert.Null(host.TryFind("Adopted Pet Hint"));
+        // One beacon, on the ground at the dog's own drop spot.
+        var drop = bot.Where("Dog Drop In Cage Volume");
+        var beacon = Assert.Single(NavigationRegistry.Of(host.Engine).Beacons);
+        Assert.InRange(Vector2.Distance(new Vector2(beacon.Transform.Position.X, beacon.Transform.Position.Z), new Vector2(drop.X, drop.Z)), 0, 0.5f);
+        Assert.InRange(beacon.Transform.Position.Y, drop.Y - 1.2f, drop.Y);
+        Assert.NotEqual(atTheDesk, card.Value);
+        Assert.Contains("cage", card.Value, StringComparison.Ordinal);
 
         bot.LookAhead();
         bot.WalkVia("the dog's cage", ShelterWays.InsideTheOffice, ShelterWays.ByTheOfficeDoor, bot.Where("Dog Drop In Cage Volume"));
         Assert.False(bot.InPlay);
 
         bot.WaitFor("Level Complete", 7);
+        Assert.Empty(NavigationRegistry.Of(host.Engine).Beacons);
         Assert.Equal(coins + 100, host.Prefs.GetInt(PrefKeys.TotalEarning));
         Assert.Equal(1, host.Analytics().Count("wyk_gp_levelcompleted1"));
         // The cage's cut-scene camera went off with the player still away: the card still shows the world behind it.

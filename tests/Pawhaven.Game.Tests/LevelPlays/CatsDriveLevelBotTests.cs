@@ -70,7 +70,7 @@ public class CatsDriveLevelBotTests
         Assert.Null(host.TryFind("Cats Ride Arrow"));
         Assert.NotNull(host.TryFind("Hall Parking Arrow"));
         Assert.Equal("Open car Gate and Start your journey.", host.Find("Vehicle Prompt").GetComponent<Text>()!.Value);
-        Assert.Equal("F  ·  gamepad top button", host.Find("Vehicle Prompt Keys").Transform.GetChild(0).Find("Keys")!.SceneObject.GetComponent<Text>()!.Value);
+        Assert.Equal("Press F", host.Find("Vehicle Prompt Keys").Transform.GetChild(0).Find("Keys")!.SceneObject.GetComponent<Text>()!.Value);
         host.Press(Key.F);
         host.Step(0.2);
         Assert.False(bot.InPlay);

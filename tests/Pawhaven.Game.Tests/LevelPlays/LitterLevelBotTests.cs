@@ -63,6 +63,8 @@ public class LitterLevelBotTests
         var bot = Bot.StartLevel(host, 5);
 
         bot.WalkVia("the broom corner", "Litter Panel", ShelterWays.PastTheBench, BroomWay, bot.Where("Broom Corner Volume"));
+        // The broom corner's job card counts as the first step, as choosing at the cage row does.
+        Assert.True(host.FindComponent<Pawhaven.Game.Scenes.Hud.StepGuide>().IsDone(0));
         Assert.Null(host.TryFind("Player UI"));
         Assert.NotNull(host.TryFind("Cage Chosen Open"));
         bot.Click("Sweep " + animal + " Cage");
@@ -95,6 +97,7 @@ public class LitterLevelBotTests
         host.Step(0.5);
         Assert.Null(host.TryFind(animal + " Litter"));
         Assert.Null(host.TryFind("Broom"));
+        Assert.Null(host.TryFind("Broom Corner Hint"));
         Assert.NotNull(host.TryFind(animal + " Cage Broom"));
         Assert.NotNull(host.TryFind(animal + " Sweep Dust"));
         Assert.Null(host.TryFind(animal + " Sweep Hint"));
@@ -110,6 +113,8 @@ public class LitterLevelBotTests
         using var host = GameHost.Start();
         var bot = Bot.StartLevel(host, 5);
         bot.WalkVia("the broom corner", "Litter Panel", ShelterWays.PastTheBench, BroomWay, bot.Where("Broom Corner Volume"));
+        // The broom corner's job card counts as the first step, as choosing at the cage row does.
+        Assert.True(host.FindComponent<Pawhaven.Game.Scenes.Hud.StepGuide>().IsDone(0));
 
         bot.Click("Sweep Dog Cage");
         bot.Click("Sweep Hen Cage");

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Pawhaven.Engine.Input;
+using Pawhaven.Engine.UI;
+using Pawhaven.Game.Scenes.Hud;
 using Pawhaven.Game.Tests.Support;
+using Pawhaven.Platform.Navigation;
 
 namespace Pawhaven.Game.Tests.Missions;
 
@@ -28,11 +31,24 @@ public class FluidsJobBotTests
         bot.PickUp("Fuel Can");
         Assert.NotNull(host.TryFind("Fuel Point"));
         Assert.NotNull(host.TryFind("Fuel Point Arrow"));
+        // The fuel point is lit by a beacon on the ground, found from across the garage.
+        Assert.Contains(NavigationRegistry.Of(host.Engine).Beacons, b => b.Name == "Fuel Point Marker Beacon" && b.Transform.Position.Y < 0.5f);
         Assert.Equal(host.Find("Hold Point").Transform, host.Find("Fuel Can").Transform.Parent);
         bot.WalkVia("the fuel point", null, new Vector3(2.8f, 0, 35), new Vector3(7, 0, 40.8f), new Vector3(13.6f, 0, 40.8f));
         Assert.NotNull(host.TryFind("Fuel Pouring"));
         Assert.Null(host.TryFind("Fuel Can"));
+        // The pour shows its progress: a bar that fills while it runs and goes once it is done.
+        var bar = host.FindComponent<TimedActionBar>();
+        Assert.True(bar.IsRunning);
+        Assert.Equal("Pouring fuel", host.Find("Timed Action Text").GetComponent<Text>()!.Value);
+        var early = bar.Value;
+        host.Step(2);
+        var later = bar.Value;
+        Assert.InRange(later - early, 0.25f, 0.4f); // 2 s of a 6 s pour
         bot.WaitFor("Engine Oil Button", 6.5);
+        Assert.Equal(1, bar.Value);
+        host.Step(TimedActionBar.LingerSeconds + 0.1);
+        Assert.False(bar.IsRunning);
         Assert.Null(host.TryFind("Fuel Pouring"));
         Assert.Null(host.TryFind("Fuel Can Button"));
 

@@ -179,8 +179,12 @@ public class ShopBotTests
         using var host = Start();
         host.LoadScene(scene);
         host.Frame();
-        // On foot the pointer is held by the view until Esc frees it.
-        host.Press(Key.Escape);
+        // On foot the pointer may be held by the view until Esc frees it; with it free, Esc would itself go back.
+        if (host.Engine.Cursor.LockState == CursorLockMode.Locked)
+        {
+            host.Press(Key.Escape);
+        }
+
         Click(host, "Back");
         Assert.Equal("MainMenu", host.ActiveScene());
     }

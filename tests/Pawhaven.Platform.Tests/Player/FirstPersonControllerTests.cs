@@ -207,6 +207,31 @@ public class FirstPersonControllerTests
         Assert.Equal(pitch, player.Pitch, 2);
     }
 
+    [Theory]
+    [InlineData(true, false, 1f)] // the arrows look around with the pointer held by the view
+    [InlineData(false, false, 0f)] // a free pointer leaves them to the UI's focus
+    [InlineData(true, true, 0f)] // an arrow bound to walking only walks
+    public void ArrowKeys_TurnTheView_OnlyWhileTheViewHoldsThePointer_AndNotWhenBoundToWalking(bool locked, bool boundToWalk, float turns)
+    {
+        FirstPersonController player = null!;
+        using var host = Loaded(() =>
+        {
+            Floor();
+            player = NewPlayer(Vector3.Zero, lockCursor: locked);
+        });
+        if (boundToWalk)
+        {
+            new KeyBindings(host.Prefs).Bind(InputAction.MoveRight, Key.Right);
+            player.RefreshSettings();
+        }
+
+        var before = player.Transform.EulerAngles.Y;
+        host.Hold(Key.Right, 0.5);
+        var turned = ((player.Transform.EulerAngles.Y - before) % 360 + 360) % 360;
+
+        Assert.InRange(turned, (turns * player.StickDegreesPerSecond * 0.5f) - 8, (turns * player.StickDegreesPerSecond * 0.5f) + 8); // the hold's edge frames count or not
+    }
+
     [Fact]
     public void Jump_LeavesTheGround_AndLandsAgain()
     {

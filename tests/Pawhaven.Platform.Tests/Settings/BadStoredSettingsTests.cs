@@ -71,4 +71,21 @@ public class BadStoredSettingsTests
         keys.Bind(InputAction.MoveForward, Key.Up);
         Assert.Equal(Key.Up, keys[InputAction.MoveForward]);
     }
+
+    [Theory]
+    [InlineData("A")] // the common name is shown, the place is stored
+    [InlineData("south")]
+    [InlineData("3")]
+    [InlineData("South,East")]
+    public void AStoredPadBindingThatNamesNoButton_ReadsAsTheDefault_WithOneWarning(string stored)
+    {
+        var log = new Logger(null, writeToConsole: false);
+        var prefs = new Prefs(null, log);
+        prefs.SetString(PadBindings.PadPrefix + nameof(InputAction.Use), stored);
+        var pad = new PadBindings(prefs);
+
+        Assert.Equal(GamepadButton.West, pad[InputAction.Use]);
+        Assert.Equal(GamepadButton.West, pad[InputAction.Use]);
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
+    }
 }

@@ -76,4 +76,32 @@ public class SettingsTests
             Directory.Delete(dir, true);
         }
     }
+
+    [Fact]
+    public void PadBindings_SwapWithinWalkingOrDriving_ShareAcrossThem_AndReset()
+    {
+        var prefs = MemoryPrefs();
+        var pad = new PadBindings(prefs);
+        Assert.Equal(pad[InputAction.Jump], pad[InputAction.HandBrake]); // A jumps on foot and brakes in a car
+
+        pad.Bind(InputAction.Use, GamepadButton.North); // North got into cars: that action takes West
+        Assert.Equal((GamepadButton.North, GamepadButton.West), (pad[InputAction.Use], pad[InputAction.EnterExitVehicle]));
+
+        pad.Bind(InputAction.RadioNext, GamepadButton.South); // a driving button may share with Jump, but swaps with the hand brake
+        Assert.Equal((GamepadButton.South, GamepadButton.DPadRight, GamepadButton.South), (pad[InputAction.RadioNext], pad[InputAction.HandBrake], pad[InputAction.Jump]));
+        Assert.Equal("North", prefs.GetString(PadBindings.PadPrefix + nameof(InputAction.Use)));
+
+        pad.ResetToDefaults();
+        Assert.Equal(GamepadButton.West, pad[InputAction.Use]);
+        Assert.False(PadBindings.HasPadButton(InputAction.MoveForward));
+        Assert.False(PadBindings.HasPadButton(InputAction.FrameOverlay));
+    }
+
+    [Fact]
+    public void WindowSizes_AreTheCommonOnesThatFit_PlusTheDesktops_SmallestFirst()
+    {
+        Assert.Equal(new[] { (1280, 720), (1280, 800), (1366, 768), (1600, 900), (1680, 1050) }, PcSettings.WindowSizes((1680, 1050)));
+        Assert.Equal(5, PcSettings.WindowSizes((1920, 1080)).Count); // already a common size: not twice
+        Assert.Equal(PcSettings.CommonSizes, PcSettings.WindowSizes(default)); // no window yet: every common size
+    }
 }

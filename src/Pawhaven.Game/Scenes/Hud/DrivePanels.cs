@@ -2,6 +2,8 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Input;
 using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Vehicles.Driving;
+using Pawhaven.Platform.Player;
+using Pawhaven.Platform.Settings;
 using Pawhaven.Platform.Vehicles;
 
 namespace Pawhaven.Game.Scenes.Hud;
@@ -14,6 +16,10 @@ namespace Pawhaven.Game.Scenes.Hud;
 /// </summary>
 public sealed class DrivePanels : Behaviour
 {
+    private RadioKeys _radioKeys;
+    private Key _toolsKey = Key.Tab;
+    private GamepadButton _toolsButton = GamepadButton.Back;
+
     private const int SearchFrames = 120;
 
     private readonly List<(SceneObject Car, SceneObject Panel, RadioHandler Radio)> _cars = new();
@@ -40,6 +46,13 @@ public sealed class DrivePanels : Behaviour
     public void Add(SceneObject car, SceneObject panel, RadioHandler radio) => _cars.Add((car, panel, radio));
 
     // The level's seat may still sit under its inactive level root.
+    protected override void Awake()
+    {
+        _radioKeys = RadioKeys.Read(Prefs);
+        _toolsKey = new KeyBindings(Prefs)[InputAction.Tools];
+        _toolsButton = new PadBindings(Prefs)[InputAction.Tools];
+    }
+
     protected override void Start() => Bind(EnterExit ?? FindObjectOfType<VehicleEnterExit>(includeInactive: true));
 
     protected override void Update()
@@ -63,7 +76,7 @@ public sealed class DrivePanels : Behaviour
 
         if (_radio >= 0)
         {
-            RadioKeys.Apply(Input, _cars[_radio].Radio);
+            _radioKeys.Apply(Input, _cars[_radio].Radio);
         }
 
         // The pause frees the pointer for its panel; once it ends the driver has the pointer as they left it.
@@ -74,7 +87,7 @@ public sealed class DrivePanels : Behaviour
         }
 
         _paused = paused;
-        if (_driven != null && Input.GetKeyDown(Key.Tab))
+        if (_driven != null && (Input.GetKeyDown(_toolsKey) || Input.GetButtonDown(_toolsButton)))
         {
             _pointerFree = Cursor.RequestedLockState == CursorLockMode.Locked; // the game's own choice, even under an ad
             ApplyPointer();

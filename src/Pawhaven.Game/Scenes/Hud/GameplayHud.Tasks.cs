@@ -108,7 +108,8 @@ public static partial class GameplayHud
         // Under the HUD's own popups, which would otherwise be drawn over by the rows.
         var steps = Canvas("Step Checklist Canvas", sortOrder: UiLayers.Hud);
         steps.AddComponent<TopBannerInset>();
-        StepChecklist(steps, t, levelIndex);
+        var card = m.leveltaskpanel.FirstOrDefault()?.Transform.GetChild(0).Find("Text")?.SceneObject.GetComponent<Text>();
+        StepChecklist(steps, t, levelIndex, card, [ui.levelCompletePopup, success, won, levelSuccess, gameWon, tasks.Panels]);
 
         BindManagerButtons(canvas, ui, m, [success, won, levelSuccess, gameWon]);
         LeadOnInOrder(engine, levelIndex, ui.levelCompletePopup, tasks.Panels);
@@ -225,12 +226,16 @@ public static partial class GameplayHud
         return root;
     }
 
-    /// <summary>Fifteen step rows below the task row; the volumes tick them, the level shows the ones it uses.</summary>
-    private static void StepChecklist(SceneObject canvas, TalvekTrigger talvek, int levelIndex)
+    /// <summary>
+    /// Fifteen step rows below the task row, then the rows of the level's own guide steps and the hint card;
+    /// the volumes and the guide tick the rows, the level shows the ones it uses.
+    /// </summary>
+    private static void StepChecklist(SceneObject canvas, TalvekTrigger talvek, int levelIndex, Text? taskCard, SceneObject?[] endPanels)
     {
         var shown = (uint)levelIndex < StepRowsOfLevel.Length ? StepRowsOfLevel[levelIndex] : [];
         // Below the level's task row, or in its place when the level has none.
-        var list = Box(canvas, "Step Checklist", TopLeft, new Vector2(700, 80), new Vector2(164, TaskRowOf(levelIndex) >= 0 ? -290 : -200));
+        var top = TaskRowOf(levelIndex) >= 0 ? -290 : -200;
+        var list = Box(canvas, "Step Checklist", TopLeft, new Vector2(700, 80), new Vector2(164, top));
         var open = new SceneObject?[StepRows.Length];
         var ticks = new SceneObject?[StepRows.Length];
         var slot = 0;
@@ -246,6 +251,59 @@ public static partial class GameplayHud
 
         talvek.level1taskuncheck = open;
         talvek.level1taskcheckbox = ticks;
+
+        var steps = LevelGuides.Of(levelIndex);
+        var ownBoxes = new SceneObject?[steps.Length];
+        var ownTicks = new SceneObject?[steps.Length];
+        for (var i = 0; i < steps.Length; i++)
+        {
+            if (steps[i].Row is { } words)
+            {
+                (_, ownBoxes[i], ownTicks[i]) = ChecklistRow(list, "Guide Row " + i, "Step", words, new Vector2(700, 70), new Vector2(0, -78 * slot), 44, 28);
+                slot++;
+            }
+        }
+
+        var player = talvek.SceneObject.GetComponent<FirstPersonPlayer>();
+        var eye = talvek.Transform.Find(GamePlay2Scene.PlayerCameraName);
+        var ends = new List<SceneObject?>();
+        // Plain "Next" only on the level-complete popup (the first panel): level cards use it for a talk's next line.
+        for (var p = 0; p < endPanels.Length; p++)
+        {
+            foreach (var next in p == 0 ? EndPanelNextButtons.Take(1) : EndPanelNextButtons.Skip(1))
+            {
+                if (endPanels[p] != null && FindChild(endPanels[p]!.Transform, next) is { } button)
+                {
+                    ends.Add(button.SceneObject);
+                }
+            }
+        }
+
+        canvas.AddComponent<StepGuide>(g =>
+        {
+            g.Steps = steps;
+            g.Talvek = talvek;
+            g.Controls = talvek.RfpsCanvas;
+            g.StepTicks = ticks;
+            g.TaskBoxes = player?.level1taskuncheck ?? [];
+            g.TaskTicks = player?.level1taskcheckbox ?? [];
+            g.OwnBoxes = ownBoxes;
+            g.OwnTicks = ownTicks;
+            g.Carriers = [eye?.Find(GamePlay2Scene.HandsName), eye?.Find(GamePlay2Scene.HoldPointName)];
+            g.EndButtons = [.. ends];
+            g.HintText = taskCard ?? HintCard(list, -78 * slot);
+        });
+    }
+
+    /// <summary>
+    /// The guide's own hint card under the last row, for a level without a task card of its own.
+    /// </summary>
+    private static Text HintCard(SceneObject list, float y)
+    {
+        var card = Panel(list, "Step Hint", TopLeft, new Vector2(700, 70), new Vector2(0, y), new Color(0.12f, 0.13f, 0.2f, 0.72f), 26);
+        var face = card.Transform.GetChild(0).SceneObject;
+        Icon(face, "Step Hint Icon", UiIcons.Paw, Left, new Vector2(40, 40), new Vector2(18, 0), Gold);
+        return Label(face, "Step Hint Text", string.Empty, Left, new Vector2(620, 60), new Vector2(70, 0), 25, Color.White, alignment: TextAlignment.Left);
     }
 
     /// <summary>

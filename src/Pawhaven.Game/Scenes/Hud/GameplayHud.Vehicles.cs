@@ -2,6 +2,7 @@ using System.Numerics;
 using Pawhaven.Engine;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.UI;
+using Pawhaven.Platform.Settings;
 using Pawhaven.Game.Gameplay;
 using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Platform.Player;
@@ -64,7 +65,7 @@ public static partial class GameplayHud
             // Right of the screen, below the map and the balance.
             var panel = Box(root, CarRadioPrefix + car.Name, TopRight, new Vector2(800, 330), new Vector2(0, -300));
             var radio = RadioPanel.Build(panel, radioObject);
-            Label(panel, "Radio Keys", "R play / pause   ·   , . change song   ·   Tab pointer", Bottom, new Vector2(760, 40), new Vector2(-20, 0), 26, Color.White);
+            DevicePrompt.On(Label(panel, "Radio Keys", string.Empty, Bottom, new Vector2(760, 40), new Vector2(-20, 0), 26, Color.White), Vehicles.Driving.RadioKeys.Hint);
             panel.SetActive(false);
             drive.Add(car, panel, radio);
         }

@@ -53,6 +53,7 @@ public static partial class GameplayHud
 
         var hands = player?.GetComponent<PlayerInteractionHandler>();
         ui.playerUI = PlayerControls(canvas, ui, bindings, hands);
+        TimedActionBar.Build(canvas);
         ObjectiveBanner(canvas, ui, levelIndex, snow);
         // The minimap takes the top-right corner, so the balance sits to its left.
         ui.gameplayCoinsText = CoinCounter(canvas, "Coin Counter", TopRight, new Vector2(-330, -36));
@@ -121,14 +122,14 @@ public static partial class GameplayHud
                 k.Hands = hands;
                 k.Handler = ui;
                 k.InteractLabel = interact.SceneObject.Transform.Find(UiObjectNames.FaceLabel)!.SceneObject.GetComponent<Text>();
+                k.PickUpLabel = pickUp.SceneObject.Transform.Find(UiObjectNames.FaceLabel)!.SceneObject.GetComponent<Text>();
             });
         }
 
         var hint = Panel(controls, UiObjectNames.KeyHints, BottomLeft, new Vector2(1060, 76), new Vector2(40, 36), Glass, 38);
-        var text = KeyName(bindings[InputAction.MoveForward]) + KeyName(bindings[InputAction.MoveLeft]) + KeyName(bindings[InputAction.MoveBack]) + KeyName(bindings[InputAction.MoveRight])
-            + " Move   ·   " + KeyName(bindings[InputAction.Run]) + " Run   ·   " + KeyName(bindings[InputAction.Jump]) + " Jump   ·   "
-            + use + " Use   ·   " + KeyName(bindings[InputAction.Pause]) + " Pause";
-        Label(hint.Transform.GetChild(0).SceneObject, "Key Hint Text", text, Center, new Vector2(1020, 60), Vector2.Zero, 28, new Color(0.92f, 0.94f, 1f));
+        var hintText = Label(hint.Transform.GetChild(0).SceneObject, "Key Hint Text", string.Empty, Center, new Vector2(1020, 60), Vector2.Zero, 28, new Color(0.92f, 0.94f, 1f));
+        DevicePrompt.On(hintText, static (p, d) => p.Move(d) + " Move   ·   " + p.For(InputAction.Run, d) + " Run   ·   " + p.For(InputAction.Jump, d) + " Jump   ·   "
+            + p.For(InputAction.Use, d) + " Use   ·   " + p.For(InputAction.Pause, d) + " Pause");
         return controls;
     }
 
@@ -249,9 +250,10 @@ public static partial class GameplayHud
     private static SceneObject PausePanel(SceneObject canvas, UIHandler ui, KeyBindings bindings)
     {
         var card = Dialog(canvas, "Pause Panel", "Paused", new Vector2(820, 660), out var root);
-        Label(card, "Pause Text", "The animals will wait for you.  " + KeyName(bindings[InputAction.Pause]) + " resumes.", Top, new Vector2(740, 60), new Vector2(0, -170), 32, SoftInk);
+        var pauseText = Label(card, "Pause Text", string.Empty, Top, new Vector2(740, 60), new Vector2(0, -170), 32, SoftInk);
+        DevicePrompt.On(pauseText, static (p, d) => "The animals will wait for you.  " + p.For(InputAction.Pause, d) + " resumes.");
         // The pointer goes back to the view only when nothing else is up (the modal cursor decides).
-        Button(card, "Resume", "Resume", Center, WideButton, new Vector2(0, 10), Green, UiIcons.Play, 42, ui.Resume);
+        Button(card, "Resume", "Resume", Center, WideButton, new Vector2(0, 10), Green, UiIcons.Play, 42, ui.Resume).AsBack(focusFirst: true);
         Button(card, "Restart", "Restart", Center, WideButton, new Vector2(0, -120), Teal, UiIcons.Back, 42, ui.Restart);
         Button(card, "Home", "Home", Center, WideButton, new Vector2(0, -250), Orange, UiIcons.Shelter, 42, ui.Home);
         canvas.AddComponent<PauseKey>(k => k.Handler = ui);
@@ -289,11 +291,5 @@ public static partial class GameplayHud
         Label(card, "Level Done", "Level " + (levelIndex + 1) + " of " + UIHandler.LevelCount + " done", Top, new Vector2(800, 50), new Vector2(0, y), 32, Orange, bold: true);
 
     /// <summary>A key as the player reads it on a prompt ("E", "Esc", "Shift").</summary>
-    internal static string KeyName(Key key) => key switch
-    {
-        Key.Escape => "Esc",
-        Key.LeftShift or Key.RightShift => "Shift",
-        Key.Space => "Space",
-        _ => key.ToString(),
-    };
+    internal static string KeyName(Key key) => KeyBindings.Describe(key);
 }

@@ -8,16 +8,19 @@ using Pawhaven.Platform.Settings;
 namespace Pawhaven.Game.Scenes.Hud;
 
 /// <summary>
-/// The use key presses whichever prompt is showing (interact first, then pick-up), and the interact prompt
-/// names what it will do ("E — Open cage"). It runs after the player's own use action, so a pick-up that
-/// hides its target cannot happen before the use has counted it.
+/// The use key or pad button presses whichever prompt is showing (interact first, then pick-up), and the prompts
+/// name the control of the device used last and what it will do ("E — Open cage", "X — Open cage"). It runs
+/// after the player's own use action, so a pick-up that hides its target cannot happen before the use has counted it.
 /// </summary>
 [ExecutionOrder(1)]
 public sealed class InteractionKeys : Behaviour
 {
     private Key _use = Key.E;
+    private GamepadButton _padUse = GamepadButton.West;
     private string _keyName = "E";
+    private string _padName = "X";
     private string? _verb;
+    private bool _pad;
 
     public PlayerInteractionHandler? Hands { get; set; }
 
@@ -25,16 +28,20 @@ public sealed class InteractionKeys : Behaviour
 
     public Text? InteractLabel { get; set; }
 
+    public Text? PickUpLabel { get; set; }
+
     // Bindings change only in the menus, so the key read when the level starts holds for the level.
     protected override void Awake()
     {
         _use = new KeyBindings(Prefs)[InputAction.Use];
-        _keyName = GameplayHud.KeyName(_use);
+        _keyName = KeyBindings.Describe(_use);
+        _padUse = new PadBindings(Prefs)[InputAction.Use];
+        _padName = PadBindings.Describe(_padUse);
     }
 
     protected override void Update()
     {
-        if (Hands == null || Handler == null || Time.TimeScale == 0 || !Hands.IsActiveAndEnabled || !Input.GetKeyDown(_use))
+        if (Hands == null || Handler == null || Time.TimeScale == 0 || !Hands.IsActiveAndEnabled || !(Input.GetKeyDown(_use) || Input.GetButtonDown(_padUse)))
         {
             return;
         }
@@ -57,10 +64,17 @@ public sealed class InteractionKeys : Behaviour
         }
 
         var verb = InteractionVerbs.For(Hands.detectedObject);
-        if (!ReferenceEquals(verb, _verb))
+        var pad = InputPrompts.IsPad(Input.LastDevice);
+        if (!ReferenceEquals(verb, _verb) || pad != _pad)
         {
             _verb = verb;
-            InteractLabel.Value = _keyName + " — " + verb;
+            _pad = pad;
+            var control = pad ? _padName : _keyName;
+            InteractLabel.Value = control + " — " + verb;
+            if (PickUpLabel != null)
+            {
+                PickUpLabel.Value = control + " — Pick up";
+            }
         }
     }
 }

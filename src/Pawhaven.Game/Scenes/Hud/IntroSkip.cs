@@ -45,8 +45,26 @@ public sealed class IntroSkip : Behaviour
     private long _skippedOnFrame = -1;
     private bool _pausedLastFrame;
 
-    /// <summary>True while this play may be skipped.</summary>
-    public bool Offered { get; private set; }
+    private bool _offered;
+
+    /// <summary>True while this play may be skipped; meanwhile the UI leaves the skip keys to it.</summary>
+    public bool Offered
+    {
+        get => _offered;
+        private set
+        {
+            _offered = value;
+            var ui = UiSystem.Of(Engine);
+            if (value)
+            {
+                ui.BackClaimedBy = this;
+            }
+            else if (ReferenceEquals(ui.BackClaimedBy, this))
+            {
+                ui.BackClaimedBy = null;
+            }
+        }
+    }
 
     /// <summary>
     /// True while the skip keys are this intro's: while it may be skipped and the game runs, and on the frame it was
@@ -201,7 +219,7 @@ public sealed class IntroSkip : Behaviour
 
         if (_label != null)
         {
-            var text = Input.GamepadConnected ? PadText : KeyText;
+            var text = Input.LastDevice == InputDevice.Gamepad ? PadText : KeyText;
             if (_label.Value != text)
             {
                 _label.Value = text;

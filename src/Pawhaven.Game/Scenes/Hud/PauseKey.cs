@@ -5,19 +5,24 @@ using Pawhaven.Platform.Settings;
 
 namespace Pawhaven.Game.Scenes.Hud;
 
-/// <summary>The pause key: pauses through the HUD and, pressed again, resumes (the modal cursor gives the pointer back to the view).</summary>
+/// <summary>The pause key (or pad button): pauses through the HUD and, pressed again, resumes (the modal cursor gives the pointer back to the view).</summary>
 public sealed class PauseKey : Behaviour
 {
     private Key _key = Key.Escape;
+    private GamepadButton _button = GamepadButton.Start;
 
     public UIHandler? Handler { get; set; }
 
     // Bindings change only in the menus, so the key read when the level starts holds for the level.
-    protected override void Awake() => _key = new KeyBindings(Prefs)[InputAction.Pause];
+    protected override void Awake()
+    {
+        _key = new KeyBindings(Prefs)[InputAction.Pause];
+        _button = new PadBindings(Prefs)[InputAction.Pause];
+    }
 
     protected override void Update()
     {
-        if (Handler == null || !Input.GetKeyDown(_key))
+        if (Handler == null || !(Input.GetKeyDown(_key) || Input.GetButtonDown(_button)))
         {
             return;
         }

@@ -8,6 +8,7 @@ using Pawhaven.Game.Scenes.Hud;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Shelter;
 using Pawhaven.Game.Tasks;
+using Pawhaven.Platform.Navigation;
 
 namespace Pawhaven.Game.Scenes.LevelContent;
 
@@ -45,8 +46,11 @@ public static class LevelKit
         return obj;
     }
 
-    /// <summary>Sparkles over a spot, telling the player where the next step happens.</summary>
-    public static SceneObject Hint(Transform parent, string name, Vector3 position)
+    /// <summary>
+    /// Sparkles over a spot, telling the player where the next step happens. A drop-off or target spot also
+    /// gets a beacon, seen from afar, standing on the ground <paramref name="beaconBelow"/> metres under the sparkles.
+    /// </summary>
+    public static SceneObject Hint(Transform parent, string name, Vector3 position, float? beaconBelow = null)
     {
         var obj = new SceneObject(name, parent);
         obj.Transform.Position = position;
@@ -55,6 +59,13 @@ public static class LevelKit
             e.Apply(ParticlePreset.Sparkles);
             e.BoxSize = new Vector3(0.6f, 0.2f, 0.6f);
         });
+        if (beaconBelow is { } below)
+        {
+            var light = new SceneObject(name + " Beacon", obj.Transform);
+            light.Transform.Position = position - new Vector3(0, below, 0);
+            light.AddComponent<GuideBeacon>();
+        }
+
         return obj;
     }
 

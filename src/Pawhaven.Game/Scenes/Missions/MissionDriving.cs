@@ -1,6 +1,7 @@
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Input;
 using Pawhaven.Game.Vehicles.Driving;
+using Pawhaven.Platform.Settings;
 using Pawhaven.Platform.Vehicles;
 
 namespace Pawhaven.Game.Scenes.Missions;
@@ -15,6 +16,10 @@ namespace Pawhaven.Game.Scenes.Missions;
 /// </summary>
 public sealed class MissionDriving : Behaviour
 {
+    private RadioKeys _radioKeys;
+    private Key _toolsKey = Key.Tab;
+    private GamepadButton _toolsButton = GamepadButton.Back;
+
     private readonly List<Ride> _cars = new();
     private VehicleEnterExit? _subscribed;
     private int _driven = -1;
@@ -32,6 +37,13 @@ public sealed class MissionDriving : Behaviour
 
     /// <summary>Adds a car of the town with its radio and the radio's panel.</summary>
     public void Add(FluidCarController car, RadioHandler radio, SceneObject radioPanel) => _cars.Add(new Ride(car, radio, radioPanel));
+
+    protected override void Awake()
+    {
+        _radioKeys = RadioKeys.Read(Prefs);
+        _toolsKey = new KeyBindings(Prefs)[InputAction.Tools];
+        _toolsButton = new PadBindings(Prefs)[InputAction.Tools];
+    }
 
     protected override void Start()
     {
@@ -66,14 +78,14 @@ public sealed class MissionDriving : Behaviour
             return;
         }
 
-        if (Input.GetKeyDown(Key.Tab))
+        if ((Input.GetKeyDown(_toolsKey) || Input.GetButtonDown(_toolsButton)))
         {
             var free = Cursor.RequestedLockState == CursorLockMode.Locked; // the game's own choice, even under an ad
             Cursor.LockState = free ? CursorLockMode.None : CursorLockMode.Locked;
             Cursor.Visible = free;
         }
 
-        RadioKeys.Apply(Input, _cars[_driven].Radio);
+        _radioKeys.Apply(Input, _cars[_driven].Radio);
     }
 
     private void GotIn(CarController car)

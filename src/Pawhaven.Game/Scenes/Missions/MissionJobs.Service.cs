@@ -163,7 +163,7 @@ internal static partial class MissionJobs
     private static SceneObject PointArrow(SceneObject point)
     {
         var marker = point.Transform.GetChild(1).SceneObject;
-        var arrow = MissionKit.Marker(point.Transform, point.Name + " Arrow", marker.Transform.Position - new Vector3(0, 2.6f, 0), active: false, height: 3.6f);
+        var arrow = MissionKit.Marker(point.Transform, point.Name + " Arrow", marker.Transform.Position - new Vector3(0, 2.6f, 0), active: false, height: 3.6f, beacon: false);
         return arrow;
     }
 

@@ -10,6 +10,7 @@ using Pawhaven.Game.Art;
 using Pawhaven.Game.Art.Models;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Vehicles.Driving;
+using Pawhaven.Platform.Navigation;
 using Pawhaven.Platform.Player;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
@@ -43,13 +44,24 @@ internal static class MissionKit
         return obj;
     }
 
-    /// <summary>A bobbing-free marker cone pointing down at <paramref name="at"/>, floating above it.</summary>
-    public static SceneObject Marker(Transform parent, string name, Vector3 at, bool active = true, float height = 2.6f)
+    /// <summary>
+    /// A bobbing-free marker cone pointing down at <paramref name="at"/>, floating above it, with a beacon on the
+    /// ground under it unless another marker of the same spot has one.
+    /// </summary>
+    public static SceneObject Marker(Transform parent, string name, Vector3 at, bool active = true, float height = 2.6f, bool beacon = true)
     {
         var obj = Parts.Group(name, parent, Vector3.Zero);
         obj.Transform.Position = at + new Vector3(0, height, 0);
         Parts.Shape(obj.Transform, "Cone", Primitives.Cone, Vector3.Zero, new Vector3(0.5f, 0.7f, 0.5f), MarkerPaint, still: false,
             rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI));
+        if (beacon)
+        {
+            // A column of light on the ground below, so the spot is found from across the town.
+            var light = new SceneObject(name + " Beacon", obj.Transform);
+            light.Transform.Position = at;
+            light.AddComponent<GuideBeacon>();
+        }
+
         obj.SetActive(active);
         return obj;
     }

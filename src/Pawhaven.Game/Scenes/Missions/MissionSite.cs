@@ -97,8 +97,9 @@ internal sealed class MissionSite
         radioObject.Transform.LocalPosition = new System.Numerics.Vector3(0, 1.1f, 0.6f);
         var panel = UiPrefabs.Box(Canvas, "Car Radio " + name, UiPalette.BottomRight, new System.Numerics.Vector2(800, 330), new System.Numerics.Vector2(0, 110));
         var radio = RadioPanel.Build(panel, radioObject);
-        UiPrefabs.Label(panel, "Radio Keys", "R play / pause   ·   , . change song   ·   Tab pointer", UiPalette.Bottom, new System.Numerics.Vector2(760, 40),
+        var keys = UiPrefabs.Label(panel, "Radio Keys", string.Empty, UiPalette.Bottom, new System.Numerics.Vector2(760, 40),
             new System.Numerics.Vector2(-20, 0), 26, Engine.Color.White);
+        Platform.Settings.DevicePrompt.On(keys, RadioKeys.Hint);
         panel.SetActive(false);
         Driving.Add(car, radio, panel);
         return car;

@@ -8,6 +8,7 @@ using Pawhaven.Engine.Rendering;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Vehicles;
 using Pawhaven.Game.Vehicles.Driving;
+using Pawhaven.Platform.Minimap;
 using Pawhaven.Platform.Player;
 using static Pawhaven.Game.Art.Models.Palette;
 
@@ -134,7 +135,8 @@ internal static class MissionTown
         Parts.Box(town, "Garage Back Wall", new Vector3(back, 2.5f, (south + north) / 2), new Vector3(0.3f, 5, north - south), wall, solid: true);
         Parts.Box(town, "Garage South Wall", new Vector3((GarageFrontX + back) / 2, 2.5f, south), new Vector3(12, 5, 0.3f), wall, solid: true);
         Parts.Box(town, "Garage North Wall", new Vector3((GarageFrontX + back) / 2, 2.5f, north), new Vector3(12, 5, 0.3f), wall, solid: true);
-        Parts.Slab(town, "Garage Roof", new Vector3((GarageFrontX + back) / 2, 5.1f, (south + north) / 2), new Vector3(12.6f, 0.2f, north - south + 0.6f), s.FlatRoof);
+        var roof = Parts.Slab(town, "Garage Roof", new Vector3((GarageFrontX + back) / 2, 5.1f, (south + north) / 2), new Vector3(12.6f, 0.2f, north - south + 0.6f), s.FlatRoof);
+        StreetProps.OnMap(roof, MinimapShapeKind.Building, 12.6f, north - south + 0.6f);
         Parts.Slab(town, "Garage Floor", new Vector3((GarageFrontX + back) / 2, 0.02f, (south + north) / 2), new Vector3(12, 0.04f, north - south), s.Floor);
         for (var i = 1; i < BayZ.Length; i++)
         {
@@ -180,7 +182,7 @@ internal static class MissionTown
             Parts.Shape(town, "Wash Brush", Primitives.Cylinder, c + new Vector3(dx * 0.5f, 1.3f, 2.6f), new Vector3(0.6f, 2.6f, 0.6f), s.Paint(Sky));
         }
 
-        Parts.Slab(town, "Wash Roof", c + new Vector3(0, 4.1f, 0), new Vector3(11, 0.2f, 7.2f), s.FlatRoof);
+        StreetProps.OnMap(Parts.Slab(town, "Wash Roof", c + new Vector3(0, 4.1f, 0), new Vector3(11, 0.2f, 7.2f), s.FlatRoof), MinimapShapeKind.Building, 11, 7.2f);
         Parts.Slab(town, "Wash Floor", c + new Vector3(0, 0.02f, 0), new Vector3(11, 0.04f, 7), s.Paving);
         Buildings.Sign(town, "Wash Sign", c + new Vector3(5.4f, 3.5f, 0), Water, White, "leaf", s).Transform.Rotation = Parts.Yaw(90);
     }
@@ -188,7 +190,7 @@ internal static class MissionTown
     /// <summary>The showroom's lot east of the street: six spots, cars nose-in toward the east, fenced, with the gate on the street side.</summary>
     private static void ParkingLot(Transform town, WorldStyle s)
     {
-        Parts.Slab(town, "Parking Lot", new Vector3(14, 0.02f, 22), new Vector3(12, 0.04f, 22), s.Asphalt);
+        StreetProps.OnMap(Parts.Slab(town, "Parking Lot", new Vector3(14, 0.02f, 22), new Vector3(12, 0.04f, 22), s.Asphalt), MinimapShapeKind.Road, 12, 22);
         var paint = s.Paint(RoadPaint);
         for (var i = 0; i <= 6; i++)
         {
@@ -273,7 +275,7 @@ internal static class MissionTown
     private static void FuelStation(Transform town, WorldStyle s)
     {
         var c = new Vector3(14, 0, -28);
-        Parts.Slab(town, "Fuel Canopy", c + new Vector3(0, 4.2f, 0), new Vector3(10, 0.4f, 7), s.Paint(Coral));
+        StreetProps.OnMap(Parts.Slab(town, "Fuel Canopy", c + new Vector3(0, 4.2f, 0), new Vector3(10, 0.4f, 7), s.Paint(Coral)), MinimapShapeKind.Building, 10, 7);
         foreach (var dx in new[] { -4f, 4f })
         {
             Parts.Box(town, "Canopy Post", c + new Vector3(dx, 2, 0), new Vector3(0.35f, 4, 0.35f), s.Paint(White), solid: true);

@@ -12,6 +12,7 @@ using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Tasks;
 using Pawhaven.Game.Vehicles;
 using Pawhaven.Game.Vehicles.Driving;
+using Pawhaven.Platform.Minimap;
 using Pawhaven.Platform.Player;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
@@ -63,9 +64,11 @@ public static class MissionsScene
         var manager = new SceneObject("Game Manager").AddComponent<GameManager>();
         manager.SceneObject.AddComponent<AudioSource>();
         var vehicles = new SceneObject("Vehicles").AddComponent<JourneyEnterExit>(v => v.Player = player);
+        vehicles.SceneObject.AddComponent<MinimapRide>();
         var cursor = new SceneObject("Mission Cursor").AddComponent<ModalCursor>(c => c.Player = player);
 
         var canvas = Canvas("Missions HUD", UiLayers.Hud + 2);
+        TimedActionBar.Build(canvas);
         canvas.AddComponent<TopBannerInset>();
         var controls = Fill(canvas, "Player UI");
         Box(controls, UiObjectNames.Crosshair, Center, new Vector2(14, 14)).AddComponent<Image>(i =>
@@ -97,7 +100,8 @@ public static class MissionsScene
         var face = objective.Transform.GetChild(0).SceneObject;
         Label(face, "Objective Title", JobBoard.Titles[job - 1], TopLeft, new Vector2(600, 56), new Vector2(24, -16), 38, Gold, bold: true, TextAlignment.Left);
         Label(face, "Objective Text", JobBoard.Summaries[job - 1], TopLeft, new Vector2(600, 150), new Vector2(24, -74), 30, Color.White, alignment: TextAlignment.Left);
-        manager.totalEarningTxt = CoinCounter(panels, "Coin Counter", TopRight, new Vector2(-40, -36));
+        // The minimap takes the top-right corner, so the balance sits to its left.
+        manager.totalEarningTxt = CoinCounter(panels, "Coin Counter", TopRight, new Vector2(-330, -36));
         manager.totalEarningTxt.Value = manager.Prefs.GetInt(PrefKeys.TotalEarning).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
         Button(panels, "Leave Job", "Leave", BottomLeft, new Vector2(220, 90), new Vector2(36, 36), Red, UiIcons.Back, 32,
@@ -141,6 +145,7 @@ public static class MissionsScene
     {
         var obj = new SceneObject(PlayerName) { Tag = "Player" };
         obj.Transform.Position = MissionTown.PlayerStart;
+        obj.AddComponent<MinimapMarker>(m => m.IsPlayer = true);
         var eye = new SceneObject("Player Camera", obj.Transform);
         eye.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
         eye.AddComponent<Camera>(c => c.FieldOfView = 65);
@@ -166,7 +171,7 @@ public static class MissionsScene
         Button(card, "Restart Job", "Again", Bottom, new Vector2(300, 100), new Vector2(0, 44), Teal, null, 34,
             manager.Resume, () => manager.Scenes.LoadScene(GameScenes.Missions));
         Button(card, "Leave Jobs", "Main menu", Bottom, new Vector2(300, 100), new Vector2(330, 44), Red, null, 34,
-            manager.Resume, () => JobBoard.ChosenJob = JobBoard.None, manager.Home);
+            manager.Resume, () => JobBoard.ChosenJob = JobBoard.None, manager.Home).AsBack();
         root.SetActive(false);
         return root;
     }

@@ -80,7 +80,7 @@ public static class CarJobsMenu
         var rate = Button(panel, "Rate Jobs", "Rate Us", Center, new Vector2(360, 110), new Vector2(0, -160), Red, UiIcons.Heart, 38, menu.PlayClick, menu.RateUsPanelFadeIn);
         var more = Button(panel, "More Fun", "More Fun", Center, new Vector2(360, 110), new Vector2(390, -160), Purple, UiIcons.Paw, 38, menu.PlayClick, () => menu.BtnClick("MoreFun"));
         var exit = Button(panel, "Leave Jobs", "Back", TopLeft, new Vector2(240, 100), new Vector2(40, -40), Red, UiIcons.Back, 38,
-            menu.PlayClick, () => menu.ExitPanel?.SetActive(true), menu.ExitPanelFadeIn);
+            menu.PlayClick, () => menu.ExitPanel?.SetActive(true), menu.ExitPanelFadeIn).AsBack();
         menu.items.AddRange([start.SceneObject, settings.SceneObject, rate.SceneObject, more.SceneObject, exit.SceneObject]);
         return panel;
     }
@@ -93,7 +93,7 @@ public static class CarJobsMenu
         Label(card, "Music Caption", "Music", Center, new Vector2(200, 60), new Vector2(-300, -50), 40, Ink, bold: true, TextAlignment.Left);
         menu.MusicSlider = Slider(card, "Car Music Volume", Center, new Vector2(480, 36), new Vector2(120, -50), Teal);
         Button(card, "Apply", "Apply", Bottom, new Vector2(280, 100), new Vector2(-170, 44), Green, null, 40, () => menu.BtnClick("ApplySetting"), menu.PlayClick, menu.SettingPanelFadeOut);
-        Button(card, "Cancel", "Cancel", Bottom, new Vector2(280, 100), new Vector2(170, 44), Red, null, 40, menu.PlayClick, menu.SettingPanelFadeOut);
+        Button(card, "Cancel", "Cancel", Bottom, new Vector2(280, 100), new Vector2(170, 44), Red, null, 40, menu.PlayClick, menu.SettingPanelFadeOut).AsBack();
         return root;
     }
 

@@ -9,22 +9,25 @@ using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 namespace Pawhaven.Game.Scenes.Prefabs;
 
 /// <summary>
-/// The "Controls" dialog of a PC player: mouse, view, window, frame and quality settings on the left, a key for
-/// every action on the right (click, then press the new key; Escape cancels) and a reset.
+/// The "Controls" dialog of a PC player: mouse, view, window, frame and quality settings on the left; on the
+/// right a key and a pad button for every action (press it, then the new key or button; Escape cancels) and a
+/// reset.
 /// </summary>
 public static class PcSettingsPanel
 {
     // Short enough that the title ribbon clears a banner ad at the top of the menu.
     private const float CardHeight = 820;
-    private const float RowStep = 78;
-    private const float KeyStep = 56;
-    private const float KeyHeight = 50;
+    private const float RowStep = 64;
+    private const float KeyStep = 44;
+    private const float KeyHeight = 40;
 
     private static readonly (InputAction Action, string Caption)[] Actions =
     [
         (InputAction.MoveForward, "Move forward"), (InputAction.MoveBack, "Move back"), (InputAction.MoveLeft, "Move left"),
         (InputAction.MoveRight, "Move right"), (InputAction.Run, "Run"), (InputAction.Jump, "Jump"), (InputAction.Use, "Use / pick up"),
         (InputAction.EnterExitVehicle, "Enter or leave car"), (InputAction.HandBrake, "Hand brake"), (InputAction.Pause, "Pause"),
+        (InputAction.Tools, "Tools / pointer"), (InputAction.RadioPlayPause, "Radio play / pause"), (InputAction.RadioNext, "Next song"),
+        (InputAction.RadioPrevious, "Previous song"), (InputAction.FrameOverlay, "Frame-time overlay"), (InputAction.Fullscreen, "Fullscreen"),
     ];
 
     /// <summary>Builds the dialog, hidden, under <paramref name="canvas"/>; returns its root.</summary>
@@ -33,36 +36,52 @@ public static class PcSettingsPanel
         var engine = canvas.Engine ?? throw new InvalidOperationException("The controls panel needs an engine.");
         var settings = new PcSettings(engine.Prefs);
         var bindings = new KeyBindings(engine.Prefs);
+        var pad = new PadBindings(engine.Prefs);
         var card = Dialog(canvas, "Controls Panel", "Controls", new Vector2(1560, CardHeight), out var root);
-        var rebinder = root.AddComponent<KeyRebinder>(r => r.Bindings = bindings);
+        var rebinder = root.AddComponent<KeyRebinder>(r => (r.Bindings, r.Pad) = (bindings, pad));
         var click = onClick ?? (() => { });
 
         // Left column: sliders and switches.
-        var y = 110f;
+        var y = 100f;
         SliderRow(card, "Mouse Sensitivity", "Mouse speed", 0.1f, 5f, settings.MouseSensitivity, v => settings.MouseSensitivity = v, ref y);
+        card.Transform.Find("Mouse Sensitivity")!.SceneObject.AddComponent<DefaultFocus>(); // from the top, not from the reset
         SliderRow(card, "Field Of View", "Field of view", 50f, 100f, settings.FieldOfView, v => settings.FieldOfView = v, ref y);
         SliderRow(card, "UI Scale", "Interface size", 0.75f, 1.5f, settings.UiScale, v => settings.UiScale = v, ref y);
         SwitchRow(card, "Invert Y", "Invert mouse Y", () => settings.InvertY, v => settings.InvertY = v, click, ref y);
-        SwitchRow(card, "Fullscreen", "Fullscreen (F11)", () => settings.Fullscreen, v => settings.Fullscreen = v, click, ref y);
+        SwitchRow(card, "Fullscreen", "Fullscreen (" + KeyBindings.Describe(bindings[InputAction.Fullscreen]) + ")", () => settings.Fullscreen, v => settings.Fullscreen = v, click, ref y);
+        SizeRow(card, settings, click, ref y);
+        SwitchRow(card, "VSync", "Vertical sync", () => settings.VSync, v => settings.VSync = v, click, ref y);
         CapRow(card, settings, click, ref y);
         QualityRow(card, settings, click, ref y);
 
-        // Right column: one button per action showing its key.
-        var keyButtons = new List<(InputAction Action, Text Label)>();
-        var ky = 100f;
+        // Right column: one button per action showing its key, and one showing its pad button.
+        var keyButtons = new List<(InputAction Action, Text Key, Text? Pad)>();
+        var ky = 96f;
         foreach (var (action, caption) in Actions)
         {
-            Label(card, caption + " Caption", caption, Top, new Vector2(360, KeyHeight), new Vector2(260, -ky), 34, Ink, alignment: TextAlignment.Left);
-            var button = Button(card, "Key " + action, bindings[action].ToString(), Top, new Vector2(260, KeyHeight), new Vector2(590, -ky), Teal, null, 30, click, () => rebinder.Begin(action));
-            keyButtons.Add((action, button.GetComponentInChildren<Text>()!));
+            Label(card, caption + " Caption", caption, Top, new Vector2(330, KeyHeight), new Vector2(185, -ky), 28, Ink, alignment: TextAlignment.Left);
+            var key = Button(card, "Key " + action, KeyBindings.Describe(bindings[action]), Top, new Vector2(190, KeyHeight), new Vector2(460, -ky), Teal, null, 26, click, () => rebinder.Begin(action));
+            Text? padLabel = null;
+            if (PadBindings.HasPadButton(action))
+            {
+                var button = Button(card, "Pad " + action, PadBindings.Describe(pad[action]), Top, new Vector2(190, KeyHeight), new Vector2(670, -ky), Purple, null, 24, click, () => rebinder.BeginPad(action));
+                padLabel = button.GetComponentInChildren<Text>();
+            }
+
+            keyButtons.Add((action, key.GetComponentInChildren<Text>()!, padLabel));
             ky += KeyStep;
         }
 
         void Refresh()
         {
-            foreach (var (action, label) in keyButtons)
+            foreach (var (action, key, padLabel) in keyButtons)
             {
-                label.Value = rebinder.WaitingFor == action ? "Press a key…" : bindings[action].ToString();
+                var waiting = rebinder.WaitingFor == action;
+                key.Value = waiting && !rebinder.WaitingForPad ? "Press a key…" : KeyBindings.Describe(bindings[action]);
+                if (padLabel != null)
+                {
+                    padLabel.Value = waiting && rebinder.WaitingForPad ? "Press…" : PadBindings.Describe(pad[action]);
+                }
             }
         }
 
@@ -70,6 +89,7 @@ public static class PcSettingsPanel
         Button(card, "Reset Keys", "Reset keys", Bottom, new Vector2(300, 96), new Vector2(-210, 50), Red, null, 36, click, () =>
         {
             bindings.ResetToDefaults();
+            pad.ResetToDefaults();
             rebinder.Cancel();
         });
         Button(card, "Close Controls", "Done", Bottom, new Vector2(300, 96), new Vector2(-560, 50), Green, null, 40, click, () =>
@@ -77,15 +97,40 @@ public static class PcSettingsPanel
             rebinder.Cancel();
             engine.Prefs.Save();
             root.SetActive(false);
-        });
+        }).AsBack();
         root.SetActive(false);
         return root;
     }
 
+    private static void SizeRow(SceneObject card, PcSettings settings, Action click, ref float y)
+    {
+        static string Describe(int width, int height) => width + " × " + height;
+        Label(card, "Window Size Caption", "Window size", Top, new Vector2(320, 60), new Vector2(-560, -y), 34, Ink, alignment: TextAlignment.Left);
+        Text? label = null;
+        var button = Button(card, "Window Size", Describe(settings.WindowWidth, settings.WindowHeight), Top, new Vector2(260, 56), new Vector2(-230, -y), Purple, null, 28, click, () =>
+        {
+            var sizes = PcSettings.WindowSizes();
+            var at = -1;
+            for (var i = 0; i < sizes.Count; i++)
+            {
+                if (sizes[i] == (settings.WindowWidth, settings.WindowHeight))
+                {
+                    at = i;
+                }
+            }
+
+            var next = sizes[(at + 1) % sizes.Count];
+            settings.SetWindowSize(next.Width, next.Height);
+            label!.Value = Describe(next.Width, next.Height);
+        });
+        label = button.GetComponentInChildren<Text>();
+        y += RowStep;
+    }
+
     private static void SliderRow(SceneObject card, string name, string caption, float min, float max, float value, Action<float> apply, ref float y)
     {
-        Label(card, name + " Caption", caption, Top, new Vector2(320, 70), new Vector2(-560, -y), 34, Ink, alignment: TextAlignment.Left);
-        var slider = Slider(card, name, Top, new Vector2(380, 34), new Vector2(-170, -(y + 18)), Teal); // on the caption's middle line
+        Label(card, name + " Caption", caption, Top, new Vector2(320, 60), new Vector2(-560, -y), 34, Ink, alignment: TextAlignment.Left);
+        var slider = Slider(card, name, Top, new Vector2(360, 34), new Vector2(-200, -(y + 13)), Teal); // on the caption's middle line
         slider.MinValue = min;
         slider.MaxValue = max;
         slider.SetValueWithoutNotify(value);
@@ -95,9 +140,9 @@ public static class PcSettingsPanel
 
     private static void SwitchRow(SceneObject card, string name, string caption, Func<bool> get, Action<bool> set, Action click, ref float y)
     {
-        Label(card, name + " Caption", caption, Top, new Vector2(320, 70), new Vector2(-560, -y), 34, Ink, alignment: TextAlignment.Left);
+        Label(card, name + " Caption", caption, Top, new Vector2(320, 60), new Vector2(-560, -y), 34, Ink, alignment: TextAlignment.Left);
         Text? label = null;
-        var button = Button(card, name, get() ? "On" : "Off", Top, new Vector2(200, 68), new Vector2(-260, -y), Purple, null, 32, click, () =>
+        var button = Button(card, name, get() ? "On" : "Off", Top, new Vector2(200, 56), new Vector2(-260, -y), Purple, null, 32, click, () =>
         {
             set(!get());
             label!.Value = get() ? "On" : "Off";
@@ -108,9 +153,9 @@ public static class PcSettingsPanel
 
     private static void QualityRow(SceneObject card, PcSettings settings, Action click, ref float y)
     {
-        Label(card, "Quality Caption", "Graphics quality", Top, new Vector2(320, 70), new Vector2(-560, -y), 34, Ink, alignment: TextAlignment.Left);
+        Label(card, "Quality Caption", "Graphics quality", Top, new Vector2(320, 60), new Vector2(-560, -y), 34, Ink, alignment: TextAlignment.Left);
         Text? label = null;
-        var button = Button(card, "Quality", settings.Quality.ToString(), Top, new Vector2(200, 68), new Vector2(-260, -y), Purple, null, 30, click, () =>
+        var button = Button(card, "Quality", settings.Quality.ToString(), Top, new Vector2(200, 56), new Vector2(-260, -y), Purple, null, 30, click, () =>
         {
             settings.Quality = settings.Quality == GraphicsQuality.High ? GraphicsQuality.Low : settings.Quality + 1;
             label!.Value = settings.Quality.ToString();
@@ -122,9 +167,9 @@ public static class PcSettingsPanel
     private static void CapRow(SceneObject card, PcSettings settings, Action click, ref float y)
     {
         static string Describe(int cap) => cap == 0 ? "No limit" : cap + " fps";
-        Label(card, "Frame Cap Caption", "Frame limit", Top, new Vector2(320, 70), new Vector2(-560, -y), 34, Ink, alignment: TextAlignment.Left);
+        Label(card, "Frame Cap Caption", "Frame limit", Top, new Vector2(320, 60), new Vector2(-560, -y), 34, Ink, alignment: TextAlignment.Left);
         Text? label = null;
-        var button = Button(card, "Frame Cap", Describe(settings.FrameCap), Top, new Vector2(200, 68), new Vector2(-260, -y), Purple, null, 30, click, () =>
+        var button = Button(card, "Frame Cap", Describe(settings.FrameCap), Top, new Vector2(200, 56), new Vector2(-260, -y), Purple, null, 30, click, () =>
         {
             var caps = PcSettings.FrameCaps;
             var next = caps[(Array.IndexOf(caps, settings.FrameCap) + 1) % caps.Length];

@@ -144,6 +144,13 @@ public static class UiPrefabs
         return button;
     }
 
+    /// <summary>Makes <paramref name="button"/> the one Escape and the pad's B press on its screen.</summary>
+    public static Button AsBack(this Button button, bool focusFirst = false)
+    {
+        button.SceneObject.AddComponent<BackControl>(b => b.TakesFocusFirst = focusFirst);
+        return button;
+    }
+
     /// <summary>A round icon-only button (close, back, plus).</summary>
     public static Button RoundButton(SceneObject parent, string name, Sprite icon, Vector2 anchor, float diameter, Vector2 position, Color color, params Action[] onClick)
     {

@@ -7,6 +7,7 @@ using Pawhaven.Game.Art;
 using Pawhaven.Game.Flow;
 using Pawhaven.Game.Vehicles.Driving;
 using Pawhaven.Platform.Player;
+using Pawhaven.Platform.Settings;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 
@@ -34,6 +35,9 @@ public sealed class WeaponPanel : Behaviour
 
     public WeaponsHandler Handler { get; private set; } = null!;
 
+    private GamepadButton _toggleButton = GamepadButton.Back;
+
+    /// <summary>Opens and closes the panel; the player's binding for the tools, read at start.</summary>
     public Key ToggleKey { get; set; } = Key.Tab;
 
     /// <summary>Frozen and given the pointer while the panel is open; found in the scene at start when not set.</summary>
@@ -79,7 +83,12 @@ public sealed class WeaponPanel : Behaviour
         return panel;
     }
 
-    protected override void Start() => Player ??= FindObjectOfType<FirstPersonController>();
+    protected override void Start()
+    {
+        Player ??= FindObjectOfType<FirstPersonController>();
+        ToggleKey = new KeyBindings(Prefs)[InputAction.Tools];
+        _toggleButton = new PadBindings(Prefs)[InputAction.Tools];
+    }
 
     protected override void Update()
     {
@@ -89,7 +98,7 @@ public sealed class WeaponPanel : Behaviour
             return;
         }
 
-        if (Input.GetKeyDown(ToggleKey))
+        if (Input.GetKeyDown(ToggleKey) || Input.GetButtonDown(_toggleButton))
         {
             if (panel.ActiveSelf)
             {

@@ -27,7 +27,7 @@ public static class ShopUi
         actions[0] = MenuSounds.Click;
         back.CopyTo(actions, 1);
         actions[^1] = () => engine.Scenes.LoadScene(GameScenes.MainMenu);
-        Button(parent, "Back", "Back", TopLeft, new Vector2(240, 100), new Vector2(40, -40), Red, UiIcons.Back, 38, actions);
+        Button(parent, "Back", "Back", TopLeft, new Vector2(240, 100), new Vector2(40, -40), Red, UiIcons.Back, 38, actions).AsBack();
         var ribbon = Panel(parent, "Title", Top, new Vector2(640, 110), new Vector2(0, -34), color, 40);
         Label(ribbon, "Title Text", title, Center, new Vector2(620, 100), new Vector2(0, 4), 56, Color.White, bold: true);
         var coins = CoinCounter(parent, "Coin Counter", TopRight, new Vector2(-40, -40));

@@ -3,6 +3,7 @@ using Pawhaven.Engine;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Rendering;
 using Pawhaven.Game.Art.Models;
+using Pawhaven.Platform.Minimap;
 using static Pawhaven.Game.Art.Models.Palette;
 
 namespace Pawhaven.Game.Scenes.World;
@@ -22,6 +23,7 @@ public static class Buildings
         Color wall, float doorWidth, bool gableRoof, Material floor, WorldStyle s, float doorOffset = 0, float rise = 2f)
     {
         var root = Parts.Group(name, parent, position, yaw);
+        StreetProps.OnMap(root, MinimapShapeKind.Building, width, depth);
         var t = root.Transform;
         var paint = s.Paint(wall);
         Parts.Slab(t, "Floor", new Vector3(0, 0.03f, 0), new Vector3(width - 0.05f, 0.06f, depth - 0.05f), floor);
@@ -72,6 +74,7 @@ public static class Buildings
     {
         var s = style ?? WorldStyle.Default;
         var root = Parts.Group(name, parent, position, yaw);
+        StreetProps.OnMap(root, MinimapShapeKind.Building, width, depth);
         var t = root.Transform;
         var height = 3f * floors;
         Parts.Box(t, "Walls", new Vector3(0, height / 2, 0), new Vector3(width, height, depth), s.Paint(wall), solid: true);

@@ -4,8 +4,22 @@ namespace Pawhaven.Game.Scenes.World;
 public static class Places
 {
     public const string StartShelter = "Start Shelter";
+
+    /// <summary>Where the shelter levels after the first start, each near its first task.</summary>
+    public const string StartByThePetShop = "Start By The Pet Shop";
+    public const string StartByTheShopFridge = "Start By The Shop Fridge";
+    public const string StartByTheWashCorner = "Start By The Wash Corner";
+    public const string StartByTheCages = "Start By The Cages";
+    public const string StartByTheFlowerBeds = "Start By The Flower Beds";
     public const string StartTown = "Start Town";
     public const string StartVillage = "Start Village";
+
+    /// <summary>Where the village levels start, each on the farm road or path nearest its first task.</summary>
+    public const string StartByTheGrassStall = "Start By The Grass Stall";
+    public const string StartByTheMilkStall = "Start By The Milk Stall";
+    public const string StartByTheVillageCarPark = "Start By The Village Car Park";
+    public const string StartByTheCornField = "Start By The Corn Field";
+    public const string StartUpTheFarmRoad = "Start Up The Farm Road";
     public const string StartRoad = "Start Road";
 
     public const string DogCage = "Dog Cage";
@@ -82,8 +96,18 @@ public static class Places
     public static IEnumerable<string> All()
     {
         yield return StartShelter;
+        yield return StartByThePetShop;
+        yield return StartByTheShopFridge;
+        yield return StartByTheWashCorner;
+        yield return StartByTheCages;
+        yield return StartByTheFlowerBeds;
         yield return StartTown;
         yield return StartVillage;
+        yield return StartByTheGrassStall;
+        yield return StartByTheMilkStall;
+        yield return StartByTheVillageCarPark;
+        yield return StartByTheCornField;
+        yield return StartUpTheFarmRoad;
         yield return StartRoad;
         foreach (var a in ShelterAnimals)
         {

@@ -38,6 +38,12 @@ public static class ShelterArea
         Fences(a, root, s);
 
         a.Mark(Places.StartShelter, root, new Vector3(0, PavingTop, -12));
+        // On open paving, clear of the lawn's bench, the fences and the walls.
+        a.Mark(Places.StartByThePetShop, root, new Vector3(3.5f, PavingTop, -7));
+        a.Mark(Places.StartByTheShopFridge, root, new Vector3(5, PavingTop, -3));
+        a.Mark(Places.StartByTheWashCorner, root, new Vector3(8.5f, PavingTop, 2));
+        a.Mark(Places.StartByTheCages, root, new Vector3(-2, PavingTop, -3));
+        a.Mark(Places.StartByTheFlowerBeds, root, new Vector3(-2.5f, PavingTop, -8));
         a.Mark(Places.ShelterGate, root, new Vector3(0, PavingTop, South));
     }
 

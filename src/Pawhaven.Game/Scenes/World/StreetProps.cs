@@ -2,6 +2,7 @@ using System.Numerics;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Physics;
 using Pawhaven.Game.Art.Models;
+using Pawhaven.Platform.Minimap;
 using static Pawhaven.Game.Art.Models.Palette;
 
 namespace Pawhaven.Game.Scenes.World;
@@ -27,6 +28,7 @@ public static class StreetProps
         var root = Parts.Group(name, parent, new Vector3(centre.X, 0, centre.Z), alongX ? 90 : 0);
         var t = root.Transform;
         Parts.Slab(t, "Surface", new Vector3(0, RoadTop - 0.05f, 0), new Vector3(width, 0.1f, length), s.Asphalt);
+        OnMap(root, MinimapShapeKind.Road, width, length);
         if (dashed)
         {
             var paint = s.Paint(RoadPaint);
@@ -44,6 +46,7 @@ public static class StreetProps
     {
         var s = style ?? WorldStyle.Default;
         var root = Parts.Group(name, parent, new Vector3(centre.X, 0, centre.Z));
+        OnMap(root, MinimapShapeKind.Road, size, size);
         var t = root.Transform;
         Parts.Slab(t, "Surface", new Vector3(0, RoadTop - 0.05f, 0), new Vector3(size, 0.1f, size), s.Asphalt);
         var paint = s.Paint(RoadPaint);
@@ -198,4 +201,12 @@ public static class StreetProps
 
         return root;
     }
+
+    /// <summary>Gives <paramref name="root"/> its footprint on the minimap.</summary>
+    public static void OnMap(SceneObject root, MinimapShapeKind kind, float across, float along) =>
+        root.AddComponent<MinimapShape>(m =>
+        {
+            m.Kind = kind;
+            m.Size = new Vector2(across, along);
+        });
 }

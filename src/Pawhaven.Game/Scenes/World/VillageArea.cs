@@ -31,6 +31,11 @@ public static class VillageArea
         Parts.Slab(root, "Town Path", new Vector3((ShelterArea.West + TownPathWest) / 2, DirtTop / 2, ShelterArea.SideGateZ),
             new Vector3(ShelterArea.West - TownPathWest, DirtTop, 4), s.Dirt);
         a.Mark(Places.StartVillage, root, new Vector3(FarmRoadX, DirtTop, -30), 0);
+        a.Mark(Places.StartByTheGrassStall, root, new Vector3(FarmRoadX - 1.5f, DirtTop, -25), 0);
+        a.Mark(Places.StartByTheMilkStall, root, new Vector3(FarmRoadX + 1, DirtTop, -17), 0);
+        a.Mark(Places.StartByTheVillageCarPark, root, new Vector3(FarmRoadX - 4, DirtTop, -6), 0);
+        a.Mark(Places.StartByTheCornField, root, new Vector3(FarmRoadX, DirtTop, 8), 0);
+        a.Mark(Places.StartUpTheFarmRoad, root, new Vector3(FarmRoadX, DirtTop, -21), 0);
 
         Stalls(a, root, s);
         CarPark(a, root, s);

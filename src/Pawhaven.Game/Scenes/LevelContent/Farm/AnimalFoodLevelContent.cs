@@ -44,7 +44,7 @@ public static class AnimalFoodLevelContent
         var trough = spot + new Vector3(0, 0, 1.5f);
         // Just inside the pen's gate, facing the trough.
         var feeding = LevelKit.Volume(root, "Feeding Volume", TaskVolumeTags.CowPenFeeding, spot + new Vector3(0, 0, -0.7f), new Vector3(3.6f, 2, 1.2f));
-        LevelKit.Hint(feeding.Transform, "Feeding Hint", spot + new Vector3(0, 0.4f, -0.7f));
+        LevelKit.Hint(feeding.Transform, "Feeding Hint", spot + new Vector3(0, 0.4f, -0.7f), beaconBelow: 0.4f);
 
         var dog = Characters.Dog("Farm Dog", trough + new Vector3(-0.9f, 0, -1.0f), 0, root, coat: 1);
         var hen = Characters.Hen("Farm Hen", trough + new Vector3(0.9f, 0, -0.75f), 0, root, eatTrigger: AnimatorParameters.EatSecond);

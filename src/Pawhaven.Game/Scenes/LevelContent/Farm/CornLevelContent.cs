@@ -37,7 +37,7 @@ public static class CornLevelContent
         // On the grass along the field's west edge, where the road comes closest.
         var edge = fieldPlace.Position + new Vector3(-size.X / 2 - 1.6f, 0, 0);
         var crops = LevelKit.Volume(root, "Corn Crops Volume", TaskVolumeTags.CornCrops, edge, new Vector3(1.4f, 2, 6));
-        LevelKit.Hint(crops.Transform, "Corn Field Hint", edge + new Vector3(0, 0.4f, 0));
+        LevelKit.Hint(crops.Transform, "Corn Field Hint", edge + new Vector3(0, 0.4f, 0), beaconBelow: 0.4f);
 
         var instruction = VillageBProps.Instruction(site, "Corn Instruction", "Farm Some Corn",
             "Your animals need fresh corn. Walk to the bare field east of the farm road and buy seeds to sow.");

@@ -41,7 +41,7 @@ public static class CowGrassLevelContent
         var spot = new SceneObject("Cow Feeding Spot", root);
         spot.SetActive(false);
         var volume = LevelKit.Volume(spot.Transform, "Cow Feeding Volume", "Untagged", feedAt with { Y = 0 }, new Vector3(3.4f, 2, 1.6f));
-        LevelKit.Hint(spot.Transform, "Cow Feeding Hint", feedAt + new Vector3(0, 0.6f, 1.2f));
+        LevelKit.Hint(spot.Transform, "Cow Feeding Hint", feedAt + new Vector3(0, 0.6f, 1.2f), beaconBelow: 0.6f);
 
         var village = stall.Parent!;
         var cow = VillageAProps.Grazer(village, ModelPartNames.Cow);

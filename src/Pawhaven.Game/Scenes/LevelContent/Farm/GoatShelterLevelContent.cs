@@ -42,7 +42,7 @@ public static class GoatShelterLevelContent
         // Read once: the band takes itself away, so walking back over it does not bring the card up again.
         message.AddComponent<destroygameobject>();
         var yard = LevelKit.Volume(root, "Goat Yard Volume", TaskVolumeTags.GoatYard, gate, new Vector3(1.4f, 2, 3.6f));
-        LevelKit.Hint(yard.Transform, "Goat Yard Hint", gate + new Vector3(0, 0.4f, 0));
+        LevelKit.Hint(yard.Transform, "Goat Yard Hint", gate + new Vector3(0, 0.4f, 0), beaconBelow: 0.4f);
         Approach(site, gate, shed);
 
         var instruction = VillageBProps.Instruction(site, "Goat Instruction", "Clean the Goat Shelter",

@@ -45,7 +45,7 @@ public static class HorseGrassLevelContent
         var spot = new SceneObject("Horse Feeding Spot", root);
         spot.SetActive(false);
         var volume = LevelKit.Volume(spot.Transform, "Horse Feeding Volume", "Untagged", FeedAt, new Vector3(3.4f, 2, 1.6f));
-        var feedHint = LevelKit.Hint(spot.Transform, "Horse Feeding Hint", FeedAt + new Vector3(0, 0.6f, 1.2f));
+        var feedHint = LevelKit.Hint(spot.Transform, "Horse Feeding Hint", FeedAt + new Vector3(0, 0.6f, 1.2f), beaconBelow: 0.6f);
 
         // The paddock's two horses get two stablemates at the trough ends for this level, one trigger each.
         var village = stall.Parent!;

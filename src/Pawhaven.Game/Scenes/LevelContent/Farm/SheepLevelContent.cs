@@ -49,7 +49,7 @@ public static class SheepLevelContent
         var spot = new SceneObject("Flock Spot", root);
         spot.SetActive(false);
         var volume = LevelKit.Volume(spot.Transform, "Flock Volume", "Untagged", FlockSpotAt, new Vector3(2.6f, 2, 2.4f));
-        LevelKit.Hint(spot.Transform, "Flock Hint", FlockSpotAt + new Vector3(0, 0.4f, 0));
+        LevelKit.Hint(spot.Transform, "Flock Hint", FlockSpotAt + new Vector3(0, 0.4f, 0), beaconBelow: 0.4f);
         var camera = VillageAProps.CutCamera(root, "Flock Cut-Scene Camera", new Vector3(71, 4.2f, 47), new Vector3(71.5f, 3.2f, 63), new Vector3(61, 0.4f, 56), 6);
 
         // Over the HUD, unlike the stalls: nothing here raises the HUD's notice, and the HUD's own lock buttons
@@ -121,7 +121,7 @@ public static class SheepLevelContent
         var cat = Tile(card, "Cat", cutscene.CatPrice, -300, new Color(0.55f, 0.55f, 0.62f), shop.bycat, out var catLock);
         var hen = Tile(card, "Hen", cutscene.HenPrice, 300, new Color(0.95f, 0.45f, 0.3f), shop.byHen, out var henLock);
         Button(card, "Shop Back", "Back", Bottom, new Vector2(300, 100), new Vector2(0, 36), Teal, UiIcons.Back, 38,
-            () => root.SetActive(false), () => VillageAProps.ShowBalance(site), () => gatePanel.SetActive(true));
+            () => root.SetActive(false), () => VillageAProps.ShowBalance(site), () => gatePanel.SetActive(true)).AsBack();
 
         var reserved = Dialog(canvas, "Friend Reserved", "Saved For You", new Vector2(900, 500), out var note);
         Label(reserved, "Friend Reserved Text",

@@ -145,8 +145,8 @@ public static class DriveProps
         var holder = Box(site.Tasks.Panels, "Vehicle Prompt Holder", Bottom, new Vector2(1100, 130), new Vector2(0, 330));
         var line = Label(holder, "Vehicle Prompt", string.Empty, Top, new Vector2(1100, 60), Vector2.Zero, 40, Color.White, bold: true);
         var keys = Panel(line.SceneObject, "Vehicle Prompt Keys", Bottom, new Vector2(520, 60), new Vector2(0, -66), new Color(0.12f, 0.13f, 0.2f, 0.82f), 30);
-        var key = Hud.GameplayHud.KeyName(new KeyBindings(site.Manager.Prefs)[InputAction.EnterExitVehicle]);
-        Label(keys.Transform.GetChild(0).SceneObject, "Keys", key + "  ·  gamepad top button", Center, new Vector2(500, 50), Vector2.Zero, 30, Gold, bold: true);
+        var label = Label(keys.Transform.GetChild(0).SceneObject, "Keys", string.Empty, Center, new Vector2(500, 50), Vector2.Zero, 30, Gold, bold: true);
+        DevicePrompt.On(label, static (p, d) => "Press " + p.For(InputAction.EnterExitVehicle, d));
         line.SceneObject.SetActive(false);
         return line;
     }

@@ -28,7 +28,7 @@ public static class ShelterAProps
     {
         var eye = site.Hands.Transform.Parent ?? site.Hands.Transform;
         var held = new SceneObject(name, eye);
-        held.Transform.LocalPosition = new Vector3(0.36f, -0.42f, 0.85f);
+        held.Transform.LocalPosition = new Vector3(0.69f, -0.3f, 0.85f);
         held.Transform.LocalScale = new Vector3(0.7f);
         held.Transform.LocalRotation = Parts.Yaw(-18);
         Parts.Box(held.Transform, "Body", Vector3.Zero, size, site.Style.Paint(color), still: false);
@@ -88,7 +88,7 @@ public static class ShelterAProps
     {
         var card = panel.Transform.Find(UiObjectNames.Card)!.SceneObject;
         Action[] actions = [() => panel.SetActive(false), .. onClick];
-        Button(card, name, "Not now", TopRight, new Vector2(220, 80), new Vector2(-30, -30), Red, null, 30, actions);
+        Button(card, name, "Not now", TopRight, new Vector2(220, 80), new Vector2(-30, -30), Red, null, 30, actions).AsBack();
     }
 
     /// <summary>A small card of what to do, not modal: it sits under the step checklist.</summary>

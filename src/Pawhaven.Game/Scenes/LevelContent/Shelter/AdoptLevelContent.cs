@@ -36,6 +36,7 @@ public static class AdoptLevelContent
         var desk = LevelKit.Volume(root, "Computer Table Volume", TaskVolumeTags.AdoptionDesk, table.TransformPoint(new Vector3(0, -0.06f, 1.3f)), new Vector3(1.6f, 2, 1.2f));
 
         var inHands = new SceneObject[Kinds.Length];
+        var waiting = new SceneObject?[Kinds.Length];
         var slots = new SceneObject?[9];
         var rug = table.TransformPoint(new Vector3(2.4f, -0.06f, 3.4f));
         // Adoption switches slot 0 on: the sparkle over the rug where the new friend waits.
@@ -44,8 +45,11 @@ public static class AdoptLevelContent
         for (var i = 0; i < Kinds.Length; i++)
         {
             inHands[i] = InHands(site, i);
-            slots[1 + i] = Adoptee(site, i, rug, table, inHands[i]);
+            slots[1 + i] = Adoptee(site, i, rug, table, inHands[i], out waiting[i]);
         }
+
+        // The rug's sparkle goes with the pet waiting there.
+        slots[0]!.AddComponent<HintGoesWith>(h => h.Things = waiting);
 
         site.Record.Ojects = slots;
         var cages = LevelKit.Mark(root, "Cage Row", LevelKit.CageFront(site, Places.ShelterAnimals[1]));
@@ -65,14 +69,14 @@ public static class AdoptLevelContent
     private static SceneObject InHands(LevelSite site, int i)
     {
         var inHand = Characters.Animal(Kinds[i], Places.ShelterAnimals[i] + " In Hands", new Vector3(0, -0.1f, 0.25f), 180, site.Hands.Transform, style: site.Style);
-        inHand.Transform.LocalScale = new Vector3(0.5f);
+        inHand.Transform.LocalScale = new Vector3(0.36f); // small enough to leave the view ahead clear
         inHand.GetComponent<BoxCollider>()!.Enabled = false;
         inHand.SetActive(false);
         return inHand;
     }
 
     /// <summary>Adopted animal <paramref name="i"/>: on the rug to pick up, and its drop point at its cage.</summary>
-    private static SceneObject Adoptee(LevelSite site, int i, Vector3 rug, Transform table, SceneObject inHand)
+    private static SceneObject Adoptee(LevelSite site, int i, Vector3 rug, Transform table, SceneObject inHand, out SceneObject? pet)
     {
         var animal = Places.ShelterAnimals[i];
         // The group, not the pet, is the slot, so the drop cut-scene switching the slot on again leaves a carried pet carried.
@@ -80,7 +84,7 @@ public static class AdoptLevelContent
         group.SetActive(false);
         var drop = DropPoint(site, group.Transform, animal, string.Empty);
 
-        var pet = Characters.Animal(Kinds[i], "Adopted " + animal + " Pet", rug, 0, group.Transform, style: site.Style);
+        pet = Characters.Animal(Kinds[i], "Adopted " + animal + " Pet", rug, 0, group.Transform, style: site.Style);
         pet.Transform.Rotation = table.Rotation;
         pet.Layer = LevelKit.InteractableLayer;
         pet.AddComponent<PetPickUp>(p =>
@@ -96,7 +100,7 @@ public static class AdoptLevelContent
         var front = LevelKit.CageFront(site, animal);
         var drop = LevelKit.Volume(parent, animal + way + " Drop In Cage Volume", TaskVolumeTags.CageDrop, front, new Vector3(1.4f, 2, 1.0f));
         drop.SetActive(false);
-        LevelKit.Hint(drop.Transform, animal + way + " Drop Hint", front + new Vector3(0, 0.3f, 0));
+        LevelKit.Hint(drop.Transform, animal + way + " Drop Hint", front + new Vector3(0, 0.3f, 0), beaconBelow: 0.3f);
         return drop;
     }
 

@@ -73,7 +73,7 @@ public static class DrinkLevelContent
             LevelKit.UsableCageDoor(site, animal, doorHints[i]);
 
             var bowl = site.Place(Places.DrinkBowlOf(animal));
-            var bowlHint = LevelKit.Hint(way, animal + " Water Bowl Sparkle", bowl.Position + new Vector3(0, 0.5f, 0));
+            var bowlHint = LevelKit.Hint(way, animal + " Water Bowl Sparkle", bowl.Position + new Vector3(0, 0.5f, 0), beaconBelow: 0.5f);
             bowlHint.SetActive(false);
             // Just inside the doorway: the water is poured as the player steps in.
             var drinking = ShelterAProps.HiddenVolume(way, animal + " Drinking Volume", BowlTags[i], cage.TransformPoint(new Vector3(0, 0, 0.55f)), new Vector3(1.0f, 1.8f, 0.8f));

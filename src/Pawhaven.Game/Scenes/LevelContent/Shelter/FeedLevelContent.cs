@@ -89,7 +89,7 @@ public static class FeedLevelContent
             doorHints[i] = LevelKit.Hint(way, animal + " Cage Door Hint", door.Position + new Vector3(0, 2.4f, 0) + (door.Right * (ShelterProps.DoorWidth / 2)));
 
             var bowl = site.Place(Places.FeedBowlOf(animal));
-            var bowlHint = LevelKit.Hint(way, animal + " Bowl Sparkle", bowl.Position + new Vector3(0, 0.5f, 0));
+            var bowlHint = LevelKit.Hint(way, animal + " Bowl Sparkle", bowl.Position + new Vector3(0, 0.5f, 0), beaconBelow: 0.5f);
             bowlHint.AddComponent<RevealOnEnable>(r => r.Hide = [doorHints[i]]);
             bowlHint.SetActive(false);
             // Just inside the doorway: the pet's food is poured as the player steps in.
@@ -168,7 +168,7 @@ public static class FeedLevelContent
         LevelKit.UsableCageDoor(site, animal, doorHint);
 
         var bowl = site.Place(Places.FeedBowlOf(animal));
-        var bowlHint = LevelKit.Hint(t, animal + " Bowl Hint", bowl.Position + new Vector3(0, 0.5f, 0));
+        var bowlHint = LevelKit.Hint(t, animal + " Bowl Hint", bowl.Position + new Vector3(0, 0.5f, 0), beaconBelow: 0.5f);
         var feed = LevelKit.LookBox(t, animal + " Feed Point", bowl.Position + new Vector3(0, 0.12f, 0), new Vector3(0.5f, 0.28f, 0.5f));
         feed.Tag = TaskVolumeTags.FeedingSpot;
         feed.AddComponent<BoxCollider>(c =>

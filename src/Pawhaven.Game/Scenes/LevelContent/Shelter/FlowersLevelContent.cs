@@ -47,7 +47,7 @@ public static class FlowersLevelContent
 
     private static SceneObject Hint(LevelSite site, Transform planter, string name)
     {
-        var hint = LevelKit.Hint(site.Root.Transform, name + " Hint", planter.Position + new Vector3(0, 0.9f, 0));
+        var hint = LevelKit.Hint(site.Root.Transform, name + " Hint", planter.Position + new Vector3(0, 0.9f, 0), beaconBelow: 0.9f);
         hint.SetActive(false);
         return hint;
     }

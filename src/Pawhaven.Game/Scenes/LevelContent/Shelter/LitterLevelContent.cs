@@ -93,7 +93,8 @@ public static class LitterLevelContent
         // East of the broom, clear of the cage row's volume, so heading for the broom never opens the other popup.
         var corner = new Vector3(idle.Position.X + 1.5f, ShelterArea.PavingTop, idle.Position.Z - 0.9f);
         LevelKit.Volume(root, "Broom Corner Volume", TaskVolumeTags.BroomCorner, corner, new Vector3(1.6f, 2, 1.6f));
-        LevelKit.Hint(root, "Broom Corner Hint", idle.Position + new Vector3(0, 1.8f, 0));
+        // Out once the broom is taken up to sweep.
+        LevelKit.Hint(root, "Broom Corner Hint", idle.Position + new Vector3(0, 1.8f, 0)).AddComponent<HintGoesWith>(h => h.Things = [idle.SceneObject]);
 
         var t = site.Talvek;
         var player = t.SceneObject.GetComponent<FirstPersonPlayer>();

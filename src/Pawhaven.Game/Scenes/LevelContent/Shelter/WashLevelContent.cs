@@ -108,11 +108,11 @@ public static class WashLevelContent
             pet.Transform.Rotation = shower.Rotation;
             var front = shower.TransformPoint(new Vector3(0, -0.06f, 1.6f));
             LevelKit.Volume(stall.Transform, animal + " Shower Volume", TaskVolumeTags.ShowerStall, front, new Vector3(1.8f, 2, 1.2f));
-            LevelKit.Hint(stall.Transform, animal + " Shower Hint", front + new Vector3(0, 0.3f, 0));
+            LevelKit.Hint(stall.Transform, animal + " Shower Hint", front + new Vector3(0, 0.3f, 0), beaconBelow: 0.3f);
             // West of the stall and a step from the shower volume, so the player walks into it after the water runs.
             var rinseAt = shower.TransformPoint(new Vector3(2.8f, -0.06f, 1.8f));
             rinses[i] = ShelterAProps.HiddenVolume(stall.Transform, animal + " Rinse Volume", rinseTags[i], rinseAt, new Vector3(1.2f, 2, 1.2f));
-            LevelKit.Hint(rinses[i].Transform, animal + " Rinse Hint", rinseAt + new Vector3(0, 0.3f, 0));
+            LevelKit.Hint(rinses[i].Transform, animal + " Rinse Hint", rinseAt + new Vector3(0, 0.3f, 0), beaconBelow: 0.3f);
             stall.AddComponent<RevealOnEnable>(r => r.Hide = [cageHint, ShelterAProps.CagedPet(site, animal)]);
             stall.SetActive(false);
             inStall[i] = stall;
@@ -162,7 +162,7 @@ public static class WashLevelContent
         way.SetActive(false);
         var front = shower.TransformPoint(new Vector3(0, 0, 1.6f));
         LevelKit.Volume(way.Transform, animal + " Leave For Wash Volume", TaskVolumeTags.WashDropOff, front, new Vector3(1.8f, 2, 1.2f));
-        LevelKit.Hint(way.Transform, animal + " Shower Hint", front + new Vector3(0, 0.3f, 0));
+        LevelKit.Hint(way.Transform, animal + " Shower Hint", front + new Vector3(0, 0.3f, 0), beaconBelow: 0.3f);
         return way;
     }
 }

@@ -75,7 +75,7 @@ public static class DoctorLevelContent
 
             var dropAt = bed - (clinic.Forward * -1.8f);
             drops[i] = LevelKit.Volume(root, animal + " Exam Bed Volume", DropTags[i], dropAt, new Vector3(2.2f, 2, 1.2f));
-            LevelKit.Hint(drops[i].Transform, animal + " Exam Bed Hint", bed + new Vector3(0, 1.1f, 0));
+            LevelKit.Hint(drops[i].Transform, animal + " Exam Bed Hint", bed + new Vector3(0, 1.1f, 0), beaconBelow: 1.1f);
             drops[i].SetActive(false);
 
             var held = inArms[i];
@@ -198,7 +198,7 @@ public static class DoctorLevelContent
     {
         var at = clinic.TransformPoint(new Vector3(-1.5f, 0.06f, -0.7f));
         var spot = LevelKit.Volume(site.Root.Transform, "Doctor Spot Volume", TaskVolumeTags.DoctorSpot, at, new Vector3(1.2f, 2, 1.2f));
-        LevelKit.Hint(spot.Transform, "Doctor Spot Hint", at + new Vector3(0, 0.3f, 0));
+        LevelKit.Hint(spot.Transform, "Doctor Spot Hint", at + new Vector3(0, 0.3f, 0), beaconBelow: 0.3f);
         spot.SetActive(false);
         return spot;
     }

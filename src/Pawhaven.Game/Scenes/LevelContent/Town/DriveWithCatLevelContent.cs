@@ -7,6 +7,8 @@ using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Tasks;
 using Pawhaven.Game.Vehicles.Driving;
+using Pawhaven.Platform.Minimap;
+using Pawhaven.Platform.Vehicles;
 
 namespace Pawhaven.Game.Scenes.LevelContent.Town;
 
@@ -101,7 +103,7 @@ public static class DriveWithCatLevelContent
             v.Player = player;
             v.EnterDistance = 4;
             v.PromptLabel = DriveProps.PromptLabel(site);
-        });
+        }).SceneObject.AddComponent<MinimapRide>();
         getOut.AddComponent<DriveHandOver>(h => h.car = car);
 
         var drive = carObject.GetComponent<Animator>()!;

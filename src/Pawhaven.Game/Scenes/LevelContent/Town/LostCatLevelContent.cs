@@ -125,7 +125,7 @@ public static class LostCatLevelContent
         var drop = new SceneObject(CarrierDrop, carrier);
         LevelKit.Volume(drop.Transform, "Carrier Message Volume", TaskVolumeTags.CarrierMessage, CarrierAt, new Vector3(5, 2.5f, 5));
         LevelKit.Volume(drop.Transform, "Carrier Door Volume", TaskVolumeTags.CarrierDoor, CarrierAt + new Vector3(0, 0, 1.0f), new Vector3(1.6f, 2, 1.4f));
-        LevelKit.Hint(drop.Transform, CarrierHint, CarrierAt + new Vector3(0, 1.2f, 0));
+        LevelKit.Hint(drop.Transform, CarrierHint, CarrierAt + new Vector3(0, 1.2f, 0), beaconBelow: 1.2f);
         drop.SetActive(false);
         return carrier;
     }
@@ -134,7 +134,7 @@ public static class LostCatLevelContent
     private static SceneObject FoundCat(LevelSite site, Vector3 at, Transform carrier)
     {
         var inHand = Characters.Animal(AnimalKind.Cat, LostCatInHands, new Vector3(0, -0.1f, 0.25f), 180, site.Hands.Transform, coat: 1, style: site.Style);
-        inHand.Transform.LocalScale = new Vector3(0.5f);
+        inHand.Transform.LocalScale = new Vector3(0.36f); // small enough to leave the view ahead clear
         inHand.GetComponent<BoxCollider>()!.Enabled = false;
         inHand.SetActive(false);
 

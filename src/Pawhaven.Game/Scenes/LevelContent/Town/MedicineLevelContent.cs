@@ -84,7 +84,7 @@ public static class MedicineLevelContent
         }
 
         ShelterBProps.Arrow(group.Transform, "Store Door Arrow", door + new Vector3(0, 3.6f, 0), 0, site.Style, 1.6f);
-        LevelKit.Hint(group.Transform, "Store Door Hint", door + new Vector3(0, 0.4f, 2.5f));
+        LevelKit.Hint(group.Transform, "Store Door Hint", door + new Vector3(0, 0.4f, 2.5f), beaconBelow: 0.4f);
         group.SetActive(false);
         return group;
     }

@@ -25,7 +25,7 @@ public static class BathLevelContent
         var tubFront = bath.TransformPoint(new Vector3(0, 0, 1.6f));
         // All round the tub: stepping up to it from any side puts the cat in.
         var tub = LevelKit.Volume(root, "Bath Tub Volume", TaskVolumeTags.BathTub, bath.Position, new Vector3(3.2f, 2, 3.2f));
-        LevelKit.Hint(tub.Transform, "Bath Tub Hint", tubFront + new Vector3(0, 0.3f, 0));
+        LevelKit.Hint(tub.Transform, "Bath Tub Hint", tubFront + new Vector3(0, 0.3f, 0), beaconBelow: 0.3f);
 
         var washing = new SceneObject("Cat In Bath", root);
         var cat = Characters.Animal(AnimalKind.Cat, "Bathing Cat", bath.TransformPoint(new Vector3(0, 0.2f, 0)), 0, washing.Transform, coat: 2, style: site.Style);
@@ -35,7 +35,7 @@ public static class BathLevelContent
         var towelAt = bath.TransformPoint(new Vector3(3.0f, 0, 1.6f));
         var towel = LevelKit.Volume(washing.Transform, "Towel Volume", TaskVolumeTags.BathTowel, towelAt, new Vector3(1.2f, 2, 1.2f));
         Parts.Box(towel.Transform, "Towel", towelAt + new Vector3(0, 0.07f, 0) - towel.Transform.Position, new Vector3(0.9f, 0.04f, 0.6f), site.Style.Paint(Palette.Sky));
-        LevelKit.Hint(towel.Transform, "Towel Hint", towelAt + new Vector3(0, 0.3f, 0));
+        LevelKit.Hint(towel.Transform, "Towel Hint", towelAt + new Vector3(0, 0.3f, 0), beaconBelow: 0.3f);
         washing.SetActive(false);
 
         var look = bath.TransformPoint(new Vector3(0, 0.5f, 0));

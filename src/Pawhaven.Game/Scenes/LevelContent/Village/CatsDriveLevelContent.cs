@@ -7,6 +7,7 @@ using Pawhaven.Game.Scenes.LevelContent.Props;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Tasks.LevelScripts;
 using Pawhaven.Game.Vehicles.Driving;
+using Pawhaven.Platform.Minimap;
 
 namespace Pawhaven.Game.Scenes.LevelContent.Village;
 
@@ -88,6 +89,7 @@ public static class CatsDriveLevelContent
             v.Player = player;
             v.PromptLabel = DriveProps.PromptLabel(site);
         });
+        seat.SceneObject.AddComponent<MinimapRide>();
         DriveParking.Bay(root, "Hall Parking", HallBay, 0, controller, seat, site.Style, site.Tasks, out var bayArrow);
         bayArrow.Transform.SetParent(arrows.Transform, keepWorldPose: true);
         var toTheWheel = LevelKit.Volume(root, "Driver Door Volume", "Untagged", carPlace.TransformPoint(new Vector3(-2f, 0, 0.3f)), new Vector3(1.6f, 2, 5));

@@ -45,7 +45,7 @@ public static class MilkLevelContent
         var spot = new SceneObject("Milk Pouring Spot", root);
         spot.SetActive(false);
         var volume = LevelKit.Volume(spot.Transform, "Milk Pouring Volume", "Untagged", PourAt, new Vector3(1.6f, 2, 2.2f));
-        LevelKit.Hint(spot.Transform, "Milk Pouring Hint", CatAt + new Vector3(0.48f, 0.4f, 0));
+        LevelKit.Hint(spot.Transform, "Milk Pouring Hint", CatAt + new Vector3(0.48f, 0.4f, 0), beaconBelow: 0.4f);
         var camera = VillageAProps.CutCamera(root, "Milk Cut-Scene Camera", new Vector3(52.9f, 1.7f, 12.4f), new Vector3(52.9f, 1.3f, 15.9f), CatAt + new Vector3(0.3f, 0.25f, 0), 8);
 
         var canvas = VillageAProps.ShopCanvas("Milk Shop Canvas");

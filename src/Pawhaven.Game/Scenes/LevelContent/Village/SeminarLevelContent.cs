@@ -57,7 +57,7 @@ public static class SeminarLevelContent
         message.AddComponent<destroygameobject>();
         var door = hall.TransformPoint(new Vector3(0, 0.06f, 6.4f));
         var seats = LevelKit.Volume(root, "Seminar Seats Volume", TaskVolumeTags.SeminarSeats, door, Turned(hall, new Vector3(2.4f, 2, 1.2f)));
-        LevelKit.Hint(seats.Transform, "Seminar Seats Hint", door + new Vector3(0, 0.4f, 0));
+        LevelKit.Hint(seats.Transform, "Seminar Seats Hint", door + new Vector3(0, 0.4f, 0), beaconBelow: 0.4f);
         HallDoor(site, hall);
 
         var instruction = VillageBProps.Instruction(site, "Seminar Instruction", "Seminar Today",
