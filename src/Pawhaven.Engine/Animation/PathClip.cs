@@ -85,6 +85,26 @@ public sealed class PathClip : AnimationClip
         IsFinished = false;
     }
 
+    /// <summary>
+    /// Drives the rest at once: the target on the last waypoint, facing along the last leg, and
+    /// <see cref="Finished"/> raised, as if the path had been driven to its end. Nothing happens on a looping,
+    /// finished or unowned path.
+    /// </summary>
+    public void Finish()
+    {
+        if (Loop || IsFinished || Animator == null || _waypoints.Count == 0)
+        {
+            return;
+        }
+
+        _segment = SegmentCount;
+        _along = 0;
+        _placed = true;
+        Place(TargetOf(Animator), 0, snapTurn: true);
+        IsFinished = true;
+        Finished?.Invoke();
+    }
+
     public override void Evaluate(Animator animator, float deltaTime)
     {
         if (_waypoints.Count == 0)

@@ -111,6 +111,34 @@ public class ClipTests
     }
 
     [Fact]
+    public void PathClip_Finish_PutsTheTargetAtTheEndAtOnce_AndFinishesOnlyOnce()
+    {
+        var (host, animator, car) = Setup();
+        using var _ = host;
+        var finished = 0;
+        var path = animator.AddClip(new PathClip
+        {
+            Target = car,
+            Speed = 1,
+            TurnSpeed = 10, // a slow turn: finishing must not leave it half-turned
+            Waypoints = { new Vector3(0, 0, 0), new Vector3(0, 0, 2), new Vector3(4, 0, 2) },
+        });
+        path.Finished += () => finished++;
+        host.Step(0.5);
+
+        path.Finish();
+        Assert.Equal(new Vector3(4, 0, 2), car.Position);
+        AssertNear(Vector3.UnitX, car.Forward);
+        Assert.True(path.IsFinished);
+        Assert.Equal(1, finished);
+
+        path.Finish();
+        host.Step(1);
+        Assert.Equal(new Vector3(4, 0, 2), car.Position);
+        Assert.Equal(1, finished);
+    }
+
+    [Fact]
     public void PathClip_Loops_WrappingFromTheLastWaypointToTheFirst()
     {
         var (host, animator, walker) = Setup();

@@ -13,7 +13,9 @@ namespace Pawhaven.Game.Scenes.Hud;
 /// <summary>
 /// On the object of an intro's or a fly-over's timeline: once the player has watched it to its end, the next
 /// times it plays Space, Esc or the pad's B skip it, and a small prompt says so. A first-time viewer watches it
-/// whole. The names of the intros watched are kept under <see cref="PrefKeys.SeenIntros"/>.
+/// whole. The names of the intros watched are kept under <see cref="PrefKeys.SeenIntros"/>. A cut-scene that a
+/// delayed call ends (a level's win panel) names that call with <see cref="EndsWith"/>: its coming counts the
+/// cut-scene as watched, and a skip makes it come at once instead of later.
 /// </summary>
 public sealed class IntroSkip : Behaviour
 {
@@ -38,6 +40,8 @@ public sealed class IntroSkip : Behaviour
     /// <summary>What skipping does; unset, the timeline plays the rest at once (its events and its end).</summary>
     public Action? Skipping { get; set; }
 
+    private readonly List<(Behaviour Owner, string Method)> _endings = new();
+    private bool _endingPending;
     private long _skippedOnFrame = -1;
     private bool _pausedLastFrame;
 
@@ -108,6 +112,18 @@ public sealed class IntroSkip : Behaviour
         return prompt;
     }
 
+    /// <summary>
+    /// Names the delayed call <paramref name="method"/> of <paramref name="owner"/> as one that ends this cut-scene.
+    /// A skip cancels it and makes it come now, after the rest has been played at once, so it comes once either way.
+    /// </summary>
+    public IntroSkip EndsWith(Behaviour owner, string method)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentException.ThrowIfNullOrEmpty(method);
+        _endings.Add((owner, method));
+        return this;
+    }
+
     /// <summary>Skips the rest now, if this play may be skipped.</summary>
     public void Skip()
     {
@@ -126,6 +142,16 @@ public sealed class IntroSkip : Behaviour
         else
         {
             _timeline?.Finish();
+        }
+
+        // Due now, these run in this frame's delayed calls, in the order they were named.
+        foreach (var (owner, method) in _endings)
+        {
+            if (owner.IsInvoking(method))
+            {
+                owner.CancelInvoke(method);
+                owner.Invoke(method, 0);
+            }
         }
     }
 
@@ -146,6 +172,7 @@ public sealed class IntroSkip : Behaviour
         }
 
         Offered = HasSeen(Prefs, Intro);
+        _endingPending = false;
         _label ??= Prompt?.GetComponentInChildren<Text>(includeInactive: true);
         Prompt?.SetActive(Offered);
     }
@@ -161,7 +188,27 @@ public sealed class IntroSkip : Behaviour
         Prompt?.SetActive(false);
     }
 
-    protected override void LateUpdate() => _pausedLastFrame = Time.TimeScale <= 0;
+    protected override void LateUpdate()
+    {
+        _pausedLastFrame = Time.TimeScale <= 0;
+        if (_endings.Count == 0)
+        {
+            return;
+        }
+
+        // Once an ending call has been waiting and is gone, it has come: the cut-scene is over.
+        if (_endings.Exists(e => e.Owner.IsInvoking(e.Method)))
+        {
+            _endingPending = true;
+        }
+        else if (_endingPending)
+        {
+            _endingPending = false;
+            MarkSeen(Prefs, Intro);
+            Offered = false;
+            Prompt?.SetActive(false);
+        }
+    }
 
     protected override void Update()
     {

@@ -4,6 +4,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Physics;
 using Pawhaven.Engine.Rendering;
 using Pawhaven.Game.Gameplay;
+using Pawhaven.Game.Scenes.Hud;
 using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Shelter;
 using Pawhaven.Game.Tasks;
@@ -126,6 +127,31 @@ public static class LevelKit
         var slots = new SceneObject?[Math.Max(Levels.ObjectSlots, first.Length)];
         Array.Copy(first, slots, first.Length);
         record.Ojects = slots;
+    }
+
+    /// <summary>
+    /// Lets the level-ending cut-scene on <paramref name="cutScene"/> be skipped once it has been watched to its
+    /// end: a skip plays its timeline's rest at once, puts the rest of the scene where its end leaves it
+    /// (<paramref name="toEnd"/>), and makes the delayed calls that end it (<paramref name="endings"/>) come now.
+    /// </summary>
+    public static IntroSkip SkippableEnd(LevelSite site, SceneObject cutScene, Action? toEnd, params (Behaviour Owner, string Method)[] endings)
+    {
+        var skip = cutScene.AddComponent<IntroSkip>(s =>
+        {
+            s.Intro = cutScene.Name;
+            s.Prompt = IntroSkip.BuildPrompt(site.Tasks.Panels);
+            s.Skipping = () =>
+            {
+                cutScene.GetComponent<Timeline>()?.Finish();
+                toEnd?.Invoke();
+            };
+        });
+        foreach (var (owner, method) in endings)
+        {
+            skip.EndsWith(owner, method);
+        }
+
+        return skip;
     }
 
     /// <summary>

@@ -57,6 +57,9 @@ public static class CornLevelContent
         // win panel at the same moment as the task manager's, so the two agree.
         lapse.GetComponent<Timeline>()!.AddEvent(0, site.Talvek.corntree);
         lapse.SetActive(true);
+        // Watched once, the growing may be skipped: the corn at full height and both wins at once.
+        LevelKit.SkippableEnd(site, lapse, growing.GetComponent<CornGrowth>()!.Finish,
+            (site.Manager, nameof(Tasks.GameManager.win)), (site.Talvek, nameof(TalvekTrigger.win)));
         // The player stands by while the seed falls and the corn grows; the win panel ends the level from there.
         site.Tasks.AddModal(sowing);
         site.Tasks.AddModal(growing);

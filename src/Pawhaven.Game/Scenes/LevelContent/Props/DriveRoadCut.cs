@@ -43,6 +43,23 @@ public sealed class DriveRoadCut : Behaviour
         }
     }
 
+    /// <summary>Drives the rest at once: the cut to the open road if it has not come yet, then on to the road's end.</summary>
+    public void ToEnd()
+    {
+        var path = Path();
+        if (path == null)
+        {
+            return;
+        }
+
+        if (!_cut)
+        {
+            path.Finish(); // the end of the way through town makes the cut and starts the open road
+        }
+
+        path.Finish();
+    }
+
     private void Cut()
     {
         var path = Path();

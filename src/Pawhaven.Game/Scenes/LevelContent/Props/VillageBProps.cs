@@ -142,6 +142,16 @@ internal sealed class CornGrowth : Behaviour
 
     public CornField? Field { get; set; }
 
+    /// <summary>Brings the corn to full height at once, where the growing would end.</summary>
+    public void Finish()
+    {
+        _elapsed = VillageBProps.CornGrowSeconds;
+        if (Field != null)
+        {
+            Field.Growth = 1;
+        }
+    }
+
     protected override void OnEnable()
     {
         _elapsed = 0;

@@ -118,7 +118,7 @@ public static class DriveWithCatLevelContent
 
         // The main road ends at the map's edge; the rest of the drive is on the open road.
         var openRoad = DriveOpenRoad.Build(root, carObject.Transform, site.Style);
-        carObject.AddComponent<DriveRoadCut>(c =>
+        var roadCut = carObject.AddComponent<DriveRoadCut>(c =>
         {
             c.Car = drive;
             c.RoadHolder = openRoad;
@@ -132,7 +132,10 @@ public static class DriveWithCatLevelContent
             TaskPanels.Choice.Closing("Drive Instruction OK", "Let's Go", m.RFPSPaneel));
         t.cutscenelevel15arrow = trip;
         t.lvl15car = drive;
-        t.lvl15camera = DriveProps.RideCamera(carPlace, "Road Trip Camera");
+        var camera = DriveProps.RideCamera(carPlace, "Road Trip Camera");
+        t.lvl15camera = camera;
+        // Watched once, the drive may be skipped: the car at the open road's end and the win at once.
+        LevelKit.SkippableEnd(site, camera, roadCut.ToEnd, (t, nameof(TalvekTrigger.win)));
     }
 
     private static void Ride(SceneObject? choice, Action pick, GameManager m)

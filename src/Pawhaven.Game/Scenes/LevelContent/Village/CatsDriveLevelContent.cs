@@ -67,6 +67,12 @@ public static class CatsDriveLevelContent
             l.camera = camera;
             l.message = arrows;
         });
+        // Watched once, the ride may be skipped: the car at the road's end, the farmer in his bay, the win at once.
+        LevelKit.SkippableEnd(site, camera, () =>
+        {
+            path.Finish();
+            FirstClip<PathClip>(man).Finish();
+        }, (closer, nameof(LevelCloser.winpanel)));
         site.Tasks.AfterHud(() =>
         {
             closer.win = site.Talvek.winpanel;

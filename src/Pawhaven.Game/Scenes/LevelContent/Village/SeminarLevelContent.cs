@@ -68,6 +68,8 @@ public static class SeminarLevelContent
             hall.TransformPoint(new Vector3(0.4f, 2.1f, 2.6f)), hall.TransformPoint(new Vector3(1.5f, 1.6f, -6)));
         var talk = TalkPanel(site);
         site.Tasks.AddModal(stage);
+        // Heard once, the talk may be skipped: its card goes as its last line takes it, and the win comes now.
+        LevelKit.SkippableEnd(site, stage, () => talk.SetActive(false), (site.Talvek, nameof(TalvekTrigger.win)));
 
         var t = site.Talvek;
         t.lvl20instruction = instruction;
