@@ -8,12 +8,13 @@ namespace Pawhaven.Desktop.Rendering;
 internal sealed unsafe class LitProgram : IDisposable
 {
     private readonly Shader _shader;
-    private readonly int _locSun, _locSunColor, _locAmbient, _locView, _locFog, _locFogRange, _locTiling, _locUnlit;
+    private readonly int _locSun, _locSunColor, _locAmbient, _locView, _locFog, _locFogRange, _locTiling, _locUnlit, _locStillMatrix, _locMovingMatrix, _locShadowOffsets;
     private RlMaterial _material;
 
-    public LitProgram(string fragment)
+    public LitProgram(bool shadows, bool textured)
     {
-        _shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, fragment);
+        Shadows = shadows;
+        _shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex(shadows), Shaders.LitFragment(shadows, textured));
         _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(_shader, "matModel");
         _shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(_shader, "matNormal");
         _locSun = Raylib.GetShaderLocation(_shader, "sunDirection");
@@ -24,8 +25,26 @@ internal sealed unsafe class LitProgram : IDisposable
         _locFogRange = Raylib.GetShaderLocation(_shader, "fogRange");
         _locTiling = Raylib.GetShaderLocation(_shader, "tiling");
         _locUnlit = Raylib.GetShaderLocation(_shader, "unlit");
+        _locStillMatrix = Raylib.GetShaderLocation(_shader, "stillMatrix");
+        _locMovingMatrix = Raylib.GetShaderLocation(_shader, "movingMatrix");
+        _locShadowOffsets = Raylib.GetShaderLocation(_shader, "shadowNormalOffsets");
+        if (shadows)
+        {
+            Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "stillShadows"), ShadowMap.StillUnit, ShaderUniformDataType.Int);
+            Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "movingShadows"), ShadowMap.MovingUnit, ShaderUniformDataType.Int);
+        }
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
+    }
+
+    public bool Shadows { get; }
+
+    /// <summary>The matrices from GL world space to the still and the moving casters' maps, and each one's normal offset in metres.</summary>
+    public void SetShadows(Matrix4x4 glWorldToStill, Matrix4x4 glWorldToMoving, Vector2 normalOffsets)
+    {
+        Raylib.SetShaderValueMatrix(_shader, _locStillMatrix, Matrix4x4.Transpose(glWorldToStill));
+        Raylib.SetShaderValueMatrix(_shader, _locMovingMatrix, Matrix4x4.Transpose(glWorldToMoving));
+        Raylib.SetShaderValue(_shader, _locShadowOffsets, normalOffsets, ShaderUniformDataType.Vec2);
     }
 
     public void SetLighting(Vector3 sun, Vector3 sunColor, Vector3 ambient, Vector3 eye, Vector3 fogColor, Vector2 fogRange)

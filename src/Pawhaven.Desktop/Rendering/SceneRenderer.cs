@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Rendering;
 using Raylib_cs;
@@ -18,7 +19,7 @@ namespace Pawhaven.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(-1, 1, 1);
+    internal static readonly Matrix4x4 MirrorX = Matrix4x4.CreateScale(-1, 1, 1);
 
     private readonly Dictionary<EngineMesh, RlMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineTexture, (Texture2D Texture, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
@@ -30,8 +31,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int[] _order = [];
     private float[] _nearest = [];
     private readonly List<MeshRenderer> _transparent = new();
-    private readonly LitProgram _textured = new(Shaders.LitFragment);
-    private readonly LitProgram _plain = new(Shaders.PlainFragment);
+    private readonly LitProgram _texturedLit = new(shadows: false, textured: true);
+    private readonly LitProgram _plainLit = new(shadows: false, textured: false);
+    private LitProgram? _texturedShadowed, _plainShadowed;
+    private LitProgram _textured, _plain;
+    private bool _shadowsUnavailable;
     private readonly Texture2D _particleTexture;
     private readonly PlatformOverlays _overlays = new();
     private readonly Pawhaven.Engine.Rendering.Material _flat = new(EngineColor.White) { Unlit = true };
@@ -39,6 +43,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         _far = new FarMeshes(_work.Post);
+        (_textured, _plain) = (_texturedLit, _plainLit);
         _particleTexture = MakeSoftDot();
         _batcher.Attach(this);
         _batcher.MergeOn(_work.Post);
@@ -58,7 +63,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int BatchCount => _batcher.Batches.Count;
 
-    public static Matrix4x4 ToGl(Matrix4x4 world) => Matrix4x4.Transpose(world * Mirror);
+    /// <summary>Vertices and draw calls of the last frame's shadow pass (0 without shadows).</summary>
+    public (int Vertices, int DrawCalls) ShadowPass { get; private set; }
+
+    public static Matrix4x4 ToGl(Matrix4x4 world) => Matrix4x4.Transpose(world * MirrorX);
 
     public static Vector3 ToGl(Vector3 v) => new(-v.X, v.Y, v.Z);
 
@@ -82,7 +90,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         var shot = ViewShot.Of(camera);
-        var view = BeginView(registry, shot, width, height);
         var eye = shot.Eye;
         var forward = shot.Forward;
         _batcher.Refresh(registry);
@@ -91,6 +98,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _sweepDue = false;
             Sweep(registry);
         }
+
+        CastShadows(registry, shot, width, height);
+        var view = BeginView(registry, shot, width, height);
 
         var frustum = new ViewFrustum(eye, forward, camera.Transform.Up, camera.FieldOfView, width / (float)Math.Max(1, height), camera.FarClip, height);
         var batches = _batcher.Batches;
@@ -170,7 +180,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         DrawCalls = 0;
         VerticesDrawn = 0;
-        BeginView(RenderRegistry.Of(engine), shot, width, height);
+        var registry = RenderRegistry.Of(engine);
+        CastShadows(registry, shot, width, height); // the same shadow work as ours: the limit is of the lit pass
+        BeginView(registry, shot, width, height);
         foreach (var (mesh, material) in meshes)
         {
             if (material.IsTransparent)
@@ -393,8 +405,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _meshes.Clear();
         _far.Clear();
         Raylib.UnloadTexture(_particleTexture);
-        _textured.Dispose();
-        _plain.Dispose();
+        _texturedLit.Dispose();
+        _plainLit.Dispose();
+        _texturedShadowed?.Dispose();
+        _plainShadowed?.Dispose();
+        _stillShadows?.Dispose();
+        _movingShadows?.Dispose();
     }
 
     internal RlMesh Upload(EngineMesh mesh)
@@ -588,11 +604,135 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static Texture2D DefaultTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
+    // Which way the scene's sun shines (its light's travel), in the engine's world.
+    private static Vector3 SunDirection(RenderRegistry registry) =>
+        registry.Sun is { } sun ? Vector3.Normalize(sun.Transform.Forward) : Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
+
+    // The sun's depth maps for this view, drawn before the view itself; the lit programs are picked to match. Still
+    // casters go into one map that is drawn again only when its window or what it holds changes, moving ones into a
+    // coarser one drawn every frame: the still part is most of the vertices, and under software GL a pass is dear.
+    private void CastShadows(RenderRegistry registry, ViewShot shot, int width, int height)
+    {
+        ShadowPass = default;
+        if (!Quality.Shadows || _shadowsUnavailable || registry.Sun == null || !ShadowMapsFor(Quality))
+        {
+            (_textured, _plain) = (_texturedLit, _plainLit);
+            return;
+        }
+
+        _texturedShadowed ??= new LitProgram(shadows: true, textured: true);
+        _plainShadowed ??= new LitProgram(shadows: true, textured: false);
+        (_textured, _plain) = (_texturedShadowed, _plainShadowed);
+        var sun = SunDirection(registry);
+        var still = ShadowWindow.Fit(shot.Eye, shot.Forward, sun, Quality.ShadowHalfSize, _stillShadows!.Resolution, StillStepTexels);
+        var moving = ShadowWindow.Fit(shot.Eye, shot.Forward, sun, Quality.ShadowHalfSize, _movingShadows!.Resolution);
+        _stillCasters.Clear();
+        _movingCasters.Clear();
+        foreach (var batch in _batcher.Batches)
+        {
+            var mesh = batch.Mesh;
+            if (still.Reaches(mesh.BoundsMin, mesh.BoundsMax))
+            {
+                _stillCasters.Add((_far.Pick(mesh, still.Texel), Matrix4x4.Identity));
+            }
+        }
+
+        var renderers = Loose(registry);
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.CastShadows || r.Material.IsTransparent || r.Mesh.VertexCount == 0)
+            {
+                continue;
+            }
+
+            var world = r.Transform.LocalToWorld;
+            var (min, max) = ViewFrustum.Transform(r.Mesh.BoundsMin, r.Mesh.BoundsMax, world);
+            var isStill = r.SceneObject.IsStatic;
+            var window = isStill ? still : moving;
+            if (!window.Reaches(min, max))
+            {
+                continue;
+            }
+
+            // Only depth is drawn, so textured meshes may lose detail under a shadow texel too.
+            var scale = r.Transform.LossyScale;
+            var largest = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+            (isStill ? _stillCasters : _movingCasters).Add((_far.Pick(r.Mesh, window.Texel / Math.Max(largest, 1e-4f)), world));
+        }
+
+        var signature = Signature(still, _stillCasters);
+        var stillRead = _stillShadows.Drawn && signature == _stillSignature ? _stillShadows.Reuse() : Cast(_stillShadows, still, _stillCasters, width, height);
+        _stillSignature = signature;
+        var stillPass = ShadowPass;
+        var movingRead = Cast(_movingShadows, moving, _movingCasters, width, height);
+        ShadowPass = (stillPass.Vertices + ShadowPass.Vertices, stillPass.DrawCalls + ShadowPass.DrawCalls);
+
+        var offsets = new Vector2(stillRead.Texel, movingRead.Texel) * NormalOffsetTexels;
+        // GL world back to the engine's, then into each map.
+        var (toStill, toMoving) = (MirrorX * stillRead.TextureSpace, MirrorX * movingRead.TextureSpace);
+        _texturedShadowed.SetShadows(toStill, toMoving, offsets);
+        _plainShadowed.SetShadows(toStill, toMoving, offsets);
+    }
+
+    private ShadowWindow Cast(ShadowMap map, ShadowWindow window, List<(EngineMesh Mesh, Matrix4x4 World)> casters, int width, int height)
+    {
+        map.Begin(window);
+        foreach (var (mesh, world) in casters)
+        {
+            map.Draw(Upload(mesh), ToGl(world));
+        }
+
+        var read = map.End(width, height);
+        ShadowPass = (map.VerticesDrawn, map.DrawCalls);
+        return read;
+    }
+
+    private static int Signature(ShadowWindow window, List<(EngineMesh Mesh, Matrix4x4 World)> casters)
+    {
+        var key = new HashCode();
+        key.Add(window);
+        foreach (var (mesh, world) in casters)
+        {
+            key.Add(RuntimeHelpers.GetHashCode(mesh));
+            key.Add(world);
+        }
+
+        return key.ToHashCode();
+    }
+
+    /// <summary>How far off its surface a pixel looks itself up in a depth map, in that map's texels.</summary>
+    private const float NormalOffsetTexels = 1.5f;
+
+    /// <summary>The still map's window moves in steps of this many texels, so walking draws it again only now and then.</summary>
+    internal const int StillStepTexels = 32;
+
+    private readonly List<(EngineMesh Mesh, Matrix4x4 World)> _stillCasters = new();
+    private readonly List<(EngineMesh Mesh, Matrix4x4 World)> _movingCasters = new();
+    private int _stillSignature;
+    private ShadowMap? _stillShadows, _movingShadows;
+
+    private bool ShadowMapsFor(RenderQuality quality)
+    {
+        var moving = quality.ShadowResolution / 2;
+        if (_stillShadows?.Resolution == quality.ShadowResolution && _movingShadows?.Resolution == moving)
+        {
+            return true;
+        }
+
+        _stillShadows?.Dispose();
+        _movingShadows?.Dispose();
+        _stillShadows = ShadowMap.Create(quality.ShadowResolution, ShadowMap.StillUnit);
+        _movingShadows = ShadowMap.Create(moving, ShadowMap.MovingUnit);
+        _shadowsUnavailable = _stillShadows == null || _movingShadows == null;
+        return !_shadowsUnavailable;
+    }
+
     private void SetLighting(RenderRegistry registry, Vector3 eye)
     {
         var settings = registry.Settings;
         var sun = registry.Sun;
-        var direction = sun != null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
+        var direction = SunDirection(registry);
         var sunColor = sun != null ? sun.Color * sun.Intensity : new EngineColor(0.9f, 0.88f, 0.82f);
         var sunDirection = ToGl(Vector3.Normalize(direction));
         var light = new Vector3(sunColor.R, sunColor.G, sunColor.B);
