@@ -259,16 +259,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     public bool WarmUp(IReadOnlyList<Func<EngineTexture>> surfaces)
     {
-        var steps = 2 + surfaces.Count;
+        var steps = 2 + surfaces.Count + (Quality.Shadows ? 2 : 0);
         if (_warmed >= steps)
         {
             return false;
         }
 
+        // Last, the shadowed programs, plain then textured, with their maps made.
+        var shadowStep = _warmed - 2 - surfaces.Count;
+        if (shadowStep >= 0 && !_shadowsUnavailable && ShadowMapsFor(Quality))
+        {
+            _texturedShadowed ??= new LitProgram(shadows: true, textured: true);
+            _plainShadowed ??= new LitProgram(shadows: true, textured: false);
+            (_textured, _plain) = (_texturedShadowed, _plainShadowed);
+        }
+
         _warmMesh ??= new EngineMesh("Warm-up", [new(-1, -1, 0), new(1, -1, 0), new(0, 1, 0)], [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ], [Vector2.Zero, Vector2.UnitX, Vector2.One], [0, 1, 2]);
         var camera = new Camera3D(new Vector3(0, 0, 5), Vector3.Zero, Vector3.UnitY, 60, CameraProjection.Perspective);
         Raylib.BeginMode3D(camera);
-        var material = _warmed < 2 ? new Pawhaven.Engine.Rendering.Material(EngineColor.White) : new Pawhaven.Engine.Rendering.Material(EngineColor.White, surfaces[_warmed - 2]());
+        var material = _warmed < 2 || shadowStep == 0 ? new Pawhaven.Engine.Rendering.Material(EngineColor.White)
+            : new Pawhaven.Engine.Rendering.Material(EngineColor.White, surfaces[shadowStep > 0 ? 0 : _warmed - 2]());
         if (material.Texture != null)
         {
             _pinned.Add(material.Texture); // warmed to spare a level's first frame: kept across scenes
@@ -282,6 +292,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawMesh(_warmMesh, material, Matrix4x4.Identity);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+        (_textured, _plain) = (_texturedLit, _plainLit);
         _warmed++;
         return _warmed < steps;
     }
@@ -641,14 +652,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.CastShadows || r.Material.IsTransparent || r.Mesh.VertexCount == 0)
+            var role = ShadowRoleOf(r);
+            if (role == ShadowRole.None)
             {
                 continue;
             }
 
             var world = r.Transform.LocalToWorld;
             var (min, max) = ViewFrustum.Transform(r.Mesh.BoundsMin, r.Mesh.BoundsMax, world);
-            var isStill = r.SceneObject.IsStatic;
+            var isStill = role == ShadowRole.Still;
             var window = isStill ? still : moving;
             if (!window.Reaches(min, max))
             {
@@ -673,6 +685,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var (toStill, toMoving) = (MirrorX * stillRead.TextureSpace, MirrorX * movingRead.TextureSpace);
         _texturedShadowed.SetShadows(toStill, toMoving, offsets);
         _plainShadowed.SetShadows(toStill, toMoving, offsets);
+    }
+
+    /// <summary>
+    /// Which shadow map a renderer casts into: none for one told not to (a tool in the hands) or see-through, the
+    /// still map for static objects, the moving map for the rest (people, animals, cars, carried things).
+    /// </summary>
+    internal static ShadowRole ShadowRoleOf(MeshRenderer r) =>
+        !r.CastShadows || r.Material.IsTransparent || r.Mesh.VertexCount == 0 ? ShadowRole.None
+        : r.SceneObject.IsStatic ? ShadowRole.Still : ShadowRole.Moving;
+
+    internal enum ShadowRole
+    {
+        None,
+        Still,
+        Moving,
     }
 
     private ShadowWindow Cast(ShadowMap map, ShadowWindow window, List<(EngineMesh Mesh, Matrix4x4 World)> casters, int width, int height)
