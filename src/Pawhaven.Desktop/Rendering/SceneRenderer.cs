@@ -518,15 +518,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Capture?.Invoke(mesh, material, world);
         var rl = Upload(mesh);
+        // Only what lies under the shadow window pays for the lookups: the far view is drawn without them.
+        var (textured, plain) = (_textured, _plain);
+        if (_receiving is { } window && !material.Unlit)
+        {
+            var (min, max) = ViewFrustum.Transform(mesh.BoundsMin, mesh.BoundsMax, world);
+            if (!window.Covers(min, max))
+            {
+                (textured, plain) = (_texturedLit, _plainLit);
+            }
+        }
+
         if (material.Texture != null && !Baked(material.Texture))
         {
-            _textured.Draw(rl, ToRl(material.Color), SurfaceTexture(material.Texture), material.Tiling, material.Unlit, ToGl(world));
+            textured.Draw(rl, ToRl(material.Color), SurfaceTexture(material.Texture), material.Tiling, material.Unlit, ToGl(world));
         }
         else
         {
             // No texture, no texture lookup: most of the picture is plain colours.
             var color = material.Texture == null ? material.Color : material.Color * AverageOf(material.Texture);
-            _plain.Draw(rl, ToRl(color), DefaultTexture, Vector2.One, material.Unlit, ToGl(world));
+            plain.Draw(rl, ToRl(color), DefaultTexture, Vector2.One, material.Unlit, ToGl(world));
         }
 
         DrawCalls++;
@@ -625,6 +636,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void CastShadows(RenderRegistry registry, ViewShot shot, int width, int height)
     {
         ShadowPass = default;
+        _receiving = null;
         if (!Quality.Shadows || _shadowsUnavailable || registry.Sun == null || !ShadowMapsFor(Quality))
         {
             (_textured, _plain) = (_texturedLit, _plainLit);
@@ -685,6 +697,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var (toStill, toMoving) = (MirrorX * stillRead.TextureSpace, MirrorX * movingRead.TextureSpace);
         _texturedShadowed.SetShadows(toStill, toMoving, offsets);
         _plainShadowed.SetShadows(toStill, toMoving, offsets);
+        _receiving = stillRead;
     }
 
     /// <summary>
@@ -737,6 +750,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(EngineMesh Mesh, Matrix4x4 World)> _stillCasters = new();
     private readonly List<(EngineMesh Mesh, Matrix4x4 World)> _movingCasters = new();
     private int _stillSignature;
+    private ShadowWindow? _receiving;
     private ShadowMap? _stillShadows, _movingShadows;
 
     private bool ShadowMapsFor(RenderQuality quality)
@@ -766,8 +780,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var ambient = new Vector3(settings.Ambient.R, settings.Ambient.G, settings.Ambient.B);
         var fog = new Vector3(settings.FogColor.R, settings.FogColor.G, settings.FogColor.B);
         var fogRange = new Vector2(settings.FogStart, settings.FogEnd);
-        _textured.SetLighting(sunDirection, light, ambient, ToGl(eye), fog, fogRange);
-        _plain.SetLighting(sunDirection, light, ambient, ToGl(eye), fog, fogRange);
+        _texturedLit.SetLighting(sunDirection, light, ambient, ToGl(eye), fog, fogRange);
+        _plainLit.SetLighting(sunDirection, light, ambient, ToGl(eye), fog, fogRange);
+        _texturedShadowed?.SetLighting(sunDirection, light, ambient, ToGl(eye), fog, fogRange);
+        _plainShadowed?.SetLighting(sunDirection, light, ambient, ToGl(eye), fog, fogRange);
     }
 
     private void DrawParticles(RenderRegistry registry, Camera3D view)

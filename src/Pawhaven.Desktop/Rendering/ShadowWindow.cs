@@ -70,7 +70,12 @@ internal readonly record struct ShadowWindow(Vector3 Right, Vector3 Up, Vector3 
         0.5f, 0.5f, 0.5f, 1);
 
     /// <summary>Whether a world box can cast into the window: it overlaps the light-space box.</summary>
-    public bool Reaches(Vector3 min, Vector3 max)
+    public bool Reaches(Vector3 min, Vector3 max) => Overlaps(min, max, alongTheRay: true);
+
+    /// <summary>Whether a world box can be shaded by the window's map: seen along the sun, it overlaps the square.</summary>
+    public bool Covers(Vector3 min, Vector3 max) => Overlaps(min, max, alongTheRay: false);
+
+    private bool Overlaps(Vector3 min, Vector3 max, bool alongTheRay)
     {
         var c = ToLight((min + max) * 0.5f);
         var e = (max - min) * 0.5f;
@@ -80,6 +85,6 @@ internal readonly record struct ShadowWindow(Vector3 Right, Vector3 Up, Vector3 
         var ez = MathF.Abs(Sun.X) * e.X + MathF.Abs(Sun.Y) * e.Y + MathF.Abs(Sun.Z) * e.Z;
         return MathF.Abs(c.X - Centre.X) <= HalfSize + ex
             && MathF.Abs(c.Y - Centre.Y) <= HalfSize + ey
-            && c.Z + ez >= Near && c.Z - ez <= Far;
+            && (!alongTheRay || (c.Z + ez >= Near && c.Z - ez <= Far));
     }
 }

@@ -114,18 +114,21 @@ public class ShadowTests
         Assert.False(w.Reaches(pastTheReach - box, pastTheReach + box));
         // A long road across the window touches it though both ends lie outside.
         Assert.True(w.Reaches(new Vector3(-200, -0.1f, 11), new Vector3(200, 0, 13)));
+
+        // What the map can shade: anything under the square along the ray, however high, and nothing beside it.
+        Assert.True(w.Covers(chimney - box, chimney + box));
+        Assert.True(w.Covers(pastTheReach - box, pastTheReach + box));
+        Assert.False(w.Covers(beside - box, beside + box));
     }
 
     [Fact]
-    public void QualityLevels_LowHasNoShadowMap_HighHasFinerTexelsThanMedium()
+    public void QualityLevels_OnlyHighCastsShadows_FromAFewTensOfMetresAroundThePlayer_InTexelsOfAFewCentimetres()
     {
         var (low, medium, high) = (RenderQuality.For(GraphicsQuality.Low), RenderQuality.For(GraphicsQuality.Medium), RenderQuality.For(GraphicsQuality.High));
-        Assert.False(low.Shadows);
-        Assert.True(medium.Shadows && high.Shadows);
-        Assert.InRange(medium.ShadowResolution, 1024, 2048);
-        Assert.True(high.ShadowResolution >= medium.ShadowResolution);
-        Assert.True(2 * high.ShadowHalfSize / high.ShadowResolution < 2 * medium.ShadowHalfSize / medium.ShadowResolution);
-        Assert.InRange(medium.ShadowHalfSize, 15, 50); // a few tens of metres around the player
+        Assert.Equal((false, false, true), (low.Shadows, medium.Shadows, high.Shadows));
+        Assert.InRange(high.ShadowResolution, 1024, 2048);
+        Assert.InRange(high.ShadowHalfSize, 15, 50);
+        Assert.InRange(2 * high.ShadowHalfSize / high.ShadowResolution, 0.01f, 0.05f);
     }
 
     [Fact]
