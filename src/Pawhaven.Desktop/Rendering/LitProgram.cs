@@ -8,7 +8,7 @@ namespace Pawhaven.Desktop.Rendering;
 internal sealed unsafe class LitProgram : IDisposable
 {
     private readonly Shader _shader;
-    private readonly int _locSun, _locSunColor, _locAmbient, _locView, _locFog, _locFogRange, _locTiling, _locUnlit, _locStillMatrix, _locMovingMatrix, _locShadowOffsets;
+    private readonly int _locSun, _locSunColor, _locAmbient, _locView, _locFog, _locFogRange, _locTiling, _locUnlit, _locShadowMatrix, _locShadowOffset;
     private RlMaterial _material;
 
     public LitProgram(bool shadows, bool textured)
@@ -25,13 +25,11 @@ internal sealed unsafe class LitProgram : IDisposable
         _locFogRange = Raylib.GetShaderLocation(_shader, "fogRange");
         _locTiling = Raylib.GetShaderLocation(_shader, "tiling");
         _locUnlit = Raylib.GetShaderLocation(_shader, "unlit");
-        _locStillMatrix = Raylib.GetShaderLocation(_shader, "stillMatrix");
-        _locMovingMatrix = Raylib.GetShaderLocation(_shader, "movingMatrix");
-        _locShadowOffsets = Raylib.GetShaderLocation(_shader, "shadowNormalOffsets");
+        _locShadowMatrix = Raylib.GetShaderLocation(_shader, "shadowMatrix");
+        _locShadowOffset = Raylib.GetShaderLocation(_shader, "shadowNormalOffset");
         if (shadows)
         {
-            Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "stillShadows"), ShadowMap.StillUnit, ShaderUniformDataType.Int);
-            Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "movingShadows"), ShadowMap.MovingUnit, ShaderUniformDataType.Int);
+            Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "shadowMap"), ShadowMap.Unit, ShaderUniformDataType.Int);
         }
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
@@ -39,12 +37,11 @@ internal sealed unsafe class LitProgram : IDisposable
 
     public bool Shadows { get; }
 
-    /// <summary>The matrices from GL world space to the still and the moving casters' maps, and each one's normal offset in metres.</summary>
-    public void SetShadows(Matrix4x4 glWorldToStill, Matrix4x4 glWorldToMoving, Vector2 normalOffsets)
+    /// <summary>The matrix from GL world space to the shadow map's texture space, and how far off a surface it is read, in metres.</summary>
+    public void SetShadows(Matrix4x4 glWorldToMap, float normalOffset)
     {
-        Raylib.SetShaderValueMatrix(_shader, _locStillMatrix, Matrix4x4.Transpose(glWorldToStill));
-        Raylib.SetShaderValueMatrix(_shader, _locMovingMatrix, Matrix4x4.Transpose(glWorldToMoving));
-        Raylib.SetShaderValue(_shader, _locShadowOffsets, normalOffsets, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValueMatrix(_shader, _locShadowMatrix, Matrix4x4.Transpose(glWorldToMap));
+        Raylib.SetShaderValue(_shader, _locShadowOffset, normalOffset, ShaderUniformDataType.Float);
     }
 
     public void SetLighting(Vector3 sun, Vector3 sunColor, Vector3 ambient, Vector3 eye, Vector3 fogColor, Vector2 fogRange)

@@ -267,7 +267,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         // Last, the shadowed programs, plain then textured, with their maps made.
         var shadowStep = _warmed - 2 - surfaces.Count;
-        if (shadowStep >= 0 && !_shadowsUnavailable && ShadowMapsFor(Quality))
+        if (shadowStep >= 0 && !_shadowsUnavailable && ShadowMapFor(Quality) != null)
         {
             _texturedShadowed ??= new LitProgram(shadows: true, textured: true);
             _plainShadowed ??= new LitProgram(shadows: true, textured: false);
@@ -420,8 +420,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _plainLit.Dispose();
         _texturedShadowed?.Dispose();
         _plainShadowed?.Dispose();
-        _stillShadows?.Dispose();
-        _movingShadows?.Dispose();
+        _shadowMap?.Dispose();
     }
 
     internal RlMesh Upload(EngineMesh mesh)
@@ -630,14 +629,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static Vector3 SunDirection(RenderRegistry registry) =>
         registry.Sun is { } sun ? Vector3.Normalize(sun.Transform.Forward) : Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
 
-    // The sun's depth maps for this view, drawn before the view itself; the lit programs are picked to match. Still
-    // casters go into one map that is drawn again only when its window or what it holds changes, moving ones into a
-    // coarser one drawn every frame: the still part is most of the vertices, and under software GL a pass is dear.
+    // The sun's depth map for this view, made before the view itself; the lit programs are picked to match. Still
+    // casters are drawn again only when the window or what they are changes, moving ones every frame: the still part
+    // is most of the vertices, and under software GL a pass is dear.
     private void CastShadows(RenderRegistry registry, ViewShot shot, int width, int height)
     {
         ShadowPass = default;
         _receiving = null;
-        if (!Quality.Shadows || _shadowsUnavailable || registry.Sun == null || !ShadowMapsFor(Quality))
+        if (!Quality.Shadows || _shadowsUnavailable || registry.Sun == null || ShadowMapFor(Quality) is not { } map)
         {
             (_textured, _plain) = (_texturedLit, _plainLit);
             return;
@@ -646,17 +645,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _texturedShadowed ??= new LitProgram(shadows: true, textured: true);
         _plainShadowed ??= new LitProgram(shadows: true, textured: false);
         (_textured, _plain) = (_texturedShadowed, _plainShadowed);
-        var sun = SunDirection(registry);
-        var still = ShadowWindow.Fit(shot.Eye, shot.Forward, sun, Quality.ShadowHalfSize, _stillShadows!.Resolution, StillStepTexels);
-        var moving = ShadowWindow.Fit(shot.Eye, shot.Forward, sun, Quality.ShadowHalfSize, _movingShadows!.Resolution);
+        var window = ShadowWindow.Fit(shot.Eye, shot.Forward, SunDirection(registry), Quality.ShadowHalfSize, map.Resolution, StillStepTexels);
+        var texel = window.Texel;
         _stillCasters.Clear();
         _movingCasters.Clear();
         foreach (var batch in _batcher.Batches)
         {
             var mesh = batch.Mesh;
-            if (still.Reaches(mesh.BoundsMin, mesh.BoundsMax))
+            if (window.Reaches(mesh.BoundsMin, mesh.BoundsMax))
             {
-                _stillCasters.Add((_far.Pick(mesh, still.Texel), Matrix4x4.Identity));
+                _stillCasters.Add((_far.Pick(mesh, texel), Matrix4x4.Identity));
             }
         }
 
@@ -672,8 +670,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
             var world = r.Transform.LocalToWorld;
             var (min, max) = ViewFrustum.Transform(r.Mesh.BoundsMin, r.Mesh.BoundsMax, world);
-            var isStill = role == ShadowRole.Still;
-            var window = isStill ? still : moving;
             if (!window.Reaches(min, max))
             {
                 continue;
@@ -682,22 +678,36 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // Only depth is drawn, so textured meshes may lose detail under a shadow texel too.
             var scale = r.Transform.LossyScale;
             var largest = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-            (isStill ? _stillCasters : _movingCasters).Add((_far.Pick(r.Mesh, window.Texel / Math.Max(largest, 1e-4f)), world));
+            (role == ShadowRole.Still ? _stillCasters : _movingCasters).Add((_far.Pick(r.Mesh, texel / Math.Max(largest, 1e-4f)), world));
         }
 
-        var signature = Signature(still, _stillCasters);
-        var stillRead = _stillShadows.Drawn && signature == _stillSignature ? _stillShadows.Reuse() : Cast(_stillShadows, still, _stillCasters, width, height);
-        _stillSignature = signature;
-        var stillPass = ShadowPass;
-        var movingRead = Cast(_movingShadows, moving, _movingCasters, width, height);
-        ShadowPass = (stillPass.Vertices + ShadowPass.Vertices, stillPass.DrawCalls + ShadowPass.DrawCalls);
+        map.ResetCounts();
+        var signature = Signature(window, _stillCasters);
+        if (!map.StillDrawn || signature != _stillSignature)
+        {
+            _stillSignature = signature;
+            map.BeginStill(window);
+            DrawCasters(map, _stillCasters);
+            map.EndStill(width, height);
+        }
 
-        var offsets = new Vector2(stillRead.Texel, movingRead.Texel) * NormalOffsetTexels;
-        // GL world back to the engine's, then into each map.
-        var (toStill, toMoving) = (MirrorX * stillRead.TextureSpace, MirrorX * movingRead.TextureSpace);
-        _texturedShadowed.SetShadows(toStill, toMoving, offsets);
-        _plainShadowed.SetShadows(toStill, toMoving, offsets);
-        _receiving = stillRead;
+        map.BeginFrame();
+        DrawCasters(map, _movingCasters);
+        var read = map.EndFrame(width, height);
+        ShadowPass = map.Drawn;
+
+        // GL world back to the engine's, then into the map.
+        _texturedShadowed.SetShadows(MirrorX * read.TextureSpace, read.Texel * NormalOffsetTexels);
+        _plainShadowed.SetShadows(MirrorX * read.TextureSpace, read.Texel * NormalOffsetTexels);
+        _receiving = read;
+    }
+
+    private void DrawCasters(ShadowMap map, List<(EngineMesh Mesh, Matrix4x4 World)> casters)
+    {
+        foreach (var (mesh, world) in casters)
+        {
+            map.Draw(Upload(mesh), ToGl(world));
+        }
     }
 
     /// <summary>
@@ -715,19 +725,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Moving,
     }
 
-    private ShadowWindow Cast(ShadowMap map, ShadowWindow window, List<(EngineMesh Mesh, Matrix4x4 World)> casters, int width, int height)
-    {
-        map.Begin(window);
-        foreach (var (mesh, world) in casters)
-        {
-            map.Draw(Upload(mesh), ToGl(world));
-        }
-
-        var read = map.End(width, height);
-        ShadowPass = (map.VerticesDrawn, map.DrawCalls);
-        return read;
-    }
-
     private static int Signature(ShadowWindow window, List<(EngineMesh Mesh, Matrix4x4 World)> casters)
     {
         var key = new HashCode();
@@ -741,32 +738,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return key.ToHashCode();
     }
 
-    /// <summary>How far off its surface a pixel looks itself up in a depth map, in that map's texels.</summary>
+    /// <summary>How far off its surface a pixel looks itself up in the depth map, in texels.</summary>
     private const float NormalOffsetTexels = 1.5f;
 
-    /// <summary>The still map's window moves in steps of this many texels, so walking draws it again only now and then.</summary>
+    /// <summary>The window moves in steps of this many texels, so walking draws the still casters again only now and then.</summary>
     internal const int StillStepTexels = 32;
 
     private readonly List<(EngineMesh Mesh, Matrix4x4 World)> _stillCasters = new();
     private readonly List<(EngineMesh Mesh, Matrix4x4 World)> _movingCasters = new();
     private int _stillSignature;
     private ShadowWindow? _receiving;
-    private ShadowMap? _stillShadows, _movingShadows;
+    private ShadowMap? _shadowMap;
 
-    private bool ShadowMapsFor(RenderQuality quality)
+    private ShadowMap? ShadowMapFor(RenderQuality quality)
     {
-        var moving = quality.ShadowResolution / 2;
-        if (_stillShadows?.Resolution == quality.ShadowResolution && _movingShadows?.Resolution == moving)
+        if (_shadowMap?.Resolution == quality.ShadowResolution)
         {
-            return true;
+            return _shadowMap;
         }
 
-        _stillShadows?.Dispose();
-        _movingShadows?.Dispose();
-        _stillShadows = ShadowMap.Create(quality.ShadowResolution, ShadowMap.StillUnit);
-        _movingShadows = ShadowMap.Create(moving, ShadowMap.MovingUnit);
-        _shadowsUnavailable = _stillShadows == null || _movingShadows == null;
-        return !_shadowsUnavailable;
+        _shadowMap?.Dispose();
+        _shadowMap = ShadowMap.Create(quality.ShadowResolution);
+        _shadowsUnavailable = _shadowMap == null;
+        return _shadowMap;
     }
 
     private void SetLighting(RenderRegistry registry, Vector3 eye)

@@ -5,8 +5,8 @@ namespace Pawhaven.Desktop.Rendering;
 /// worked out per vertex: the meshes are faceted (one normal per face), so it is the same as per pixel, and under
 /// software GL every instruction per pixel costs far more than one per vertex. Back faces are culled, so every
 /// face drawn faces the camera. Fog stays per pixel: it follows the distance, which is not linear across a face.
-/// With SHADOWS defined the sun's share is kept apart per vertex and scaled per pixel by one filtered lookup in each
-/// of the sun's two depth maps (still and moving casters); the map's coordinates are linear across a face (the sun's projection is orthographic), so
+/// With SHADOWS defined the sun's share is kept apart per vertex and scaled per pixel by one filtered lookup of the
+/// sun's depth map; the map's coordinates are linear across a face (the sun's projection is orthographic), so
 /// they too are worked out per vertex.
 /// </summary>
 internal static class Shaders
@@ -30,12 +30,10 @@ internal static class Shaders
         out vec2 fragTexCoord;
         out vec4 fragColor;
         #ifdef SHADOWS
-        uniform mat4 stillMatrix;
-        uniform mat4 movingMatrix;
-        uniform vec2 shadowNormalOffsets;
+        uniform mat4 shadowMatrix;
+        uniform float shadowNormalOffset;
         out vec3 fragSun;
-        out vec3 fragStill;
-        out vec3 fragMoving;
+        out vec3 fragShadow;
         #endif
         void main()
         {
@@ -50,8 +48,7 @@ internal static class Shaders
             fragColor = vec4(base.rgb * mix(ambientColor * (0.65 + 0.35 * sky), vec3(1.0), unlit), base.a);
             fragSun = base.rgb * sunColor * (diffuse * (1.0 - unlit));
             // Looked up a little off the surface, along its normal: a face never reads its own depth.
-            fragStill = (stillMatrix * vec4(world + n * shadowNormalOffsets.x, 1.0)).xyz;
-            fragMoving = (movingMatrix * vec4(world + n * shadowNormalOffsets.y, 1.0)).xyz;
+            fragShadow = (shadowMatrix * vec4(world + n * shadowNormalOffset, 1.0)).xyz;
         #else
             vec3 light = mix(ambientColor * (0.65 + 0.35 * sky) + sunColor * diffuse, vec3(1.0), unlit);
             fragColor = vec4(base.rgb * light, base.a);
@@ -70,22 +67,16 @@ internal static class Shaders
         uniform float unlit;
         out vec4 finalColor;
         #ifdef SHADOWS
-        uniform sampler2DShadow stillShadows;
-        uniform sampler2DShadow movingShadows;
+        uniform sampler2DShadow shadowMap;
         in vec3 fragSun;
-        in vec3 fragStill;
-        in vec3 fragMoving;
-        // Lit share at a point of a map: 1 past the map's edge, faded in over its outer tenth.
-        float litIn(sampler2DShadow map, vec3 at)
-        {
-            vec2 edge = abs(at.xy - 0.5);
-            return mix(texture(map, at), 1.0, clamp(max(edge.x, edge.y) * 20.0 - 9.0, 0.0, 1.0));
-        }
+        in vec3 fragShadow;
         #endif
         void main()
         {
         #ifdef SHADOWS
-            float lit = min(litIn(stillShadows, fragStill), litIn(movingShadows, fragMoving));
+            // Lit share: 1 past the map's edge, faded in over its outer tenth so the map ends without a line.
+            vec2 edge = abs(fragShadow.xy - 0.5);
+            float lit = mix(texture(shadowMap, fragShadow), 1.0, clamp(max(edge.x, edge.y) * 20.0 - 9.0, 0.0, 1.0));
             vec4 lighted = vec4(fragColor.rgb + fragSun * lit, fragColor.a);
         #else
             vec4 lighted = fragColor;

@@ -5,12 +5,14 @@ using RlMaterial = Raylib_cs.Material;
 namespace Pawhaven.Desktop.Rendering;
 
 /// <summary>
-/// The sun's depth map: a depth texture drawn from the sun through a shader that writes nothing but depth (no
-/// texture, no light, no colour buffer at all), which software GL fills far faster than a lit pass. The lit shaders
-/// read it back with depth comparison and linear filtering, 2×2 filtered in one lookup.
-/// There are two maps, drawn in turn: a frame reads the one the frame before drew. Reading a map drawn in the same
-/// frame makes software GL finish that pass before the view can go on, which cost more than the pass itself; so
-/// moving things' shadows are a frame late, and still ones exact (each map is read with its own window).
+/// The sun's depth maps, drawn through a shader that writes nothing but depth (no texture, no light, no colour
+/// buffer at all), which software GL fills far faster than a lit pass. Still casters go into one map that is drawn
+/// again only when its window or what it holds changes; every frame that map is copied into a frame map and the
+/// moving casters drawn over it, so the lit shaders read one map with one lookup (depth comparison and linear
+/// filtering: 2×2 filtered in one lookup). There are two frame maps, made in turn: a frame reads the one the frame
+/// before made. Reading a map drawn in the same frame makes software GL finish that pass before the view can go
+/// on, which cost more than the pass itself; so moving things' shadows are a frame late, still ones exact (a map
+/// is read with the window it was drawn for).
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
@@ -27,13 +29,11 @@ internal sealed unsafe class ShadowMap : IDisposable
         """;
 
     /// <summary>
-    /// The texture units the still and the moving casters' maps are read from: ones the window library binds no
-    /// texture to for our materials, so a map is bound once a frame instead of once a draw (bound per draw, software
-    /// GL checks its samplers again every draw call).
+    /// The texture unit the frame map is read from: one the window library binds no texture to for our materials, so
+    /// the map is bound once a frame instead of once a draw (bound per draw, software GL checks its samplers again
+    /// every draw call).
     /// </summary>
-    public const int StillUnit = 1, MovingUnit = 2;
-
-    private readonly int _unit;
+    public const int Unit = 1;
 
     /// <summary>Depth offset per unit of depth slope: steep faces get more, so grazing light leaves no acne.</summary>
     public const float SlopeBias = 2.5f;
@@ -41,25 +41,27 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>Depth offset in the depth buffer's smallest steps, for faces square to the sun.</summary>
     public const float ConstantBias = 4f;
 
+    private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+
     private readonly GlExtras _gl;
     private readonly Shader _shader;
     private RlMaterial _material;
-    private readonly uint[] _framebuffers = new uint[2];
-    private readonly uint[] _depths = new uint[2];
-    private readonly ShadowWindow?[] _windows = new ShadowWindow?[2];
+    // 0: the still casters' map; 1 and 2: the frame maps.
+    private readonly uint[] _framebuffers = new uint[3];
+    private readonly uint[] _depths = new uint[3];
+    private readonly ShadowWindow?[] _windows = new ShadowWindow?[3];
     private int _newest = -1;
     private Matrix4x4 _projection, _modelView;
 
-    private ShadowMap(GlExtras gl, int resolution, int unit)
+    private ShadowMap(GlExtras gl, int resolution)
     {
         _gl = gl;
-        _unit = unit;
         Resolution = resolution;
         _shader = Raylib.LoadShaderFromMemory(DepthVertex, DepthFragment);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
         Ready = true;
-        for (var i = 0; i < 2; i++)
+        for (var i = 0; i < 3; i++)
         {
             _framebuffers[i] = Rlgl.LoadFramebuffer();
             _depths[i] = Rlgl.LoadTextureDepth(resolution, resolution, false);
@@ -75,15 +77,15 @@ internal sealed unsafe class ShadowMap : IDisposable
         }
     }
 
-    /// <summary>Two maps of resolution² texels, or null where the GL lacks what they need.</summary>
-    public static ShadowMap? Create(int resolution, int unit)
+    /// <summary>The maps at resolution² texels each, or null where the GL lacks what they need.</summary>
+    public static ShadowMap? Create(int resolution)
     {
         if (GlExtras.Load() is not { } gl)
         {
             return null;
         }
 
-        var map = new ShadowMap(gl, resolution, unit);
+        var map = new ShadowMap(gl, resolution);
         if (map.Ready)
         {
             return map;
@@ -97,50 +99,86 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     public bool Ready { get; }
 
-    /// <summary>Vertices drawn into the map by the last pass.</summary>
-    public int VerticesDrawn { get; private set; }
+    /// <summary>Whether the still casters' map has been drawn yet.</summary>
+    public bool StillDrawn => _windows[0] != null;
 
-    public int DrawCalls { get; private set; }
+    /// <summary>Vertices and draw calls since <see cref="ResetCounts"/>.</summary>
+    public (int Vertices, int DrawCalls) Drawn { get; private set; }
 
-    /// <summary>
-    /// Opens a pass for <paramref name="window"/>: the map not read this frame cleared and every draw from here on
-    /// seen from the sun. Slope-scaled offset pushes each face back by its own steepness, so lit faces do not shade
-    /// themselves.
-    /// </summary>
-    public void Begin(ShadowWindow window)
+    public void ResetCounts() => Drawn = default;
+
+    /// <summary>Opens the still casters' pass for <paramref name="window"/>: their map cleared, every draw from here on seen from the sun.</summary>
+    public void BeginStill(ShadowWindow window)
     {
-        VerticesDrawn = 0;
-        DrawCalls = 0;
-        Rlgl.DrawRenderBatchActive();
-        _projection = Rlgl.GetMatrixProjection();
-        _modelView = Rlgl.GetMatrixModelview();
-        Rlgl.EnableFramebuffer(_framebuffers[Drawing]);
-        Rlgl.Viewport(0, 0, Resolution, Resolution);
-        Rlgl.ClearScreenBuffers();
-        // The mirror of X that every model matrix carries is undone here: the pass works in the engine's world.
-        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(SceneRenderer.MirrorX * window.ViewProjection));
-        Rlgl.EnableDepthTest();
-        _gl.PolygonOffset(SlopeBias, ConstantBias);
-        _windows[Drawing] = window;
+        Open(0, window, clear: true);
+        _windows[0] = window;
     }
 
-    // The map not read by the frame before.
-    private int Drawing => _newest < 0 ? 0 : 1 - _newest;
+    /// <summary>Closes the still casters' pass.</summary>
+    public void EndStill(int width, int height) => Close(width, height);
+
+    /// <summary>
+    /// Opens this frame's map: the still casters' map copied in, then every draw from here on (the moving casters)
+    /// seen from the sun through the same window.
+    /// </summary>
+    public void BeginFrame()
+    {
+        var frame = Making;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, _framebuffers[0]);
+        Rlgl.BindFramebuffer(DrawFramebuffer, _framebuffers[frame]);
+        _gl.BlitDepth(Resolution);
+        Open(frame, _windows[0]!.Value, clear: false);
+        _windows[frame] = _windows[0];
+    }
+
+    /// <summary>
+    /// Closes this frame's map and binds the map the frame reads (the one the frame before made, or this one on the
+    /// first frame), returning the window it was drawn for.
+    /// </summary>
+    public ShadowWindow EndFrame(int width, int height)
+    {
+        Close(width, height);
+        var made = Making;
+        var read = _newest < 0 ? made : _newest;
+        _newest = made;
+        Rlgl.ActiveTextureSlot(Unit);
+        Rlgl.EnableTexture(_depths[read]);
+        Rlgl.ActiveTextureSlot(0);
+        return _windows[read]!.Value;
+    }
+
+    // The frame map not read by the frame before.
+    private int Making => _newest == 1 ? 2 : 1;
 
     /// <summary>Draws one caster's depth; <paramref name="glWorld"/> as the lit pass gets it.</summary>
     public void Draw(Raylib_cs.Mesh mesh, Matrix4x4 glWorld)
     {
         Raylib.DrawMesh(mesh, _material, glWorld);
-        VerticesDrawn += mesh.VertexCount;
-        DrawCalls++;
+        Drawn = (Drawn.Vertices + mesh.VertexCount, Drawn.DrawCalls + 1);
     }
 
-    /// <summary>
-    /// Closes the pass, binds the map the frame reads (the one drawn before, or this one on the first frame) and
-    /// returns the window it was drawn for.
-    /// </summary>
-    public ShadowWindow End(int width, int height)
+    // Slope-scaled offset pushes each face back by its own steepness, so lit faces do not shade themselves.
+    private void Open(int map, ShadowWindow window, bool clear)
+    {
+        Rlgl.DrawRenderBatchActive();
+        _projection = Rlgl.GetMatrixProjection();
+        _modelView = Rlgl.GetMatrixModelview();
+        Rlgl.EnableFramebuffer(_framebuffers[map]);
+        Rlgl.Viewport(0, 0, Resolution, Resolution);
+        if (clear)
+        {
+            Rlgl.ClearScreenBuffers();
+        }
+
+        // The mirror of X that every model matrix carries is undone here: the pass works in the engine's world.
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(SceneRenderer.MirrorX * window.ViewProjection));
+        Rlgl.EnableDepthTest();
+        _gl.PolygonOffset(SlopeBias, ConstantBias);
+    }
+
+    private void Close(int width, int height)
     {
         _gl.PolygonOffset(0, 0);
         Rlgl.DisableFramebuffer();
@@ -148,24 +186,6 @@ internal sealed unsafe class ShadowMap : IDisposable
         // The 3D view pushes and later pops the projection: it must pop back to the 2D one, not the sun's.
         Rlgl.SetMatrixProjection(_projection);
         Rlgl.SetMatrixModelView(_modelView);
-        var drawn = Drawing;
-        var read = _newest < 0 ? drawn : _newest;
-        _newest = drawn;
-        return Bind(read);
-    }
-
-    /// <summary>Nothing it shows has changed: the frame reads the newest map again, without a pass.</summary>
-    public ShadowWindow Reuse() => Bind(_newest);
-
-    /// <summary>Whether a pass has drawn a map yet.</summary>
-    public bool Drawn => _newest >= 0;
-
-    private ShadowWindow Bind(int read)
-    {
-        Rlgl.ActiveTextureSlot(_unit);
-        Rlgl.EnableTexture(_depths[read]);
-        Rlgl.ActiveTextureSlot(0);
-        return _windows[read]!.Value;
     }
 
     public void Dispose()
