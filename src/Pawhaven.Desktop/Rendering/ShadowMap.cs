@@ -30,8 +30,7 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     /// <summary>
     /// The texture unit the frame map is read from: one the window library binds no texture to for our materials, so
-    /// the map is bound once a frame instead of once a draw (bound per draw, software GL checks its samplers again
-    /// every draw call).
+    /// the map is bound once a frame instead of once a draw.
     /// </summary>
     public const int Unit = 1;
 
