@@ -636,6 +636,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         ShadowPass = default;
         _receiving = null;
+        if (!Quality.Shadows && _shadowMap != null)
+        {
+            _shadowMap.Dispose(); // the quality was lowered: its maps' memory goes
+            _shadowMap = null;
+        }
+
         if (!Quality.Shadows || _shadowsUnavailable || registry.Sun == null || ShadowMapFor(Quality) is not { } map)
         {
             (_textured, _plain) = (_texturedLit, _plainLit);
