@@ -8,12 +8,13 @@ namespace Pawhaven.Desktop.Rendering;
 internal sealed unsafe class LitProgram : IDisposable
 {
     private readonly Shader _shader;
-    private readonly int _locSun, _locSunColor, _locAmbient, _locView, _locFog, _locFogRange, _locTiling, _locUnlit;
+    private readonly int _locSun, _locSunColor, _locAmbient, _locView, _locFog, _locFogRange, _locTiling, _locUnlit, _locShadowMatrix, _locShadowOffset;
     private RlMaterial _material;
 
-    public LitProgram(string fragment)
+    public LitProgram(bool shadows, bool textured)
     {
-        _shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, fragment);
+        Shadows = shadows;
+        _shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex(shadows), Shaders.LitFragment(shadows, textured));
         _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(_shader, "matModel");
         _shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(_shader, "matNormal");
         _locSun = Raylib.GetShaderLocation(_shader, "sunDirection");
@@ -24,8 +25,23 @@ internal sealed unsafe class LitProgram : IDisposable
         _locFogRange = Raylib.GetShaderLocation(_shader, "fogRange");
         _locTiling = Raylib.GetShaderLocation(_shader, "tiling");
         _locUnlit = Raylib.GetShaderLocation(_shader, "unlit");
+        _locShadowMatrix = Raylib.GetShaderLocation(_shader, "shadowMatrix");
+        _locShadowOffset = Raylib.GetShaderLocation(_shader, "shadowNormalOffset");
+        if (shadows)
+        {
+            Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "shadowMap"), ShadowMap.Unit, ShaderUniformDataType.Int);
+        }
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
+    }
+
+    public bool Shadows { get; }
+
+    /// <summary>The matrix from GL world space to the shadow map's texture space, and how far off a surface it is read, in metres.</summary>
+    public void SetShadows(Matrix4x4 glWorldToMap, float normalOffset)
+    {
+        Raylib.SetShaderValueMatrix(_shader, _locShadowMatrix, Matrix4x4.Transpose(glWorldToMap));
+        Raylib.SetShaderValue(_shader, _locShadowOffset, normalOffset, ShaderUniformDataType.Float);
     }
 
     public void SetLighting(Vector3 sun, Vector3 sunColor, Vector3 ambient, Vector3 eye, Vector3 fogColor, Vector2 fogRange)

@@ -17,14 +17,20 @@ internal enum GroundDetail
 
 /// <summary>
 /// What one <see cref="GraphicsQuality"/> level turns on. Software GL pays for every pixel shaded and every
-/// texel read, so the levels differ in anti-aliasing, texture sampling and how soon far meshes are simplified.
+/// texel read, so the levels differ in anti-aliasing, texture sampling, how soon far meshes are simplified and the
+/// sun's shadows: <see cref="ShadowResolution"/> texels square over a window <see cref="ShadowHalfSize"/> metres
+/// each way (0: no shadow map).
 /// </summary>
-internal readonly record struct RenderQuality(GraphicsQuality Level, bool Msaa, GroundDetail Ground, float FarPixels)
+internal readonly record struct RenderQuality(GraphicsQuality Level, bool Msaa, GroundDetail Ground, float FarPixels, int ShadowResolution, float ShadowHalfSize)
 {
     public static RenderQuality For(GraphicsQuality level) => level switch
     {
-        GraphicsQuality.Low => new(level, Msaa: false, GroundDetail.Baked, FarPixels: 2),
-        GraphicsQuality.Medium => new(level, Msaa: false, GroundDetail.NearestMip, FarPixels: 1),
-        _ => new(level, Msaa: true, GroundDetail.Trilinear, FarPixels: 1),
+        GraphicsQuality.Low => new(level, Msaa: false, GroundDetail.Baked, FarPixels: 2, ShadowResolution: 0, ShadowHalfSize: 0),
+        // Shadows at 1024 over 24 m cost Medium about 10 ms of processor time a frame at 1280x720 under software GL
+        // (the lookups in every lit pixel), more than its 60 fps budget has spare: they stay with High for now.
+        GraphicsQuality.Medium => new(level, Msaa: false, GroundDetail.NearestMip, FarPixels: 1, ShadowResolution: 0, ShadowHalfSize: 0),
+        _ => new(level, Msaa: true, GroundDetail.Trilinear, FarPixels: 1, ShadowResolution: 2048, ShadowHalfSize: 32),
     };
+
+    public bool Shadows => ShadowResolution > 0;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Rendering;
 using Raylib_cs;
@@ -18,7 +19,7 @@ namespace Pawhaven.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(-1, 1, 1);
+    internal static readonly Matrix4x4 MirrorX = Matrix4x4.CreateScale(-1, 1, 1);
 
     private readonly Dictionary<EngineMesh, RlMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineTexture, (Texture2D Texture, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
@@ -30,8 +31,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int[] _order = [];
     private float[] _nearest = [];
     private readonly List<MeshRenderer> _transparent = new();
-    private readonly LitProgram _textured = new(Shaders.LitFragment);
-    private readonly LitProgram _plain = new(Shaders.PlainFragment);
+    private readonly LitProgram _texturedLit = new(shadows: false, textured: true);
+    private readonly LitProgram _plainLit = new(shadows: false, textured: false);
+    private LitProgram? _texturedShadowed, _plainShadowed;
+    private LitProgram _textured, _plain;
+    private bool _shadowsUnavailable;
     private readonly Texture2D _particleTexture;
     private readonly PlatformOverlays _overlays = new();
     private readonly Pawhaven.Engine.Rendering.Material _flat = new(EngineColor.White) { Unlit = true };
@@ -39,6 +43,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         _far = new FarMeshes(_work.Post);
+        (_textured, _plain) = (_texturedLit, _plainLit);
         _particleTexture = MakeSoftDot();
         _batcher.Attach(this);
         _batcher.MergeOn(_work.Post);
@@ -58,7 +63,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int BatchCount => _batcher.Batches.Count;
 
-    public static Matrix4x4 ToGl(Matrix4x4 world) => Matrix4x4.Transpose(world * Mirror);
+    /// <summary>Vertices and draw calls of the last frame's shadow pass (0 without shadows).</summary>
+    public (int Vertices, int DrawCalls) ShadowPass { get; private set; }
+
+    public static Matrix4x4 ToGl(Matrix4x4 world) => Matrix4x4.Transpose(world * MirrorX);
 
     public static Vector3 ToGl(Vector3 v) => new(-v.X, v.Y, v.Z);
 
@@ -82,7 +90,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         var shot = ViewShot.Of(camera);
-        var view = BeginView(registry, shot, width, height);
         var eye = shot.Eye;
         var forward = shot.Forward;
         _batcher.Refresh(registry);
@@ -91,6 +98,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _sweepDue = false;
             Sweep(registry);
         }
+
+        CastShadows(registry, shot, width, height);
+        var view = BeginView(registry, shot, width, height);
 
         var frustum = new ViewFrustum(eye, forward, camera.Transform.Up, camera.FieldOfView, width / (float)Math.Max(1, height), camera.FarClip, height);
         var batches = _batcher.Batches;
@@ -170,7 +180,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         DrawCalls = 0;
         VerticesDrawn = 0;
-        BeginView(RenderRegistry.Of(engine), shot, width, height);
+        var registry = RenderRegistry.Of(engine);
+        CastShadows(registry, shot, width, height); // the same shadow work as ours: the limit is of the lit pass
+        BeginView(registry, shot, width, height);
         foreach (var (mesh, material) in meshes)
         {
             if (material.IsTransparent)
@@ -247,16 +259,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     public bool WarmUp(IReadOnlyList<Func<EngineTexture>> surfaces)
     {
-        var steps = 2 + surfaces.Count;
+        var steps = 2 + surfaces.Count + (Quality.Shadows ? 2 : 0);
         if (_warmed >= steps)
         {
             return false;
         }
 
+        // Last, the shadowed programs, plain then textured, with their maps made.
+        var shadowStep = _warmed - 2 - surfaces.Count;
+        if (shadowStep >= 0 && !_shadowsUnavailable && ShadowMapFor(Quality) != null)
+        {
+            _texturedShadowed ??= new LitProgram(shadows: true, textured: true);
+            _plainShadowed ??= new LitProgram(shadows: true, textured: false);
+            (_textured, _plain) = (_texturedShadowed, _plainShadowed);
+        }
+
         _warmMesh ??= new EngineMesh("Warm-up", [new(-1, -1, 0), new(1, -1, 0), new(0, 1, 0)], [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ], [Vector2.Zero, Vector2.UnitX, Vector2.One], [0, 1, 2]);
         var camera = new Camera3D(new Vector3(0, 0, 5), Vector3.Zero, Vector3.UnitY, 60, CameraProjection.Perspective);
         Raylib.BeginMode3D(camera);
-        var material = _warmed < 2 ? new Pawhaven.Engine.Rendering.Material(EngineColor.White) : new Pawhaven.Engine.Rendering.Material(EngineColor.White, surfaces[_warmed - 2]());
+        var material = _warmed < 2 || shadowStep == 0 ? new Pawhaven.Engine.Rendering.Material(EngineColor.White)
+            : new Pawhaven.Engine.Rendering.Material(EngineColor.White, surfaces[shadowStep > 0 ? 0 : _warmed - 2]());
         if (material.Texture != null)
         {
             _pinned.Add(material.Texture); // warmed to spare a level's first frame: kept across scenes
@@ -270,6 +292,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawMesh(_warmMesh, material, Matrix4x4.Identity);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+        (_textured, _plain) = (_texturedLit, _plainLit);
         _warmed++;
         return _warmed < steps;
     }
@@ -393,8 +416,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _meshes.Clear();
         _far.Clear();
         Raylib.UnloadTexture(_particleTexture);
-        _textured.Dispose();
-        _plain.Dispose();
+        _texturedLit.Dispose();
+        _plainLit.Dispose();
+        _texturedShadowed?.Dispose();
+        _plainShadowed?.Dispose();
+        _shadowMap?.Dispose();
     }
 
     internal RlMesh Upload(EngineMesh mesh)
@@ -491,15 +517,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Capture?.Invoke(mesh, material, world);
         var rl = Upload(mesh);
+        // Only what lies under the shadow window pays for the lookups: the far view is drawn without them.
+        var (textured, plain) = (_textured, _plain);
+        if (_receiving is { } window && !material.Unlit)
+        {
+            var (min, max) = ViewFrustum.Transform(mesh.BoundsMin, mesh.BoundsMax, world);
+            if (!window.Covers(min, max))
+            {
+                (textured, plain) = (_texturedLit, _plainLit);
+            }
+        }
+
         if (material.Texture != null && !Baked(material.Texture))
         {
-            _textured.Draw(rl, ToRl(material.Color), SurfaceTexture(material.Texture), material.Tiling, material.Unlit, ToGl(world));
+            textured.Draw(rl, ToRl(material.Color), SurfaceTexture(material.Texture), material.Tiling, material.Unlit, ToGl(world));
         }
         else
         {
             // No texture, no texture lookup: most of the picture is plain colours.
             var color = material.Texture == null ? material.Color : material.Color * AverageOf(material.Texture);
-            _plain.Draw(rl, ToRl(color), DefaultTexture, Vector2.One, material.Unlit, ToGl(world));
+            plain.Draw(rl, ToRl(color), DefaultTexture, Vector2.One, material.Unlit, ToGl(world));
         }
 
         DrawCalls++;
@@ -588,19 +625,165 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static Texture2D DefaultTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
+    // Which way the scene's sun shines (its light's travel), in the engine's world.
+    private static Vector3 SunDirection(RenderRegistry registry) =>
+        registry.Sun is { } sun ? Vector3.Normalize(sun.Transform.Forward) : Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
+
+    // The sun's depth map for this view, made before the view itself; the lit programs are picked to match. Still
+    // casters are drawn again only when the window or what they are changes, moving ones every frame: the still part
+    // is most of the vertices, and under software GL a pass is dear.
+    private void CastShadows(RenderRegistry registry, ViewShot shot, int width, int height)
+    {
+        ShadowPass = default;
+        _receiving = null;
+        if (!Quality.Shadows && _shadowMap != null)
+        {
+            _shadowMap.Dispose(); // the quality was lowered: its maps' memory goes
+            _shadowMap = null;
+        }
+
+        if (!Quality.Shadows || _shadowsUnavailable || registry.Sun == null || ShadowMapFor(Quality) is not { } map)
+        {
+            (_textured, _plain) = (_texturedLit, _plainLit);
+            return;
+        }
+
+        _texturedShadowed ??= new LitProgram(shadows: true, textured: true);
+        _plainShadowed ??= new LitProgram(shadows: true, textured: false);
+        (_textured, _plain) = (_texturedShadowed, _plainShadowed);
+        var window = ShadowWindow.Fit(shot.Eye, shot.Forward, SunDirection(registry), Quality.ShadowHalfSize, map.Resolution, StillStepTexels);
+        var texel = window.Texel;
+        _stillCasters.Clear();
+        _movingCasters.Clear();
+        foreach (var batch in _batcher.Batches)
+        {
+            var mesh = batch.Mesh;
+            if (window.Reaches(mesh.BoundsMin, mesh.BoundsMax))
+            {
+                _stillCasters.Add((_far.Pick(mesh, texel), Matrix4x4.Identity));
+            }
+        }
+
+        var renderers = Loose(registry);
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var role = ShadowRoleOf(r);
+            if (role == ShadowRole.None)
+            {
+                continue;
+            }
+
+            var world = r.Transform.LocalToWorld;
+            var (min, max) = ViewFrustum.Transform(r.Mesh.BoundsMin, r.Mesh.BoundsMax, world);
+            if (!window.Reaches(min, max))
+            {
+                continue;
+            }
+
+            // Only depth is drawn, so textured meshes may lose detail under a shadow texel too.
+            var scale = r.Transform.LossyScale;
+            var largest = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+            (role == ShadowRole.Still ? _stillCasters : _movingCasters).Add((_far.Pick(r.Mesh, texel / Math.Max(largest, 1e-4f)), world));
+        }
+
+        map.ResetCounts();
+        var signature = Signature(window, _stillCasters);
+        if (!map.StillDrawn || signature != _stillSignature)
+        {
+            _stillSignature = signature;
+            map.BeginStill(window);
+            DrawCasters(map, _stillCasters);
+            map.EndStill(width, height);
+        }
+
+        map.BeginFrame();
+        DrawCasters(map, _movingCasters);
+        var read = map.EndFrame(width, height);
+        ShadowPass = map.Drawn;
+
+        // GL world back to the engine's, then into the map.
+        _texturedShadowed.SetShadows(MirrorX * read.TextureSpace, read.Texel * NormalOffsetTexels);
+        _plainShadowed.SetShadows(MirrorX * read.TextureSpace, read.Texel * NormalOffsetTexels);
+        _receiving = read;
+    }
+
+    private void DrawCasters(ShadowMap map, List<(EngineMesh Mesh, Matrix4x4 World)> casters)
+    {
+        foreach (var (mesh, world) in casters)
+        {
+            map.Draw(Upload(mesh), ToGl(world));
+        }
+    }
+
+    /// <summary>
+    /// Which shadow map a renderer casts into: none for one told not to (a tool in the hands) or see-through, the
+    /// still map for static objects, the moving map for the rest (people, animals, cars, carried things).
+    /// </summary>
+    internal static ShadowRole ShadowRoleOf(MeshRenderer r) =>
+        !r.CastShadows || r.Material.IsTransparent || r.Mesh.VertexCount == 0 ? ShadowRole.None
+        : r.SceneObject.IsStatic ? ShadowRole.Still : ShadowRole.Moving;
+
+    internal enum ShadowRole
+    {
+        None,
+        Still,
+        Moving,
+    }
+
+    private static int Signature(ShadowWindow window, List<(EngineMesh Mesh, Matrix4x4 World)> casters)
+    {
+        var key = new HashCode();
+        key.Add(window);
+        foreach (var (mesh, world) in casters)
+        {
+            key.Add(RuntimeHelpers.GetHashCode(mesh));
+            key.Add(world);
+        }
+
+        return key.ToHashCode();
+    }
+
+    /// <summary>How far off its surface a pixel looks itself up in the depth map, in texels.</summary>
+    private const float NormalOffsetTexels = 1.5f;
+
+    /// <summary>The window moves in steps of this many texels, so walking draws the still casters again only now and then.</summary>
+    internal const int StillStepTexels = 32;
+
+    private readonly List<(EngineMesh Mesh, Matrix4x4 World)> _stillCasters = new();
+    private readonly List<(EngineMesh Mesh, Matrix4x4 World)> _movingCasters = new();
+    private int _stillSignature;
+    private ShadowWindow? _receiving;
+    private ShadowMap? _shadowMap;
+
+    private ShadowMap? ShadowMapFor(RenderQuality quality)
+    {
+        if (_shadowMap?.Resolution == quality.ShadowResolution)
+        {
+            return _shadowMap;
+        }
+
+        _shadowMap?.Dispose();
+        _shadowMap = ShadowMap.Create(quality.ShadowResolution);
+        _shadowsUnavailable = _shadowMap == null;
+        return _shadowMap;
+    }
+
     private void SetLighting(RenderRegistry registry, Vector3 eye)
     {
         var settings = registry.Settings;
         var sun = registry.Sun;
-        var direction = sun != null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
+        var direction = SunDirection(registry);
         var sunColor = sun != null ? sun.Color * sun.Intensity : new EngineColor(0.9f, 0.88f, 0.82f);
         var sunDirection = ToGl(Vector3.Normalize(direction));
         var light = new Vector3(sunColor.R, sunColor.G, sunColor.B);
         var ambient = new Vector3(settings.Ambient.R, settings.Ambient.G, settings.Ambient.B);
         var fog = new Vector3(settings.FogColor.R, settings.FogColor.G, settings.FogColor.B);
         var fogRange = new Vector2(settings.FogStart, settings.FogEnd);
-        _textured.SetLighting(sunDirection, light, ambient, ToGl(eye), fog, fogRange);
-        _plain.SetLighting(sunDirection, light, ambient, ToGl(eye), fog, fogRange);
+        _texturedLit.SetLighting(sunDirection, light, ambient, ToGl(eye), fog, fogRange);
+        _plainLit.SetLighting(sunDirection, light, ambient, ToGl(eye), fog, fogRange);
+        _texturedShadowed?.SetLighting(sunDirection, light, ambient, ToGl(eye), fog, fogRange);
+        _plainShadowed?.SetLighting(sunDirection, light, ambient, ToGl(eye), fog, fogRange);
     }
 
     private void DrawParticles(RenderRegistry registry, Camera3D view)

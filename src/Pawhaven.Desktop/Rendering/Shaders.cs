@@ -5,11 +5,13 @@ namespace Pawhaven.Desktop.Rendering;
 /// worked out per vertex: the meshes are faceted (one normal per face), so it is the same as per pixel, and under
 /// software GL every instruction per pixel costs far more than one per vertex. Back faces are culled, so every
 /// face drawn faces the camera. Fog stays per pixel: it follows the distance, which is not linear across a face.
+/// With SHADOWS defined the sun's share is kept apart per vertex and scaled per pixel by one filtered lookup of the
+/// sun's depth map; the map's coordinates are linear across a face (the sun's projection is orthographic), so
+/// they too are worked out per vertex.
 /// </summary>
 internal static class Shaders
 {
-    public const string LitVertex = """
-        #version 330
+    private const string Vertex = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -27,22 +29,35 @@ internal static class Shaders
         out vec3 fragOffset;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        #ifdef SHADOWS
+        uniform mat4 shadowMatrix;
+        uniform float shadowNormalOffset;
+        out vec3 fragSun;
+        out vec3 fragShadow;
+        #endif
         void main()
         {
-            fragOffset = vec3(matModel * vec4(vertexPosition, 1.0)) - viewPosition;
+            vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragOffset = world - viewPosition;
             fragTexCoord = vertexTexCoord * tiling;
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             float diffuse = max(dot(n, -sunDirection), 0.0);
             float sky = 0.5 + 0.5 * n.y;
-            vec3 light = mix(ambientColor * (0.65 + 0.35 * sky) + sunColor * diffuse, vec3(1.0), unlit);
             vec4 base = colDiffuse * vertexColor;
+        #ifdef SHADOWS
+            fragColor = vec4(base.rgb * mix(ambientColor * (0.65 + 0.35 * sky), vec3(1.0), unlit), base.a);
+            fragSun = base.rgb * sunColor * (diffuse * (1.0 - unlit));
+            // Looked up a little off the surface, along its normal: a face never reads its own depth.
+            fragShadow = (shadowMatrix * vec4(world + n * shadowNormalOffset, 1.0)).xyz;
+        #else
+            vec3 light = mix(ambientColor * (0.65 + 0.35 * sky) + sunColor * diffuse, vec3(1.0), unlit);
             fragColor = vec4(base.rgb * light, base.a);
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
+    private const string Fragment = """
         in vec3 fragOffset;
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -51,28 +66,37 @@ internal static class Shaders
         uniform vec2 fogRange;
         uniform float unlit;
         out vec4 finalColor;
+        #ifdef SHADOWS
+        uniform sampler2DShadow shadowMap;
+        in vec3 fragSun;
+        in vec3 fragShadow;
+        #endif
         void main()
         {
-            vec4 color = texture(texture0, fragTexCoord) * fragColor;
+        #ifdef SHADOWS
+            // Lit share: 1 past the map's edge, faded in over its outer tenth so the map ends without a line.
+            vec2 edge = abs(fragShadow.xy - 0.5);
+            float lit = mix(texture(shadowMap, fragShadow), 1.0, clamp(max(edge.x, edge.y) * 20.0 - 9.0, 0.0, 1.0));
+            vec4 lighted = vec4(fragColor.rgb + fragSun * lit, fragColor.a);
+        #else
+            vec4 lighted = fragColor;
+        #endif
+        #ifdef TEXTURED
+            vec4 color = texture(texture0, fragTexCoord) * lighted;
+        #else
+            vec4 color = lighted;
+        #endif
             float fog = clamp((length(fragOffset) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(color.rgb, fogColor, fog * (1.0 - unlit)), color.a);
         }
         """;
 
-    /// <summary>The same for untextured materials, without the texture lookup.</summary>
-    public const string PlainFragment = """
-        #version 330
-        in vec3 fragOffset;
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        uniform float unlit;
-        out vec4 finalColor;
-        void main()
-        {
-            float fog = clamp((length(fragOffset) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(fragColor.rgb, fogColor, fog * (1.0 - unlit)), fragColor.a);
-        }
-        """;
+    /// <summary>The vertex stage, with or without shadows.</summary>
+    public static string LitVertex(bool shadows) => Header(shadows, textured: false) + Vertex;
+
+    /// <summary>The pixel stage; untextured materials skip the texture lookup.</summary>
+    public static string LitFragment(bool shadows, bool textured) => Header(shadows, textured) + Fragment;
+
+    private static string Header(bool shadows, bool textured) =>
+        "#version 330\n" + (shadows ? "#define SHADOWS\n" : string.Empty) + (textured ? "#define TEXTURED\n" : string.Empty);
 }

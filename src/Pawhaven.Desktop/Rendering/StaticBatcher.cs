@@ -67,9 +67,9 @@ internal sealed class StaticBatcher
         var groups = new Dictionary<(Pawhaven.Engine.Color, Texture?, System.Numerics.Vector2, bool, (int, int, int)), List<(MeshRenderer Renderer, EngineMesh Mesh, System.Numerics.Matrix4x4 World)>>();
         foreach (var r in registry.Renderers)
         {
-            if (!r.SceneObject.IsStatic || r.Material.IsTransparent)
+            if (!r.SceneObject.IsStatic || r.Material.IsTransparent || !r.CastShadows)
             {
-                continue;
+                continue; // a batch casts as a whole: what must not cast stays on its own
             }
 
             var m = r.Material;
