@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Pawhaven.Engine.Storage;
 
 namespace Pawhaven.Platform.Settings;
@@ -79,8 +80,25 @@ public sealed class PcSettings(Prefs prefs)
         Set(WindowHeightKey, Math.Clamp(height, MinHeight, MaxHeight));
     }
 
-    /// <summary>Raised after any setting changes, with its key.</summary>
-    public event Action<string>? Changed;
+    // One notifier per preferences store: the window listens on its own instance while the settings panel
+    // changes values through another.
+    private static readonly ConditionalWeakTable<Prefs, Notifier> Notifiers = new();
+
+    private sealed class Notifier
+    {
+        public event Action<string>? Changed;
+
+        public void Raise(string key) => Changed?.Invoke(key);
+    }
+
+    private Notifier Shared => Notifiers.GetValue(prefs, static _ => new Notifier());
+
+    /// <summary>Raised after any setting changes, with its key, through this or any other instance on the same preferences.</summary>
+    public event Action<string>? Changed
+    {
+        add => Shared.Changed += value;
+        remove => Shared.Changed -= value;
+    }
 
     public bool Fullscreen
     {
@@ -161,7 +179,7 @@ public sealed class PcSettings(Prefs prefs)
         }
 
         prefs.SetInt(key, value);
-        Changed?.Invoke(key);
+        Shared.Raise(key);
     }
 
     private void Set(string key, float value)
@@ -172,6 +190,6 @@ public sealed class PcSettings(Prefs prefs)
         }
 
         prefs.SetFloat(key, value);
-        Changed?.Invoke(key);
+        Shared.Raise(key);
     }
 }

@@ -30,6 +30,30 @@ public class SettingsTests
         Assert.Equal(new[] { PcSettings.FieldOfViewKey, PcSettings.InvertYKey }, changes);
     }
 
+    /// <summary>The window listens on its own settings object while the Controls panel writes through another.</summary>
+    [Fact]
+    public void AChangeMadeThroughOneInstance_ReachesTheListenersOfAnotherOnTheSamePrefs_AndNoOtherPrefs()
+    {
+        var prefs = MemoryPrefs();
+        var window = new PcSettings(prefs);
+        var heard = new List<string>();
+        window.Changed += heard.Add;
+        var elsewhere = new List<string>();
+        new PcSettings(MemoryPrefs()).Changed += elsewhere.Add;
+
+        var panel = new PcSettings(prefs);
+        panel.SetWindowSize(1600, 900);
+        panel.VSync = !panel.VSync;
+        panel.FrameCap = 120;
+
+        Assert.Equal(new[] { PcSettings.WindowWidthKey, PcSettings.WindowHeightKey, PcSettings.VSyncKey, PcSettings.FrameCapKey }, heard);
+        Assert.Empty(elsewhere);
+
+        window.Changed -= heard.Add;
+        panel.FrameCap = 60;
+        Assert.Equal(4, heard.Count);
+    }
+
     [Theory]
     [InlineData(-3, GraphicsQuality.Low)] // an edited file: out of range reads as the nearest level
     [InlineData(0, GraphicsQuality.Low)]
