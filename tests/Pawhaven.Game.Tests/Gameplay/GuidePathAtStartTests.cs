@@ -10,16 +10,7 @@ namespace Pawhaven.Game.Tests.Gameplay;
 
 public class GuidePathAtStartTests
 {
-    public static TheoryData<int> Levels()
-    {
-        var data = new TheoryData<int>();
-        for (var level = 0; level < LevelGuides.Count; level++)
-        {
-            data.Add(level);
-        }
-
-        return data;
-    }
+    public static TheoryData<int> Levels() => new(Enumerable.Range(0, LevelGuides.Count));
 
     /// <summary>
     /// As each level starts, the guide path's first arrows are in front of the player, inside the view of its

@@ -11,16 +11,7 @@ namespace Pawhaven.Game.Tests.Gameplay;
 
 public class StepGuideTests
 {
-    public static TheoryData<int> Levels()
-    {
-        var data = new TheoryData<int>();
-        for (var level = 0; level < LevelGuides.Count; level++)
-        {
-            data.Add(level);
-        }
-
-        return data;
-    }
+    public static TheoryData<int> Levels() => new(Enumerable.Range(0, LevelGuides.Count));
 
     /// <summary>
     /// Every level, step by step: the hint names the open step and its row is unticked; doing what the step

@@ -15,7 +15,7 @@ namespace Pawhaven.Game.Tests.Quality;
 /// </summary>
 public sealed class UiLayeringTests
 {
-    private static readonly Vector2[] ScreenSizes = [new(1280, 720), new(1280, 800), new(1920, 1080)];
+    private static readonly Vector2[] ScreenSizes = [new(1280, 720), new(1280, 800), new(1920, 1080), new(2560, 1440)];
 
     /// <summary>Overlaps thinner than this, in pixels, are rounding at touching edges.</summary>
     private const float Hair = 2;
