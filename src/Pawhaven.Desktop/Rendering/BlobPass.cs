@@ -17,7 +17,7 @@ namespace Pawhaven.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class BlobPass : IDisposable
 {
-    private const float CellSize = 48f;
+    private const float CellSize = 96f;
     private const int MaxMovers = 256;
 
     private readonly Texture2D _texture;

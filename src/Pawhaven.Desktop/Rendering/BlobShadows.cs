@@ -26,7 +26,7 @@ internal static class BlobShadows
     public const float MaxFootprint = 24f;
 
     /// <summary>Opacity at a blob's heart: movers stand out a little more than the still contact shadows.</summary>
-    public const float MoverDarkness = 0.5f, StaticDarkness = 0.38f;
+    public const float MoverDarkness = 0.6f, StaticDarkness = 0.55f;
 
     // The falloff reaches past the footprint by this share of it plus this margin, so the edge stays soft.
     private const float Pad = 1.25f, Margin = 0.15f;
@@ -71,7 +71,7 @@ internal static class BlobShadows
     /// </summary>
     public static float Falloff(float r)
     {
-        var t = Math.Clamp((r - 0.2f) / 0.8f, 0f, 1f);
+        var t = Math.Clamp((r - 0.3f) / 0.7f, 0f, 1f);
         var smooth = t * t * (3 - 2 * t);
         return 1 - smooth;
     }
@@ -80,8 +80,8 @@ internal static class BlobShadows
     public static bool Casts(MeshRenderer r) => SceneRenderer.ShadowRoleOf(r) != SceneRenderer.ShadowRole.None;
 
     /// <summary>
-    /// The still blob of a static renderer, if it stands on the ground: its world box's footprint, lying on the
-    /// ground at <paramref name="ground"/>. Null for movers, non-casters, flat things, things off the ground and
+    /// The still blob of a static renderer, if it stands on the ground: its world box's footprint, lying where its
+    /// bottom is (a kerb or a floor a little above the ground). Null for movers, non-casters, flat things, things off the ground and
     /// things as wide as a field.
     /// </summary>
     public static Blob? StillBlob(MeshRenderer r, float ground, Vector3 sun)
@@ -99,7 +99,8 @@ internal static class BlobShadows
         }
 
         var mid = (min + max) * 0.5f;
-        return Place(new Vector2(mid.X, mid.Z), new Vector2(size.X * 0.5f, 0), new Vector2(0, size.Z * 0.5f), max.Y - ground, ground, sun);
+        var foot = MathF.Max(min.Y, ground);
+        return Place(new Vector2(mid.X, mid.Z), new Vector2(size.X * 0.5f, 0), new Vector2(0, size.Z * 0.5f), max.Y - foot, foot, sun);
     }
 
     /// <summary>
