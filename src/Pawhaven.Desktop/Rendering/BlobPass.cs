@@ -17,7 +17,10 @@ namespace Pawhaven.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class BlobPass : IDisposable
 {
-    private const float CellSize = 96f;
+    private const float CellSize = 32f;
+
+    /// <summary>Past this distance a blob is a few pixels inside the fog: its cell is not drawn at all.</summary>
+    public const float Reach = 64f;
     private const int MaxMovers = 256;
 
     private readonly Texture2D _texture;
@@ -58,7 +61,7 @@ internal sealed unsafe class BlobPass : IDisposable
     /// <summary>Blobs drawn in the last frame (movers and still ones in view) and their draw calls.</summary>
     public (int Blobs, int DrawCalls) Drawn { get; private set; }
 
-    public void Draw(SceneRenderer renderer, LitProgram program, RenderRegistry registry, Vector3 sun, in ViewFrustum frustum)
+    public void Draw(SceneRenderer renderer, LitProgram program, RenderRegistry registry, Vector3 sun, Vector3 eye, in ViewFrustum frustum)
     {
         var blobs = 0;
         var calls = 0;
@@ -71,7 +74,7 @@ internal sealed unsafe class BlobPass : IDisposable
         _gl?.PolygonOffset(-1, -4);
         foreach (var mesh in _still)
         {
-            if (frustum.Sees(mesh.BoundsMin, mesh.BoundsMax))
+            if (Near(mesh.BoundsMin, mesh.BoundsMax, eye) && frustum.Sees(mesh.BoundsMin, mesh.BoundsMax))
             {
                 program.Draw(renderer.Upload(mesh), black, _texture, Vector2.One, unlit: false, identity);
                 blobs += mesh.VertexCount / 4;
@@ -79,7 +82,7 @@ internal sealed unsafe class BlobPass : IDisposable
             }
         }
 
-        var n = WriteMovers(sun, frustum);
+        var n = WriteMovers(sun, eye, frustum);
         if (n > 0)
         {
             Raylib.UpdateMeshBuffer(_moving, 0, _moving.Vertices, n * 4 * 3 * sizeof(float), 0);
@@ -224,7 +227,9 @@ internal sealed unsafe class BlobPass : IDisposable
         }
     }
 
-    private int WriteMovers(Vector3 sun, in ViewFrustum frustum)
+    private static bool Near(Vector3 min, Vector3 max, Vector3 eye) => Vector3.DistanceSquared(Vector3.Clamp(eye, min, max), eye) < Reach * Reach;
+
+    private int WriteMovers(Vector3 sun, Vector3 eye, in ViewFrustum frustum)
     {
         var n = 0;
         Span<Vector3> corners = stackalloc Vector3[4];
@@ -242,7 +247,7 @@ internal sealed unsafe class BlobPass : IDisposable
 
             var blob = BlobShadows.MoverBlob(root.LocalToWorld, centre, half, height, sun);
             var reach = new Vector3(MathF.Abs(blob.U.X) + MathF.Abs(blob.V.X), 0.05f, MathF.Abs(blob.U.Z) + MathF.Abs(blob.V.Z));
-            if (!frustum.Sees(blob.Centre - reach, blob.Centre + reach))
+            if (!Near(blob.Centre - reach, blob.Centre + reach, eye) || !frustum.Sees(blob.Centre - reach, blob.Centre + reach))
             {
                 continue;
             }

@@ -156,7 +156,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawMesh(Far(r.Mesh, r.Material, cube), r.Material, world);
         }
 
-        DrawBlobs(registry, frustum);
+        DrawBlobs(registry, eye, frustum);
         if (_transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
@@ -191,7 +191,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (material.IsTransparent && !blobsDrawn)
             {
                 blobsDrawn = true; // the same blobs as ours, after the opaque meshes
-                DrawBlobs(registry, new ViewFrustum(shot.Eye, shot.Forward, shot.Up, shot.FieldOfView, width / (float)Math.Max(1, height), shot.Far, height));
+                DrawBlobs(registry, shot.Eye, new ViewFrustum(shot.Eye, shot.Forward, shot.Up, shot.FieldOfView, width / (float)Math.Max(1, height), shot.Far, height));
             }
 
             if (material.IsTransparent)
@@ -205,7 +205,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         if (!blobsDrawn)
         {
-            DrawBlobs(registry, new ViewFrustum(shot.Eye, shot.Forward, shot.Up, shot.FieldOfView, width / (float)Math.Max(1, height), shot.Far, height));
+            DrawBlobs(registry, shot.Eye, new ViewFrustum(shot.Eye, shot.Forward, shot.Up, shot.FieldOfView, width / (float)Math.Max(1, height), shot.Far, height));
         }
 
         Raylib.EndMode3D();
@@ -215,7 +215,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public (int Blobs, int DrawCalls) BlobPassDrawn { get; private set; }
 
     // Low and Medium: soft blobs under things instead of the sun's map, after the opaque pass.
-    private void DrawBlobs(RenderRegistry registry, in ViewFrustum frustum)
+    private void DrawBlobs(RenderRegistry registry, Vector3 eye, in ViewFrustum frustum)
     {
         BlobPassDrawn = default;
         if (!Quality.Blobs || registry.Sun == null)
@@ -223,7 +223,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
-        _blobs.Draw(this, _texturedLit, registry, SunDirection(registry), frustum);
+        _blobs.Draw(this, _texturedLit, registry, SunDirection(registry), eye, frustum);
         BlobPassDrawn = _blobs.Drawn;
         DrawCalls += _blobs.Drawn.DrawCalls;
     }
