@@ -155,6 +155,7 @@ internal static class WindowBench
         shadowVertices.Sort();
         var drawCalls = renderer.DrawCalls;
         var shadowDrawCalls = renderer.ShadowPass.DrawCalls;
+        var blobs = renderer.BlobPassDrawn;
         var shots = captured.Select(c =>
         {
             var meshes = c.Draws.Build();
@@ -249,7 +250,7 @@ internal static class WindowBench
         var f = CultureInfo.InvariantCulture;
         var line = string.Format(f,
             "bench {0}{1}{30} {2}x{3} quality {4} (anti-aliasing {5}, ground {6}){7}: {8} mesh renderers; " +
-            "ours median {9:0.00} ms ({10:0} fps, {11} draw calls, {12:0} vertices, shadow pass {34} draw calls and {35:0} vertices, {13:0.0} ms of processor time a frame; update {14:0.00}, draw {15:0.00}, present {16:0.00} ms), " +
+            "ours median {9:0.00} ms ({10:0} fps, {11} draw calls, {12:0} vertices, shadow pass {34} draw calls and {35:0} vertices, blob shadows {36} in {37} draw calls, {13:0.0} ms of processor time a frame; update {14:0.00}, draw {15:0.00}, present {16:0.00} ms), " +
             "p99 {18:0.0} ms ({19:0.00}x the median), slowest {20:0.0} ms; after the load the first {17:0} ms, then p99 {31:0.0} ms, slowest {32:0.0} ms over {33:0.0} s; " +
             "bare loop median {21:0.00} ms ({22} draw calls, {23:0.0} ms of processor time); " +
             "merged-mesh limit median {24:0.00} ms ({25} meshes, {26} vertices, {27:0.0} ms of processor time); ratio ours/limit {28:0.00}, ours/bare {29:0.00}",
@@ -259,7 +260,7 @@ internal static class WindowBench
             load.First, ours.P99, ours.P99 / ours.Median, ours.Worst,
             bare.Median, draws.Count, bare.Cpu,
             merged.Median, limitMeshes, limitVertices, merged.Cpu, ours.Median / merged.Median, ours.Median / bare.Median,
-            clutter > 1 ? $" clutter x{clutter}" : string.Empty, load.P99, load.Worst, coldStart ? SettleSeconds : seconds, shadowDrawCalls, Median(shadowVertices));
+            clutter > 1 ? $" clutter x{clutter}" : string.Empty, load.P99, load.Worst, coldStart ? SettleSeconds : seconds, shadowDrawCalls, Median(shadowVertices), blobs.Blobs, blobs.DrawCalls);
         Console.WriteLine(line);
         engine.Log.Info(line);
     }

@@ -26,11 +26,14 @@ internal readonly record struct RenderQuality(GraphicsQuality Level, bool Msaa, 
     public static RenderQuality For(GraphicsQuality level) => level switch
     {
         GraphicsQuality.Low => new(level, Msaa: false, GroundDetail.Baked, FarPixels: 2, ShadowResolution: 0, ShadowHalfSize: 0),
-        // Shadows at 1024 over 24 m cost Medium about 10 ms of processor time a frame at 1280x720 under software GL
-        // (the lookups in every lit pixel), more than its 60 fps budget has spare: they stay with High for now.
+        // A shadow map at 1024 over 24 m costs Medium about 10 ms of processor time a frame at 1280x720 under software
+        // GL (the lookups in every lit pixel), more than its 60 fps budget has spare: Low and Medium draw blobs instead.
         GraphicsQuality.Medium => new(level, Msaa: false, GroundDetail.NearestMip, FarPixels: 1, ShadowResolution: 0, ShadowHalfSize: 0),
         _ => new(level, Msaa: true, GroundDetail.Trilinear, FarPixels: 1, ShadowResolution: 2048, ShadowHalfSize: 32),
     };
 
     public bool Shadows => ShadowResolution > 0;
+
+    /// <summary>Soft blobs under casters stand in for the sun's map where there is none: one shadow, never two.</summary>
+    public bool Blobs => !Shadows;
 }

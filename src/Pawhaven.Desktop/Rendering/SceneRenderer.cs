@@ -38,6 +38,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool _shadowsUnavailable;
     private readonly Texture2D _particleTexture;
     private readonly PlatformOverlays _overlays = new();
+    private readonly BlobPass _blobs = new();
     private readonly Pawhaven.Engine.Rendering.Material _flat = new(EngineColor.White) { Unlit = true };
 
     public SceneRenderer()
@@ -155,6 +156,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawMesh(Far(r.Mesh, r.Material, cube), r.Material, world);
         }
 
+        DrawBlobs(registry, eye, frustum);
         if (_transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
@@ -183,8 +185,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var registry = RenderRegistry.Of(engine);
         CastShadows(registry, shot, width, height); // the same shadow work as ours: the limit is of the lit pass
         BeginView(registry, shot, width, height);
+        var blobsDrawn = false;
         foreach (var (mesh, material) in meshes)
         {
+            if (material.IsTransparent && !blobsDrawn)
+            {
+                blobsDrawn = true; // the same blobs as ours, after the opaque meshes
+                DrawBlobs(registry, shot.Eye, new ViewFrustum(shot.Eye, shot.Forward, shot.Up, shot.FieldOfView, width / (float)Math.Max(1, height), shot.Far, height));
+            }
+
             if (material.IsTransparent)
             {
                 Rlgl.DisableDepthMask();
@@ -194,7 +203,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
 
+        if (!blobsDrawn)
+        {
+            DrawBlobs(registry, shot.Eye, new ViewFrustum(shot.Eye, shot.Forward, shot.Up, shot.FieldOfView, width / (float)Math.Max(1, height), shot.Far, height));
+        }
+
         Raylib.EndMode3D();
+    }
+
+    /// <summary>Blob shadows drawn in the last frame and their draw calls (0 at High, where the sun's map shades).</summary>
+    public (int Blobs, int DrawCalls) BlobPassDrawn { get; private set; }
+
+    // Low and Medium: soft blobs under things instead of the sun's map, after the opaque pass.
+    private void DrawBlobs(RenderRegistry registry, Vector3 eye, in ViewFrustum frustum)
+    {
+        BlobPassDrawn = default;
+        if (!Quality.Blobs || registry.Sun == null)
+        {
+            return;
+        }
+
+        _blobs.Draw(this, _texturedLit, registry, SunDirection(registry), eye, frustum);
+        BlobPassDrawn = _blobs.Drawn;
+        DrawCalls += _blobs.Drawn.DrawCalls;
     }
 
     // Sky or clear colour, clip planes, lighting, then the 3D pass is open.
@@ -352,6 +383,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _keepMeshes.Add(_warmMesh);
         }
 
+        foreach (var mesh in _blobs.StillMeshes)
+        {
+            _keepMeshes.Add(mesh);
+        }
+
         _far.KeepOnly(_keepMeshes, _dropMeshes);
         foreach (var mesh in _meshes.Keys)
         {
@@ -403,6 +439,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         _work.Dispose();
         _batcher.Dispose(this); // batches forget their own meshes first
+        _blobs.Forget(this);
+        _blobs.Dispose();
         foreach (var mesh in _meshes.Values)
         {
             Raylib.UnloadMesh(mesh);
