@@ -160,13 +160,18 @@ public sealed class FocusReachTests
     private static HashSet<Selectable>? CheckLayer(HeadlessHost host, UiDialog? dialog, Device device, string where, List<string> faults)
     {
         var ui = UiSystem.Of(host.Engine);
+        var modal = dialog is { Modal: true };
         if (host.Engine.Cursor.LockState == CursorLockMode.Locked)
         {
+            if (modal)
+            {
+                faults.Add($"{where}: play still holds the pointer, so no key or pad button reaches the dialog");
+            }
+
             return null;
         }
 
         var layer = ui.FocusLayer.Where(s => s.IsInteractable).ToList();
-        var modal = dialog is { Modal: true };
         if (modal)
         {
             if (layer.Count == 0)
