@@ -127,6 +127,39 @@ public sealed class FocusReachTests
         Assert.True(open.Count == 0, $"{open.Count} focus fault(s), the first 60:\n" + string.Join("\n", open.Take(60)));
     }
 
+    /// <summary>A question whose yes leaves the game or the screen starts on staying, which Esc / B also give.</summary>
+    [Theory]
+    [InlineData("MainMenu", "Exit Dialog", "No")]
+    [InlineData("Missions board", "Car Jobs Exit Panel", "Stay")]
+    public void A_leave_question_starts_on_staying(string scene, string dialogName, string stay)
+    {
+        foreach (var device in new[] { Device.Keyboard, Device.Pad })
+        {
+            using var host = GameHost.Start();
+            host.LoadScene(SceneWiringTests.Prepare(scene));
+            host.Frame();
+            var ui = UiSystem.Of(host.Engine);
+            var dialog = Dialogs(host).Single(d => d.SceneObject.Name == dialogName);
+            UiLayeringTests.Open(dialog.SceneObject);
+            host.Frame();
+            ui.Select(null);
+            Tap(host, device, Move.Down);
+            Assert.True(ui.Selected?.Name == stay, $"{device}: the focus starts on {ui.Selected?.Name}, not {stay}");
+
+            var before = ui.LastClickFrame;
+            if (device == Device.Keyboard)
+            {
+                host.Press(Key.Escape);
+            }
+            else
+            {
+                host.Press(GamepadButton.East);
+            }
+
+            Assert.True(ui.LastClicked?.Name == stay && ui.LastClickFrame != before, $"{device}: the way back did not press {stay}");
+        }
+    }
+
     private static bool Matches((string Scene, string Dialog, string Fault, string Why) known, string fault) =>
         fault.StartsWith(known.Scene, StringComparison.Ordinal)
         && fault.Contains("dialog " + known.Dialog, StringComparison.Ordinal)
