@@ -330,34 +330,71 @@ public sealed partial class UiSystem
         input.Consume(DirectionPad[(int)direction]);
     }
 
-    /// <summary>The reachable controls of the topmost root canvas that has an interactable one.</summary>
+    /// <summary>
+    /// The reachable controls of the topmost root canvas that has an interactable one; an open modal dialog of the
+    /// same band comes first, so a dialog kept under its screen's own canvas (a stall's offer under the HUD) still
+    /// holds the focus.
+    /// </summary>
     private void CollectLayer()
     {
         _layer.Clear();
         SortRoots();
+        int? band = null;
         for (var r = _roots.Count - 1; r >= 0; r--)
         {
-            _reachable.Clear();
-            CollectSelectables(_roots[r].Transform);
-            var any = false;
-            for (var i = 0; i < _reachable.Count; i++)
+            var root = _roots[r];
+            var rootBand = UiLayers.BandOf(root.SortOrder);
+            if (band is { } top && (rootBand != top || root.GetComponent<UiDialog>() is not { Modal: true }))
             {
-                var s = _reachable[i];
-                if (s.Navigable && s.GetComponent<RectTransform>() != null && TryGetClickPoint(s, out _))
+                if (rootBand != top)
                 {
-                    _layer.Add(s);
-                    any |= s.IsInteractable;
+                    break;
                 }
+
+                continue;
             }
 
-            _reachable.Clear();
-            if (any)
+            var from = _layer.Count;
+            if (CollectRoot(root))
             {
-                return;
-            }
+                if (band != null)
+                {
+                    _layer.RemoveRange(0, from);
+                    return;
+                }
 
-            _layer.Clear();
+                if (root.GetComponent<UiDialog>() is { Modal: true })
+                {
+                    return;
+                }
+
+                band = rootBand;
+            }
+            else
+            {
+                _layer.RemoveRange(from, _layer.Count - from);
+            }
         }
+    }
+
+    /// <summary>Adds the reachable controls under <paramref name="root"/>; true when one of them is interactable.</summary>
+    private bool CollectRoot(Canvas root)
+    {
+        _reachable.Clear();
+        CollectSelectables(root.Transform);
+        var any = false;
+        for (var i = 0; i < _reachable.Count; i++)
+        {
+            var s = _reachable[i];
+            if (s.Navigable && s.GetComponent<RectTransform>() != null && TryGetClickPoint(s, out _))
+            {
+                _layer.Add(s);
+                any |= s.IsInteractable;
+            }
+        }
+
+        _reachable.Clear();
+        return any;
     }
 
     private void AddFocusRing(List<UiDrawItem> into)

@@ -50,7 +50,9 @@ public static partial class MainMenuScene
         var card = Dialog(canvas, "Exit Dialog", "Leaving?", new Vector2(900, 480), out var root);
         Label(card, "Question", "Do you really want to quit? The animals will miss you!", Center, new Vector2(760, 160), new Vector2(0, 40), 40, Ink);
         Button(card, "Yes", "Yes", Bottom, new Vector2(300, 110), new Vector2(-180, 50), Red, null, 44, menu.ButtonYes);
-        Button(card, "No", "No", Bottom, new Vector2(300, 110), new Vector2(180, 50), Green, null, 44, menu.ButtonNo, menu.ExitNo).AsBack();
+        // Staying is where the focus starts: two presses of Enter must not quit.
+        Button(card, "No", "No", Bottom, new Vector2(300, 110), new Vector2(180, 50), Green, null, 44, menu.ButtonNo, menu.ExitNo).AsBack()
+            .SceneObject.AddComponent<DefaultFocus>();
         root.SetActive(false);
         return root;
     }

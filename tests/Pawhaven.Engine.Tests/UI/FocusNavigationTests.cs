@@ -169,6 +169,32 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void ADialogUnderItsScreensCanvas_InTheSameBand_StillKeepsTheFocus()
+    {
+        using var host = TestHost.WithScene(_ =>
+        {
+            var hud = UiScene.Canvas("Hud", sortOrder: UiLayers.Hud + 5);
+            UiScene.Button(hud, "Pause", 100, 100);
+            var stall = UiScene.Canvas("Stall", sortOrder: UiLayers.Hud);
+            UiDialog.Make(stall.SceneObject, UiLayers.Hud);
+            UiScene.Button(stall, "Buy", 800, 400);
+            UiScene.Button(stall, "Leave", 1100, 400);
+            var cards = UiScene.Canvas("Cards", sortOrder: UiLayers.Hud - 1);
+            UiScene.Button(cards, "Other", 800, 700);
+        });
+        var ui = host.Ui();
+
+        Assert.Equal(["Buy", "Leave"], ui.FocusLayer.Select(s => s.Name));
+        host.Press(Key.Down);
+        Assert.Equal("Buy", ui.Selected?.Name);
+        host.Press(Key.Left); // the HUD's Pause lies that way, outside the dialog
+        Assert.Equal("Buy", ui.Selected?.Name);
+
+        host.Find("Stall").SetActive(false);
+        Assert.Equal(["Pause"], ui.FocusLayer.Select(s => s.Name));
+    }
+
+    [Fact]
     public void AControlOutOfNavigation_DoesNotMakeItsCanvasTheLayer()
     {
         using var host = TestHost.WithScene(_ =>

@@ -242,7 +242,7 @@ public sealed class UiLayeringTests
     /// Activates the dialog and any inactive parent, re-enabling it if it was open so it opens last, with the fade of
     /// its canvas groups finished; returns what to undo.
     /// </summary>
-    private static (List<(SceneObject Obj, bool Was)> Active, List<(CanvasGroup Group, float Alpha)> Fades) Open(SceneObject dialog)
+    internal static (List<(SceneObject Obj, bool Was)> Active, List<(CanvasGroup Group, float Alpha)> Fades) Open(SceneObject dialog)
     {
         var changed = new List<(SceneObject, bool)>();
         var fades = new List<(CanvasGroup, float)>();
@@ -265,7 +265,7 @@ public sealed class UiLayeringTests
         return (changed, fades);
     }
 
-    private static void Restore((List<(SceneObject Obj, bool Was)> Active, List<(CanvasGroup Group, float Alpha)> Fades) opened)
+    internal static void Restore((List<(SceneObject Obj, bool Was)> Active, List<(CanvasGroup Group, float Alpha)> Fades) opened)
     {
         foreach (var (obj, was) in opened.Active)
         {
@@ -296,7 +296,7 @@ public sealed class UiLayeringTests
         return null;
     }
 
-    private static bool IsUnder(SceneObject obj, SceneObject root)
+    internal static bool IsUnder(SceneObject obj, SceneObject root)
     {
         for (var t = obj.Transform; t != null; t = t.Parent)
         {
@@ -310,7 +310,7 @@ public sealed class UiLayeringTests
     }
 
     // The banner's own art belongs to the ads layer above everything a scene builds; the inset check covers it.
-    private static bool IsBanner(SceneObject obj)
+    internal static bool IsBanner(SceneObject obj)
     {
         for (var t = obj.Transform; t != null; t = t.Parent)
         {
@@ -330,7 +330,7 @@ public sealed class UiLayeringTests
         return new UiRect(left, top, MathF.Max(a.Right, b.Right) - left, MathF.Max(a.Bottom, b.Bottom) - top);
     }
 
-    private static string Path(SceneObject obj)
+    internal static string Path(SceneObject obj)
     {
         var parent = obj.Transform.Parent;
         return parent == null ? obj.Name : Path(parent.SceneObject) + "/" + obj.Name;

@@ -51,7 +51,9 @@ public static class CarJobsMenu
         Button(rateCard, "Later", "Later", Bottom, new Vector2(280, 100), new Vector2(170, 44), Teal, null, 40, menu.PlayClick, menu.RateUsPanelFadeOut);
         menu.ExitPanel = CardPanel(canvas, "Car Jobs Exit Panel", "Leave the garage?", "Your jobs will wait for you.", out menu.ExitPanelcanvasGroup, out menu.ExitPanelrectTransform, out var exitCard);
         Button(exitCard, "Leave", "Leave", Bottom, new Vector2(280, 100), new Vector2(-170, 44), Red, null, 40, menu.PlayClick, () => menu.BtnClick("ExitGame"), () => menu.Scenes.LoadScene(GameScenes.MainMenu));
-        Button(exitCard, "Stay", "Stay", Bottom, new Vector2(280, 100), new Vector2(170, 44), Green, null, 40, menu.PlayClick, menu.ExitPanelFadeOut);
+        // Staying is the way back and where the focus starts, so Enter twice does not leave.
+        Button(exitCard, "Stay", "Stay", Bottom, new Vector2(280, 100), new Vector2(170, 44), Green, null, 40, menu.PlayClick, menu.ExitPanelFadeOut).AsBack()
+            .SceneObject.AddComponent<DefaultFocus>();
         var internet = CardPanel(canvas, "Internet Panel", "No connection", "Some extras need the internet. Check your connection and try again.", out menu.InternetPanelcanvasGroup, out menu.InternetPanelrectTransform, out var internetCard);
         internet.SetActive(true);
         menu.InternetPanelcanvasGroup.Alpha = 0;
