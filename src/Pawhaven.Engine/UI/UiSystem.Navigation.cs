@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pawhaven.Engine.Input;
 
 namespace Pawhaven.Engine.UI;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pawhaven.Engine;
 using Pawhaven.Engine.Rendering;
-using Pawhaven.Game.Art.Models;
 using static Pawhaven.Game.Art.Models.Palette;
 
 namespace Pawhaven.Game.Art;

@@ -2,7 +2,6 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Input;
 using Pawhaven.Game.Scenes.Prefabs;
 using Pawhaven.Game.Vehicles.Driving;
-using Pawhaven.Platform.Player;
 using Pawhaven.Platform.Settings;
 using Pawhaven.Platform.Vehicles;
 

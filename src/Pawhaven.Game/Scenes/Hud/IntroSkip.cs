@@ -5,6 +5,7 @@ using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Input;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;
+using Pawhaven.Platform.Settings;
 using static Pawhaven.Game.Scenes.Prefabs.UiPalette;
 using static Pawhaven.Game.Scenes.Prefabs.UiPrefabs;
 
@@ -28,7 +29,6 @@ public sealed class IntroSkip : Behaviour
     private const char Separator = '|';
 
     private Timeline? _timeline;
-    private Text? _label;
     private bool _subscribed;
 
     /// <summary>The name kept in the stored list once it has been watched.</summary>
@@ -107,7 +107,8 @@ public sealed class IntroSkip : Behaviour
             image.RaycastTarget = false;
         }
 
-        Label(prompt.Transform.GetChild(0).SceneObject, "Label", KeyText, Center, new Vector2(280, 66), Vector2.Zero, 32, Color.White, bold: true);
+        var label = Label(prompt.Transform.GetChild(0).SceneObject, "Label", KeyText, Center, new Vector2(280, 66), Vector2.Zero, 32, Color.White, bold: true);
+        DevicePrompt.On(label, static (_, device) => InputPrompts.IsPad(device) ? PadText : KeyText);
         prompt.SetActive(false);
         return prompt;
     }
@@ -173,7 +174,6 @@ public sealed class IntroSkip : Behaviour
 
         Offered = HasSeen(Prefs, Intro);
         _endingPending = false;
-        _label ??= Prompt?.GetComponentInChildren<Text>(includeInactive: true);
         Prompt?.SetActive(Offered);
     }
 
@@ -215,15 +215,6 @@ public sealed class IntroSkip : Behaviour
         if (!Offered || Paused)
         {
             return;
-        }
-
-        if (_label != null)
-        {
-            var text = Input.LastDevice == InputDevice.Gamepad ? PadText : KeyText;
-            if (_label.Value != text)
-            {
-                _label.Value = text;
-            }
         }
 
         if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(GamepadButton.East))

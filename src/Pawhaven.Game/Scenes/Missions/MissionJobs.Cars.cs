@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pawhaven.Engine.Core;
 using Pawhaven.Engine.UI;
 using Pawhaven.Platform.Settings;
 

@@ -1,5 +1,3 @@
-using Pawhaven.Game.Tasks.Animals;
-using Pawhaven.Game.Scenes.World;
 using Pawhaven.Engine.UI;
 using System.Numerics;
 using Pawhaven.Engine;

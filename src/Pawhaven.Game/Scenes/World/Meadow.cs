@@ -2,7 +2,6 @@ using System.Numerics;
 using Pawhaven.Engine;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Rendering;
-using Pawhaven.Game.Art.Models;
 using static Pawhaven.Game.Art.Models.Palette;
 
 namespace Pawhaven.Game.Scenes.World;

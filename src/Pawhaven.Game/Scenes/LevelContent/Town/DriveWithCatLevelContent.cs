@@ -8,7 +8,6 @@ using Pawhaven.Game.Scenes.World;
 using Pawhaven.Game.Tasks;
 using Pawhaven.Game.Vehicles.Driving;
 using Pawhaven.Platform.Minimap;
-using Pawhaven.Platform.Vehicles;
 
 namespace Pawhaven.Game.Scenes.LevelContent.Town;
 
