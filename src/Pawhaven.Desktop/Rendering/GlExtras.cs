@@ -3,10 +3,10 @@ using System.Runtime.InteropServices;
 namespace Pawhaven.Desktop.Rendering;
 
 /// <summary>
-/// The few GL calls the window library does not wrap that shadows need: depth comparison on a texture (one
-/// filtered lookup gives 2×2 filtering), polygon offset (the slope-scaled depth bias) and a depth copy between
-/// framebuffers. Taken from the system GL library (the copy, GL 3.0, through its loader where the library does not
-/// export it). Null when any is missing: no shadows then.
+/// The few GL calls the window library does not wrap: for shadows, depth comparison on a texture (one filtered
+/// lookup gives 2×2 filtering), polygon offset (the slope-scaled depth bias) and a depth copy between framebuffers;
+/// and a flush, to hand a long frame to the driver in pieces. Taken from the system GL library (the copy, GL 3.0,
+/// through its loader where the library does not export it). Null when any is missing: no shadows, no flushes then.
 /// </summary>
 internal sealed unsafe class GlExtras
 {
@@ -23,6 +23,7 @@ internal sealed unsafe class GlExtras
     private readonly delegate* unmanaged<float, float, void> _polygonOffset;
     private readonly delegate* unmanaged<int, void> _enable;
     private readonly delegate* unmanaged<int, void> _disable;
+    private readonly delegate* unmanaged<void> _flush;
     private readonly delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> _blit;
 
     private GlExtras(nint library)
@@ -31,6 +32,7 @@ internal sealed unsafe class GlExtras
         _polygonOffset = (delegate* unmanaged<float, float, void>)NativeLibrary.GetExport(library, "glPolygonOffset");
         _enable = (delegate* unmanaged<int, void>)NativeLibrary.GetExport(library, "glEnable");
         _disable = (delegate* unmanaged<int, void>)NativeLibrary.GetExport(library, "glDisable");
+        _flush = (delegate* unmanaged<void>)NativeLibrary.GetExport(library, "glFlush");
         _blit = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)Loaded(library, "glBlitFramebuffer");
     }
 
@@ -82,6 +84,9 @@ internal sealed unsafe class GlExtras
 
         return null;
     }
+
+    /// <summary>Hands the draws queued so far to the driver without waiting for them.</summary>
+    public void Flush() => _flush();
 
     /// <summary>Sets a parameter of the texture bound to unit 0's 2D target.</summary>
     public void TexParameter(int name, int value) => _texParameteri(Texture2D, name, value);

@@ -8,7 +8,7 @@ namespace Pawhaven.Desktop.Rendering;
 internal sealed unsafe class LitProgram : IDisposable
 {
     private readonly Shader _shader;
-    private readonly int _locSun, _locSunColor, _locAmbient, _locView, _locFog, _locFogRange, _locTiling, _locUnlit, _locShadowMatrix, _locShadowOffset;
+    private readonly int _locSun, _locSunColor, _locAmbient, _locFog, _locFogRange, _locTiling, _locUnlit, _locShadowMatrix, _locShadowOffset;
     private RlMaterial _material;
 
     public LitProgram(bool shadows, bool textured)
@@ -20,7 +20,6 @@ internal sealed unsafe class LitProgram : IDisposable
         _locSun = Raylib.GetShaderLocation(_shader, "sunDirection");
         _locSunColor = Raylib.GetShaderLocation(_shader, "sunColor");
         _locAmbient = Raylib.GetShaderLocation(_shader, "ambientColor");
-        _locView = Raylib.GetShaderLocation(_shader, "viewPosition");
         _locFog = Raylib.GetShaderLocation(_shader, "fogColor");
         _locFogRange = Raylib.GetShaderLocation(_shader, "fogRange");
         _locTiling = Raylib.GetShaderLocation(_shader, "tiling");
@@ -44,12 +43,11 @@ internal sealed unsafe class LitProgram : IDisposable
         Raylib.SetShaderValue(_shader, _locShadowOffset, normalOffset, ShaderUniformDataType.Float);
     }
 
-    public void SetLighting(Vector3 sun, Vector3 sunColor, Vector3 ambient, Vector3 eye, Vector3 fogColor, Vector2 fogRange)
+    public void SetLighting(Vector3 sun, Vector3 sunColor, Vector3 ambient, Vector3 fogColor, Vector2 fogRange)
     {
         Raylib.SetShaderValue(_shader, _locSun, sun, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locSunColor, sunColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locAmbient, ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locView, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locFog, fogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locFogRange, fogRange, ShaderUniformDataType.Vec2);
     }

@@ -244,7 +244,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var view = new Camera3D(ToGl(shot.Eye), ToGl(shot.Eye + shot.Forward), ToGl(shot.Up), shot.FieldOfView, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(shot.Near, shot.Far);
-        SetLighting(registry, shot.Eye);
+        SetLighting(registry);
         Raylib.BeginMode3D(view);
         return view;
     }
@@ -579,7 +579,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         DrawCalls++;
         VerticesDrawn += mesh.VertexCount;
+        _sinceFlush += mesh.VertexCount;
+        if (_sinceFlush >= FlushVertices)
+        {
+            _sinceFlush = 0;
+            _flushGl?.Flush();
+        }
     }
+
+    /// <summary>
+    /// Vertices between flushes. Software GL bins a whole frame's draws before it rasterises any, and its binning
+    /// slows as the frame's list grows: handing it the frame in pieces of this size took a third off the main
+    /// thread's draw stage (docs/benchmarks.md, "The screen's own cost").
+    /// </summary>
+    internal const int FlushVertices = 8000;
+
+    private readonly GlExtras? _flushGl = GlExtras.Load();
+    private int _sinceFlush;
 
     // A texture on a 3D surface, sampled as the quality level says.
     private Texture2D SurfaceTexture(EngineTexture texture)
@@ -807,7 +823,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return _shadowMap;
     }
 
-    private void SetLighting(RenderRegistry registry, Vector3 eye)
+    private void SetLighting(RenderRegistry registry)
     {
         var settings = registry.Settings;
         var sun = registry.Sun;
@@ -818,10 +834,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var ambient = new Vector3(settings.Ambient.R, settings.Ambient.G, settings.Ambient.B);
         var fog = new Vector3(settings.FogColor.R, settings.FogColor.G, settings.FogColor.B);
         var fogRange = new Vector2(settings.FogStart, settings.FogEnd);
-        _texturedLit.SetLighting(sunDirection, light, ambient, ToGl(eye), fog, fogRange);
-        _plainLit.SetLighting(sunDirection, light, ambient, ToGl(eye), fog, fogRange);
-        _texturedShadowed?.SetLighting(sunDirection, light, ambient, ToGl(eye), fog, fogRange);
-        _plainShadowed?.SetLighting(sunDirection, light, ambient, ToGl(eye), fog, fogRange);
+        _texturedLit.SetLighting(sunDirection, light, ambient, fog, fogRange);
+        _plainLit.SetLighting(sunDirection, light, ambient, fog, fogRange);
+        _texturedShadowed?.SetLighting(sunDirection, light, ambient, fog, fogRange);
+        _plainShadowed?.SetLighting(sunDirection, light, ambient, fog, fogRange);
     }
 
     private void DrawParticles(RenderRegistry registry, Camera3D view)

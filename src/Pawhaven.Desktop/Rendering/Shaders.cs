@@ -4,7 +4,8 @@ namespace Pawhaven.Desktop.Rendering;
 /// The lit shader: a sun, hemisphere ambient, distance fog, colour × texture × vertex colour. The light is
 /// worked out per vertex: the meshes are faceted (one normal per face), so it is the same as per pixel, and under
 /// software GL every instruction per pixel costs far more than one per vertex. Back faces are culled, so every
-/// face drawn faces the camera. Fog stays per pixel: it follows the distance, which is not linear across a face.
+/// face drawn faces the camera. Fog stays per pixel: it follows the depth, which is not linear across a face; the
+/// depth is the window position's 1/w, which the rasteriser has already, so it costs no interpolated value.
 /// With SHADOWS defined the sun's share is kept apart per vertex and scaled per pixel by one filtered lookup of the
 /// sun's depth map; the map's coordinates are linear across a face (the sun's projection is orthographic), so
 /// they too are worked out per vertex.
@@ -23,10 +24,8 @@ internal static class Shaders
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
-        uniform vec3 viewPosition;
         uniform vec2 tiling;
         uniform float unlit;
-        out vec3 fragOffset;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         #ifdef SHADOWS
@@ -38,7 +37,6 @@ internal static class Shaders
         void main()
         {
             vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragOffset = world - viewPosition;
             fragTexCoord = vertexTexCoord * tiling;
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             float diffuse = max(dot(n, -sunDirection), 0.0);
@@ -58,7 +56,6 @@ internal static class Shaders
         """;
 
     private const string Fragment = """
-        in vec3 fragOffset;
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
@@ -86,7 +83,7 @@ internal static class Shaders
         #else
             vec4 color = lighted;
         #endif
-            float fog = clamp((length(fragOffset) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            float fog = clamp((1.0 / gl_FragCoord.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(color.rgb, fogColor, fog * (1.0 - unlit)), color.a);
         }
         """;

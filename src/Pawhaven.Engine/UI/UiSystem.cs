@@ -88,10 +88,24 @@ public sealed partial class UiSystem : IEngineSystem
         into.Clear();
         _ringCanvas = null;
         SortRoots();
+        var topModal = -1;
+        var topModalEnd = 0;
         for (var i = 0; i < _roots.Count; i++)
         {
             var canvas = _roots[i];
+            var start = into.Count;
             CollectNode(canvas.Transform, canvas.ScreenFrame(_screenSize), 1f, canvas, isRoot: true, into);
+            if (into.Count > start && canvas.SceneObject.GetComponent<UiDialog>() is { Modal: true })
+            {
+                // One question at a time: a modal dialog under another waits, unseen, until the one over it closes.
+                if (topModal >= 0)
+                {
+                    into.RemoveRange(topModal, topModalEnd - topModal);
+                    start -= topModalEnd - topModal;
+                }
+
+                (topModal, topModalEnd) = (start, into.Count);
+            }
         }
 
         if (ShowsFocusRing)

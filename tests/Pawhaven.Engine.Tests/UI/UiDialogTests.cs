@@ -52,4 +52,37 @@ public class UiDialogTests
         Assert.Equal(expected, canvas.SortOrder);
         Assert.True(canvas.OverrideSorting);
     }
+
+    [Fact]
+    public void StackedModalDialogs_DrawOnlyTheTopOne_AndTheOneBelowComesBackWhenItCloses()
+    {
+        SceneObject first = null!, second = null!;
+        using var host = TestHost.WithScene(_ =>
+        {
+            var hud = UiScene.Canvas("Hud", UiLayers.Hud);
+            UiScene.Image(hud, "Hud Bar", 0, 0, 1920, 80);
+            first = UiDialog.Make(UiScene.Box(hud, "First", 0, 0, 1920, 1080));
+            first.AddComponent<Image>();
+            UiScene.Image(first.GetComponent<RectTransform>()!, "First Card", 600, 300, 700, 400);
+            UiScene.Image(UiScene.Canvas("Banner", UiLayers.Ads), "Ad Strip", 0, 0, 1920, 60);
+            // Made later, over the first, though its tree sorts lower; a card over play hides nothing.
+            second = UiDialog.Make(UiScene.Box(UiScene.Canvas("Popups", UiLayers.Hud), "Second", 0, 0, 1920, 1080), UiLayers.Ads + 1);
+            second.AddComponent<Image>();
+            UiScene.Image(second.GetComponent<RectTransform>()!, "Second Card", 600, 300, 700, 400);
+            UiDialog.MarkCard(UiScene.Image(UiScene.Canvas("Chat", UiLayers.System), "Chat", 0, 900, 600, 180).SceneObject);
+        });
+
+        string[] Drawn()
+        {
+            var items = new List<UiDrawItem>();
+            host.Ui().CollectDrawables(items);
+            return items.Select(i => i.Graphic.Name).ToArray();
+        }
+
+        Assert.Equal(new[] { "Hud Bar", "Ad Strip", "Second", "Second Card", "Chat" }, Drawn());
+
+        second.SetActive(false);
+        host.Frame();
+        Assert.Equal(new[] { "Hud Bar", "First", "First Card", "Ad Strip", "Chat" }, Drawn());
+    }
 }
