@@ -8,7 +8,7 @@ namespace Pawhaven.Desktop.Rendering;
 internal sealed unsafe class LitProgram : IDisposable
 {
     private readonly Shader _shader;
-    private readonly int _locSun, _locSunColor, _locAmbient, _locFog, _locFogRange, _locTiling, _locUnlit, _locShadowMatrix, _locShadowOffset;
+    private readonly int _locSun, _locSunColor, _locAmbient, _locFog, _locFogRange, _locTiling, _locUnlit, _locVeil, _locShadowMatrix, _locShadowOffset;
     private RlMaterial _material;
 
     public LitProgram(bool shadows, bool textured)
@@ -24,6 +24,7 @@ internal sealed unsafe class LitProgram : IDisposable
         _locFogRange = Raylib.GetShaderLocation(_shader, "fogRange");
         _locTiling = Raylib.GetShaderLocation(_shader, "tiling");
         _locUnlit = Raylib.GetShaderLocation(_shader, "unlit");
+        _locVeil = Raylib.GetShaderLocation(_shader, "veil");
         _locShadowMatrix = Raylib.GetShaderLocation(_shader, "shadowMatrix");
         _locShadowOffset = Raylib.GetShaderLocation(_shader, "shadowNormalOffset");
         if (shadows)
@@ -43,8 +44,9 @@ internal sealed unsafe class LitProgram : IDisposable
         Raylib.SetShaderValue(_shader, _locShadowOffset, normalOffset, ShaderUniformDataType.Float);
     }
 
-    public void SetLighting(Vector3 sun, Vector3 sunColor, Vector3 ambient, Vector3 fogColor, Vector2 fogRange)
+    public void SetLighting(Vector3 sun, Vector3 sunColor, Vector3 ambient, Vector3 fogColor, Vector2 fogRange, Veil veil)
     {
+        Raylib.SetShaderValue(_shader, _locVeil, new Vector4(veil.Add, veil.Scale), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(_shader, _locSun, sun, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locSunColor, sunColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locAmbient, ambient, ShaderUniformDataType.Vec3);

@@ -86,7 +86,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var camera = registry.ViewCamera;
         if (camera == null)
         {
-            Raylib.ClearBackground(ToRl(new EngineColor(0.08f, 0.09f, 0.11f)));
+            Raylib.ClearBackground(ToRl(Veil.Apply(new EngineColor(0.08f, 0.09f, 0.11f))));
             return;
         }
 
@@ -168,10 +168,44 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
 
+        var veiled = BeginVeiledShapes();
         _overlays.Draw3D(engine, this);
         DrawParticles(registry, view);
         Raylib.EndMode3D();
         _overlays.Draw2D(engine, width, height);
+        if (veiled)
+        {
+            Raylib.EndShaderMode();
+        }
+    }
+
+    /// <summary>
+    /// The dimmers over the screen this frame, folded into the scene's colours (set by the UI before the scene is
+    /// drawn; <see cref="Veil.None"/> when nothing dims it).
+    /// </summary>
+    public Veil Veil { get; set; } = Veil.None;
+
+    private Shader _veiledShapes;
+    private int _veiledShapesVeil;
+
+    // The shapes drawn through the window library's own shader take the veil from a copy of it; false when none is due.
+    private bool BeginVeiledShapes()
+    {
+        if (Veil.IsNone)
+        {
+            return false;
+        }
+
+        if (_veiledShapes.Id == 0)
+        {
+            var (vertex, fragment) = Shaders.VeiledShapes;
+            _veiledShapes = Raylib.LoadShaderFromMemory(vertex, fragment);
+            _veiledShapesVeil = Raylib.GetShaderLocation(_veiledShapes, "veil");
+        }
+
+        Raylib.SetShaderValue(_veiledShapes, _veiledShapesVeil, new Vector4(Veil.Add, Veil.Scale), ShaderUniformDataType.Vec4);
+        Raylib.BeginShaderMode(_veiledShapes);
+        return true;
     }
 
     /// <summary>
@@ -234,12 +268,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var settings = registry.Settings;
         if (shot.DrawSky)
         {
-            Raylib.ClearBackground(ToRl(settings.SkyHorizon));
-            Raylib.DrawRectangleGradientV(0, 0, width, height / 2 + 1, ToRl(settings.SkyTop), ToRl(settings.SkyHorizon));
+            Raylib.ClearBackground(ToRl(Veil.Apply(settings.SkyHorizon)));
+            Raylib.DrawRectangleGradientV(0, 0, width, height / 2 + 1, ToRl(Veil.Apply(settings.SkyTop)), ToRl(Veil.Apply(settings.SkyHorizon)));
         }
         else
         {
-            Raylib.ClearBackground(ToRl(shot.Clear));
+            Raylib.ClearBackground(ToRl(Veil.Apply(shot.Clear)));
         }
 
         var view = new Camera3D(ToGl(shot.Eye), ToGl(shot.Eye + shot.Forward), ToGl(shot.Up), shot.FieldOfView, CameraProjection.Perspective);
@@ -323,6 +357,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawMesh(_warmMesh, material, Matrix4x4.Identity);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+        if (_warmed == 0)
+        {
+            // The shapes' veiled shader, which the first dialog over a scene needs.
+            var veil = Veil;
+            Veil = new Veil(0.5f, Vector3.Zero);
+            BeginVeiledShapes();
+            Raylib.DrawTriangle(new Vector2(0, 0), new Vector2(0, 4), new Vector2(4, 0), Raylib_cs.Color.White);
+            Raylib.EndShaderMode();
+            Veil = veil;
+        }
+
         (_textured, _plain) = (_texturedLit, _plainLit);
         _warmed++;
         return _warmed < steps;
@@ -453,6 +498,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         _meshes.Clear();
         _far.Clear();
+        if (_veiledShapes.Id != 0)
+        {
+            Raylib.UnloadShader(_veiledShapes);
+        }
+
         Raylib.UnloadTexture(_particleTexture);
         _texturedLit.Dispose();
         _plainLit.Dispose();
@@ -834,10 +884,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var ambient = new Vector3(settings.Ambient.R, settings.Ambient.G, settings.Ambient.B);
         var fog = new Vector3(settings.FogColor.R, settings.FogColor.G, settings.FogColor.B);
         var fogRange = new Vector2(settings.FogStart, settings.FogEnd);
-        _texturedLit.SetLighting(sunDirection, light, ambient, fog, fogRange);
-        _plainLit.SetLighting(sunDirection, light, ambient, fog, fogRange);
-        _texturedShadowed?.SetLighting(sunDirection, light, ambient, fog, fogRange);
-        _plainShadowed?.SetLighting(sunDirection, light, ambient, fog, fogRange);
+        _texturedLit.SetLighting(sunDirection, light, ambient, fog, fogRange, Veil);
+        _plainLit.SetLighting(sunDirection, light, ambient, fog, fogRange, Veil);
+        _texturedShadowed?.SetLighting(sunDirection, light, ambient, fog, fogRange, Veil);
+        _plainShadowed?.SetLighting(sunDirection, light, ambient, fog, fogRange, Veil);
     }
 
     private void DrawParticles(RenderRegistry registry, Camera3D view)

@@ -8,7 +8,7 @@ namespace Pawhaven.Desktop.Rendering;
 /// depth is the window position's 1/w, which the rasteriser has already, so it costs no interpolated value.
 /// With SHADOWS defined the sun's share is kept apart per vertex and scaled per pixel by one filtered lookup of the
 /// sun's depth map; the map's coordinates are linear across a face (the sun's projection is orthographic), so
-/// they too are worked out per vertex.
+/// they too are worked out per vertex. The veil folds the screen's dimmers in (see <see cref="Veil"/>).
 /// </summary>
 internal static class Shaders
 {
@@ -62,6 +62,7 @@ internal static class Shaders
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform float unlit;
+        uniform vec4 veil;
         out vec4 finalColor;
         #ifdef SHADOWS
         uniform sampler2DShadow shadowMap;
@@ -84,9 +85,44 @@ internal static class Shaders
             vec4 color = lighted;
         #endif
             float fog = clamp((1.0 / gl_FragCoord.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(color.rgb, fogColor, fog * (1.0 - unlit)), color.a);
+            finalColor = vec4(mix(color.rgb, fogColor, fog * (1.0 - unlit)) * veil.w + veil.xyz, color.a);
         }
         """;
+
+    // The window library's own 2D/3D shapes (sky, guide arrows, beacons, the minimap, particles) under a veil.
+    private const string ShapesVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string ShapesFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 veil;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 color = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            finalColor = vec4(color.rgb * veil.w + veil.xyz, color.a);
+        }
+        """;
+
+    /// <summary>The window library's shape shader with a veil (see <see cref="Veil"/>): colour × veil.w + veil.xyz.</summary>
+    public static (string Vertex, string Fragment) VeiledShapes => (ShapesVertex, ShapesFragment);
 
     /// <summary>The vertex stage, with or without shadows.</summary>
     public static string LitVertex(bool shadows) => Header(shadows, textured: false) + Vertex;

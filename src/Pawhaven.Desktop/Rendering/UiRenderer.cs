@@ -36,6 +36,7 @@ internal sealed class UiRenderer : IDisposable
         _items.Clear();
         UiSystem.Of(engine).CollectDrawables(_items);
         _prepared = true;
+        FoldShades(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         foreach (var item in _items)
         {
             if (item.Image?.Sprite?.Texture is EngineTexture texture && item.Color.A > 0.003f)
@@ -47,21 +48,82 @@ internal sealed class UiRenderer : IDisposable
 
     private bool _prepared;
 
+    // Per item up to the topmost shade: the veil of the shades over it, or null for a shade itself.
+    private readonly List<Veil?> _veils = new();
+
+    /// <summary>
+    /// Finds the see-through full-screen shades and works out the veil over every item beneath them and over the
+    /// scene, which is told before it is drawn.
+    /// </summary>
+    private void FoldShades(int width, int height)
+    {
+        _scene.Veil = Fold(_items, _veils, width, height);
+    }
+
+    /// <summary>
+    /// Fills <paramref name="veils"/> for the items up to the topmost shade (null for each shade) and returns the
+    /// veil over the scene beneath them all.
+    /// </summary>
+    internal static Veil Fold(List<UiDrawItem> items, List<Veil?> veils, int width, int height)
+    {
+        veils.Clear();
+        var top = items.FindLastIndex(item => IsShade(item, width, height));
+        var veil = Veil.None;
+        for (var i = 0; i <= top; i++)
+        {
+            veils.Add(null);
+        }
+
+        for (var i = top; i >= 0; i--)
+        {
+            var item = items[i];
+            if (IsShade(item, width, height))
+            {
+                veil = veil.Under(item.Color);
+                continue;
+            }
+
+            veils[i] = veil;
+        }
+
+        return veil;
+    }
+
+    /// <summary>A plain see-through rectangle over the whole screen: a dimmer, not a picture.</summary>
+    internal static bool IsShade(in UiDrawItem item, int width, int height) =>
+        !item.FocusRing
+        && item.Image is { Sprite: null, FillAmount: >= 1 } image
+        && image.CornerRadius * item.PixelScale <= 0.5f
+        && item.Color.A is > 0.003f and < 1f
+        && item.Rect.X <= 0 && item.Rect.Y <= 0 && item.Rect.Right >= width && item.Rect.Bottom >= height;
+
     public void Render(GameEngine engine)
     {
         if (!_prepared)
         {
             _items.Clear();
             UiSystem.Of(engine).CollectDrawables(_items);
+            _veils.Clear(); // the scene is drawn already: its shades are drawn as they are
         }
 
         _prepared = false;
         var blink = (engine.Time.UnscaledElapsed % 1f) < 0.55f;
-        foreach (var item in _items)
+        for (var i = 0; i < _items.Count; i++)
         {
+            var item = _items[i];
             if (item.Color.A <= 0.003f)
             {
                 continue;
+            }
+
+            if (i < _veils.Count)
+            {
+                if (_veils[i] is not { } veil)
+                {
+                    continue; // a shade, folded into what lies beneath it
+                }
+
+                item = item with { Color = veil.Apply(item.Color) };
             }
 
             if (item.FocusRing)

@@ -131,6 +131,7 @@ internal sealed class DesktopHost : IDisposable
         {
             // One more frame so the file shows the final state, drawn the same way.
             Raylib.BeginDrawing();
+            _ui.Prepare(_engine);
             _renderer.Render(_engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _ui.Render(_engine);
             _overlay.Draw(_engine, _renderer, 0, 0);
