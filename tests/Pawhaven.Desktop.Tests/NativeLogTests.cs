@@ -24,7 +24,7 @@ public class NativeLogTests
         using (var log = new Logger(path, writeToConsole: true))
         {
             log.Write(LogLevel.Warning, "raylib: FONT: a glyph is large", toConsole: false);
-            Assert.Equal(1, log.Lines.Count);
+            Assert.Single(log.Lines);
         }
 
         Assert.Contains("[warning] raylib: FONT: a glyph is large", File.ReadAllText(path));

@@ -121,6 +121,24 @@ internal static class Shaders
         }
         """;
 
+    // Plain UI shapes (panels, buttons, bars): the vertex colour alone, no texture read.
+    private const string FlatFragment = """
+        #version 330
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor * colDiffuse;
+        }
+        """;
+
+    /// <summary>
+    /// The pixel stage for untextured UI shapes (with the window library's own vertex stage). Its shape shader reads
+    /// a white texel in every pixel; under software GL that read cost a third of the UI's fill at 1920x1080.
+    /// </summary>
+    public static string FlatShapes => FlatFragment;
+
     /// <summary>The window library's shape shader with a veil (see <see cref="Veil"/>): colour × veil.w + veil.xyz.</summary>
     public static (string Vertex, string Fragment) VeiledShapes => (ShapesVertex, ShapesFragment);
 

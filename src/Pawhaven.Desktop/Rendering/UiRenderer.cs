@@ -126,6 +126,13 @@ internal sealed class UiRenderer : IDisposable
                 item = item with { Color = veil.Apply(item.Color) };
             }
 
+            if (i + 1 < _items.Count && ShadowBand(item, _items[i + 1], out var band))
+            {
+                item = item with { Rect = band };
+            }
+
+            // Plain shapes through the flat shader, pictures and text through the library's own.
+            UseFlat(item.FocusRing || item.Image is { Sprite: null });
             if (item.FocusRing)
             {
                 DrawFocusRing(item);
@@ -139,6 +146,62 @@ internal sealed class UiRenderer : IDisposable
                 DrawText(text, item, blink);
             }
         }
+
+        UseFlat(false);
+    }
+
+    private Shader _flat;
+    private bool _flatOn;
+
+    /// <summary>
+    /// A panel's drop shadow under its opaque face, which covers all of it but the rim below: the band to draw
+    /// instead, from where the face's lower corners start to round. The rest would be painted and then hidden.
+    /// </summary>
+    internal static bool ShadowBand(in UiDrawItem shadow, in UiDrawItem face, out UiRect band)
+    {
+        band = shadow.Rect;
+        if (shadow.FocusRing || face.FocusRing
+            || shadow.Image is not { Sprite: null, FillAmount: >= 1 } under
+            || face.Image is not { Sprite: null, FillAmount: >= 1 } over
+            || face.Color.A < 0.999f || under.CornerRadius != over.CornerRadius)
+        {
+            return false;
+        }
+
+        var (s, f) = (shadow.Rect, face.Rect);
+        var radius = under.CornerRadius * shadow.PixelScale;
+        var top = f.Bottom - (2 * radius);
+        if (f.X != s.X || f.Width != s.Width || f.Y != s.Y || f.Bottom >= s.Bottom || top - f.Y < radius)
+        {
+            return false;
+        }
+
+        band = new UiRect(s.X, top, s.Width, s.Bottom - top);
+        return true;
+    }
+
+    private void UseFlat(bool on)
+    {
+        if (on == _flatOn)
+        {
+            return;
+        }
+
+        if (on && _flat.Id == 0)
+        {
+            _flat = Raylib.LoadShaderFromMemory(null, Shaders.FlatShapes);
+        }
+
+        if (on)
+        {
+            Raylib.BeginShaderMode(_flat);
+        }
+        else
+        {
+            Raylib.EndShaderMode();
+        }
+
+        _flatOn = on;
     }
 
     /// <summary>
@@ -156,10 +219,20 @@ internal sealed class UiRenderer : IDisposable
 
         var gl = _scene.TextureOf(sprite);
         Raylib.DrawTexturePro(gl, new Rectangle(0, 0, sprite.Width, sprite.Height), new Rectangle(0, 0, 8, 8), Vector2.Zero, 0, Color.White);
+        UseFlat(true);
+        Raylib.DrawRectangle(0, 0, 8, 8, Color.White);
+        UseFlat(false);
         Rlgl.DrawRenderBatchActive(); // drawn now, not at the end of the frame
     }
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        _fonts.Dispose();
+        if (_flat.Id != 0)
+        {
+            Raylib.UnloadShader(_flat);
+        }
+    }
 
     private static Rectangle ToRect(UiRect r) => new(r.X, r.Y, r.Width, r.Height);
 
