@@ -26,7 +26,7 @@ internal sealed unsafe class BlobPass : IDisposable
     private readonly Texture2D _texture;
     private readonly GlExtras? _gl = GlExtras.Load();
     private readonly List<EngineMesh> _still = new();
-    private (RenderRegistry? Registry, int Version, Vector3 Sun) _stillOf;
+    private (RenderRegistry? Registry, int Version, Vector3 Sun, bool Thin) _stillOf;
     private readonly Dictionary<SceneObject, List<MeshRenderer>> _parts = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Transform Root, Vector2 Centre, Vector2 Half, float Height)> _movers = new();
     private (RenderRegistry? Registry, int Version, Camera? Camera) _moversOf;
@@ -103,12 +103,14 @@ internal sealed unsafe class BlobPass : IDisposable
     private void RefreshStill(SceneRenderer renderer, RenderRegistry registry, Vector3 sun)
     {
         // A sun that turns slowly (a day's course) bakes again only every couple of degrees.
-        if (_stillOf.Registry == registry && _stillOf.Version == registry.StaticVersion && Vector3.Dot(_stillOf.Sun, sun) > 0.9994f)
+        var quality = renderer.Quality;
+        if (_stillOf.Registry == registry && _stillOf.Version == registry.StaticVersion && Vector3.Dot(_stillOf.Sun, sun) > 0.9994f
+            && _stillOf.Thin == quality.ThinDetail)
         {
             return;
         }
 
-        _stillOf = (registry, registry.StaticVersion, sun);
+        _stillOf = (registry, registry.StaticVersion, sun, quality.ThinDetail);
         foreach (var mesh in _still)
         {
             renderer.Forget(mesh);
@@ -120,7 +122,8 @@ internal sealed unsafe class BlobPass : IDisposable
         var cells = new Dictionary<(int, int), List<BlobShadows.Blob>>();
         foreach (var r in renderers)
         {
-            if (BlobShadows.StillBlob(r, ground, sun) is { } blob)
+            // What this level does not draw leaves no shade behind.
+            if (quality.Draws(r) && BlobShadows.StillBlob(r, ground, sun) is { } blob)
             {
                 var cell = ((int)MathF.Floor(blob.Centre.X / CellSize), (int)MathF.Floor(blob.Centre.Z / CellSize));
                 if (!cells.TryGetValue(cell, out var list))

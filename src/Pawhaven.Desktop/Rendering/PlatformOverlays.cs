@@ -20,9 +20,18 @@ internal sealed class PlatformOverlays
     private readonly Vector2[] _clipped = new Vector2[64];
     private readonly Vector2[] _scratch = new Vector2[64];
 
-    /// <summary>Inside the 3D pass: outlines as slightly larger back faces in a flat colour, then the arrows.</summary>
+    /// <summary>
+    /// Inside the 3D pass: outlines as slightly larger back faces in a flat colour, then the arrows and beacons; none
+    /// of them while a cut-scene has the view.
+    /// </summary>
     public void Draw3D(GameEngine engine, SceneRenderer renderer)
     {
+        var navigation = NavigationRegistry.Of(engine);
+        if (!navigation.GuidanceShown)
+        {
+            return;
+        }
+
         var outlines = OutlineRegistry.Of(engine).Outlines;
         for (var i = 0; i < outlines.Count; i++)
         {
@@ -50,7 +59,7 @@ internal sealed class PlatformOverlays
             Rlgl.SetCullFace(1);
         }
 
-        var paths = NavigationRegistry.Of(engine).Paths;
+        var paths = navigation.ShownPaths;
         var pulse = (float)(engine.Time.UnscaledElapsedPrecise * 2 % 1.0);
         for (var p = 0; p < paths.Count; p++)
         {
@@ -71,13 +80,12 @@ internal sealed class PlatformOverlays
             }
         }
 
-        DrawBeacons(engine);
+        DrawBeacons(engine, navigation.ShownBeacons);
     }
 
     /// <summary>Each beacon: a bobbing arrow over a ring on the ground, inside a soft column of light.</summary>
-    private static void DrawBeacons(GameEngine engine)
+    private static void DrawBeacons(GameEngine engine, IReadOnlyList<GuideBeacon> beacons)
     {
-        var beacons = NavigationRegistry.Of(engine).Beacons;
         if (beacons.Count == 0)
         {
             return;

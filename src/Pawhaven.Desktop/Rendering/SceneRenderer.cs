@@ -93,7 +93,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var shot = ViewShot.Of(camera);
         var eye = shot.Eye;
         var forward = shot.Forward;
-        _batcher.Refresh(registry);
+        _batcher.Refresh(registry, Quality.ThinDetail);
         if (_sweepDue && !_batcher.Building)
         {
             _sweepDue = false;
@@ -284,19 +284,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     private readonly List<MeshRenderer> _loose = new();
-    private (RenderRegistry? Registry, int Renderers, int Batches) _looseOf;
+    private (RenderRegistry? Registry, int Renderers, int Batches, bool Thin) _looseOf;
 
     // The renderers not in a batch, kept between frames: a frame then walks only them, not every batched one too.
+    // What this quality level leaves out (the thinned ground detail at Low) is in neither.
     private List<MeshRenderer> Loose(RenderRegistry registry)
     {
-        var key = (registry, registry.RenderersVersion, _batcher.Version);
+        var key = (registry, registry.RenderersVersion, _batcher.Version, Quality.ThinDetail);
         if (_looseOf != key)
         {
             _looseOf = key;
             _loose.Clear();
             foreach (var r in registry.Renderers)
             {
-                if (!_batcher.IsBatched(r))
+                if (!_batcher.IsBatched(r) && Quality.Draws(r))
                 {
                     _loose.Add(r);
                 }

@@ -18,6 +18,7 @@ internal sealed class StaticBatcher
     private readonly List<Batch> _batches = new();
     private readonly HashSet<MeshRenderer> _batched = new(ReferenceEqualityComparer.Instance);
     private int _version = -1;
+    private bool _thinDetail;
     private RenderRegistry? _registry;
     private SceneRenderer? _owner;
     private Action<Action>? _offload;
@@ -36,7 +37,12 @@ internal sealed class StaticBatcher
     /// <summary>True while a new set of batches is being merged in the background (static renderers draw one by one meanwhile).</summary>
     public bool Building => _building != null;
 
-    public void Refresh(RenderRegistry registry)
+    /// <summary>
+    /// Takes up batches merged in the background and starts new ones when the static renderers change, or when
+    /// <paramref name="thinDetail"/> does (the quality level changed): then the renderers marked
+    /// <see cref="MeshRenderer.ThinnedAtLow"/> are left out of every batch.
+    /// </summary>
+    public void Refresh(RenderRegistry registry, bool thinDetail = false)
     {
         if (_building is { IsCompleted: true } done)
         {
@@ -56,12 +62,13 @@ internal sealed class StaticBatcher
             }
         }
 
-        if (registry == _registry && registry.StaticVersion == _version)
+        if (registry == _registry && registry.StaticVersion == _version && thinDetail == _thinDetail)
         {
             return;
         }
 
         _registry = registry;
+        _thinDetail = thinDetail;
         _version = registry.StaticVersion;
         Clear(); // until the new batches are ready, every static renderer draws on its own: the same picture
         var groups = new Dictionary<(Pawhaven.Engine.Color, Texture?, System.Numerics.Vector2, bool, (int, int, int)), List<(MeshRenderer Renderer, EngineMesh Mesh, System.Numerics.Matrix4x4 World)>>();
@@ -70,6 +77,11 @@ internal sealed class StaticBatcher
             if (!r.SceneObject.IsStatic || r.Material.IsTransparent || !r.CastShadows)
             {
                 continue; // a batch casts as a whole: what must not cast stays on its own
+            }
+
+            if (thinDetail && r.ThinnedAtLow)
+            {
+                continue; // not drawn at this level at all
             }
 
             var m = r.Material;
@@ -89,7 +101,7 @@ internal sealed class StaticBatcher
         if (_offload == null)
         {
             _building = Task.FromResult(Merge(groups, version));
-            Refresh(registry);
+            Refresh(registry, thinDetail);
             return;
         }
 

@@ -15,6 +15,12 @@ public sealed class Camera : Behaviour
 
     public float Depth { get; set; }
 
+    /// <summary>
+    /// A cut-scene's or fly-over's camera. While it is the view the player has no control: the HUD takes no focus
+    /// and the guidance drawn in the world (beacons, guide arrows, outlines) is hidden.
+    /// </summary>
+    public bool CutScene { get; set; }
+
     /// <summary>Draw the sky gradient behind the scene; false clears to <see cref="ClearColor"/>.</summary>
     public bool DrawSky { get; set; } = true;
 

@@ -90,6 +90,9 @@ public sealed class RenderRegistry : IEngineSystem
     /// </summary>
     public Camera? ViewCamera => ActiveCamera ?? (_lastActive is { IsDestroyed: false } last ? last : null);
 
+    /// <summary>True while the view is a <see cref="Camera.CutScene"/> camera's: the player watches, without control.</summary>
+    public bool CutSceneInView => ViewCamera is { CutScene: true };
+
     /// <summary>The first enabled light, the sun.</summary>
     public Light? Sun => _lights.Count > 0 ? _lights[0] : null;
 

@@ -1,4 +1,5 @@
 using Pawhaven.Engine.Input;
+using Pawhaven.Engine.Rendering;
 
 namespace Pawhaven.Engine.UI;
 
@@ -8,7 +9,8 @@ namespace Pawhaven.Engine.UI;
 /// arrows, the D-pad and the left stick move the focus to the nearest control that way; Enter, Space or South
 /// presses it; Escape or East presses the layer's <see cref="BackControl"/>. Keys acted on are consumed for the
 /// frame. It runs only while the game leaves the pointer free (a menu or panel is up), and the mouse takes over
-/// as soon as it moves.
+/// as soon as it moves. While a cut-scene plays the HUD takes no focus; when it ends the focus starts again where
+/// the screen's own starts.
 /// </summary>
 public sealed partial class UiSystem
 {
@@ -332,17 +334,25 @@ public sealed partial class UiSystem
     /// <summary>
     /// The reachable controls of the topmost root canvas that has an interactable one; an open modal dialog of the
     /// same band comes first, so a dialog kept under its screen's own canvas (a stall's offer under the HUD) still
-    /// holds the focus.
+    /// holds the focus. While a cut-scene camera is the view the player has no control, so the HUD's band takes no
+    /// part: none of its controls shows the focus or answers the confirm button. A card the level brings up over its
+    /// cut-scene (a talk's Next) and any dialog still do.
     /// </summary>
     private void CollectLayer()
     {
         _layer.Clear();
         SortRoots();
+        var watching = RenderRegistry.Of(_engine).CutSceneInView;
         int? band = null;
         for (var r = _roots.Count - 1; r >= 0; r--)
         {
             var root = _roots[r];
             var rootBand = UiLayers.BandOf(root.SortOrder);
+            if (watching && rootBand < UiLayers.LevelCards && root.GetComponent<UiDialog>() is not { Modal: true })
+            {
+                continue;
+            }
+
             if (band is { } top && (rootBand != top || root.GetComponent<UiDialog>() is not { Modal: true }))
             {
                 if (rootBand != top)

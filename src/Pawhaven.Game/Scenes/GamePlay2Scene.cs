@@ -308,7 +308,11 @@ public static class GamePlay2Scene
     {
         var obj = new SceneObject(name);
         Vector3 Point(Vector3 local) => at?.TransformPoint(local) ?? local;
-        obj.AddComponent<Camera>(c => c.Depth = 10);
+        obj.AddComponent<Camera>(c =>
+        {
+            c.Depth = 10;
+            c.CutScene = true;
+        });
         obj.AddComponent<Timeline>(t =>
         {
             t.PlayOnEnable = true;

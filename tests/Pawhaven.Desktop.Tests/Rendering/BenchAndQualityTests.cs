@@ -63,6 +63,44 @@ public class BenchAndQualityTests
     }
 
     [Fact]
+    public void OnlyLow_LeavesOutTheThinnedGroundDetail_FromItsBatchesAndItsOwnDraws_AndAChangeOfLevelRebatches()
+    {
+        var made = new Dictionary<string, MeshRenderer>();
+        using var host = new Pawhaven.Engine.Hosting.HeadlessHost(new Pawhaven.Engine.Hosting.HeadlessOptions
+        {
+            RegisterScenes = e => e.Scenes.Register("Meadow", _ =>
+            {
+                foreach (var (name, thinned) in new[] { ("Tuft 1", false), ("Tuft 2", false), ("Tuft 3", true), ("Tuft 4", true) })
+                {
+                    var r = new Pawhaven.Engine.Core.SceneObject(name) { IsStatic = true }.AddComponent<MeshRenderer>();
+                    r.ThinnedAtLow = thinned;
+                    made[name] = r;
+                }
+            }),
+        });
+        host.LoadScene("Meadow");
+        host.Frame();
+        var registry = RenderRegistry.Of(host.Engine);
+        var (low, medium, high) = (RenderQuality.For(GraphicsQuality.Low), RenderQuality.For(GraphicsQuality.Medium), RenderQuality.For(GraphicsQuality.High));
+        Assert.Equal((true, false, false), (low.ThinDetail, medium.ThinDetail, high.ThinDetail));
+        Assert.Equal((false, true, true), (low.Draws(made["Tuft 3"]), medium.Draws(made["Tuft 3"]), high.Draws(made["Tuft 3"])));
+        Assert.True(low.Draws(made["Tuft 1"]));
+
+        var batcher = new StaticBatcher();
+        batcher.Refresh(registry, medium.ThinDetail);
+        Assert.All(made.Values, r => Assert.True(batcher.IsBatched(r)));
+        Assert.Equal(4 * Primitives.Cube.VertexCount, batcher.Batches.Sum(b => b.Mesh.VertexCount));
+
+        batcher.Refresh(registry, low.ThinDetail); // the player turned the quality down: same scene, new batches
+        Assert.True(batcher.IsBatched(made["Tuft 1"]) && batcher.IsBatched(made["Tuft 2"]));
+        Assert.False(batcher.IsBatched(made["Tuft 3"]) || batcher.IsBatched(made["Tuft 4"]));
+        Assert.Equal(2 * Primitives.Cube.VertexCount, batcher.Batches.Sum(b => b.Mesh.VertexCount));
+
+        batcher.Refresh(registry, high.ThinDetail);
+        Assert.All(made.Values, r => Assert.True(batcher.IsBatched(r)));
+    }
+
+    [Fact]
     public void BakedGround_IsTheTexturesMeanColour()
     {
         byte[] pixels = [255, 0, 0, 255, 0, 0, 255, 255, 0, 255, 0, 255, 255, 255, 255, 255];

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
 using Pawhaven.Engine.Input;
+using Pawhaven.Engine.Rendering;
 using Pawhaven.Engine.Tests.Support;
 using Pawhaven.Engine.UI;
 
@@ -364,6 +365,73 @@ public class FocusNavigationTests
         ui.KeyCapture = null;
         host.Press(Key.Down);
         Assert.Equal("A", ui.Selected?.Name);
+    }
+
+    [Fact]
+    public void WhileACutSceneCameraIsTheView_TheHudTakesNoFocusNorConfirm_ButCardsAndDialogsDo_AndTheFocusRestartsAfter()
+    {
+        SceneObject eye = null!;
+        SceneObject cut = null!;
+        SceneObject card = null!;
+        SceneObject pause = null!;
+        using var host = TestHost.WithScene(_ =>
+        {
+            eye = new SceneObject("Player Camera");
+            eye.AddComponent<Camera>();
+            cut = new SceneObject("Cut Camera");
+            cut.AddComponent<Camera>(c =>
+            {
+                c.Depth = 10;
+                c.CutScene = true;
+            });
+            cut.SetActive(false);
+            var hud = UiScene.Canvas("Hud", sortOrder: UiLayers.Hud);
+            UiScene.Button(hud, "Tools", 1600, 800, w: 400, h: 200);
+            UiScene.Button(hud, "Map", 1600, 100).SceneObject.AddComponent<DefaultFocus>();
+            var talk = UiScene.Canvas("Talk", sortOrder: UiLayers.LevelCards);
+            card = talk.SceneObject;
+            UiScene.Button(talk, "Next", 800, 900);
+            card.SetActive(false);
+            var popups = UiScene.Canvas("Pause Panel", sortOrder: UiLayers.Modal);
+            pause = popups.SceneObject;
+            UiScene.Button(popups, "Resume", 800, 500);
+            pause.SetActive(false);
+        });
+        var ui = host.Ui();
+        var clicks = UiScene.RecordClicks((Button)Named(host, "Tools"), (Button)Named(host, "Map"));
+        host.Press(GamepadButton.DPadDown);
+        host.Press(GamepadButton.DPadDown);
+        Assert.Equal("Tools", ui.Selected?.Name);
+
+        cut.SetActive(true);
+        host.Press(GamepadButton.DPadUp);
+        Assert.Null(ui.Selected);
+        Assert.False(ui.ShowsFocusRing);
+        Assert.Empty(ui.FocusLayer);
+        host.Press(GamepadButton.South);
+        host.Press(Key.Enter);
+        Assert.Empty(clicks);
+
+        // A card the sequence brings up over itself, and a dialog over that, still take the focus.
+        card.SetActive(true);
+        Assert.Equal(["Next"], ui.FocusLayer.Select(s => s.Name));
+        pause.SetActive(true);
+        host.Press(GamepadButton.DPadDown);
+        Assert.Equal("Resume", ui.Selected?.Name);
+        pause.SetActive(false);
+        card.SetActive(false);
+
+        // The player away, then the cut-scene's camera off too: its last shot is still the view, the player still away.
+        eye.SetActive(false);
+        cut.SetActive(false);
+        host.Press(GamepadButton.DPadDown);
+        Assert.Null(ui.Selected);
+
+        eye.SetActive(true);
+        host.Press(GamepadButton.DPadDown);
+        Assert.Equal("Map", ui.Selected?.Name); // the screen's own start, not where the focus was before
+        Assert.True(ui.ShowsFocusRing);
+        Assert.Empty(clicks);
     }
 
     [Fact]

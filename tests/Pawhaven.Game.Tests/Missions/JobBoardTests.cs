@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Pawhaven.Engine.Hosting;
+using Pawhaven.Engine.Input;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Flow;
 using Pawhaven.Game.Scenes.Missions;
@@ -52,6 +53,42 @@ public class JobBoardTests
         host.Step(1.2);
         host.Click("Leave");
         Assert.Equal("MainMenu", host.ActiveScene());
+    }
+
+    [Fact]
+    public void ThePickedCard_IsMarkedApartFromThePadsFocus_InAColourAndATickTheFocusRingNeverHides()
+    {
+        using var host = GameHost.Start();
+        host.LoadScene("Missions");
+        host.Step(5);
+        host.Click("Sell Car Job");
+        var ui = host.Ui();
+        host.Press(GamepadButton.DPadDown); // the pad now leads: the focus shows
+        ui.Select(host.Find("Sell Car Job").GetComponent<Button>());
+        host.Press(GamepadButton.DPadRight);
+        Assert.Equal("Advertise Job", ui.Selected?.Name);
+
+        foreach (var name in JobBoard.CardNames)
+        {
+            var picked = name == "Sell Car Job";
+            Assert.Equal(picked, host.TryFind(name + " Ring") != null);
+            Assert.Equal(picked, host.TryFind(name + " Tick") != null);
+        }
+
+        // No part of the frame may be taken for the ring: each colour stands well apart from it.
+        var ring = ui.FocusRingColor;
+        foreach (var image in host.Find("Sell Car Job Ring").GetComponentsInChildren<Image>())
+        {
+            var c = image.Color;
+            var apart = MathF.Abs(c.R - ring.R) + MathF.Abs(c.G - ring.G) + MathF.Abs(c.B - ring.B);
+            Assert.True(apart > 0.6f, $"'{image.Name}' is {c}, too near the focus ring's {ring}");
+        }
+
+        // The tick lies inside its card, where the ring drawn round a focused card cannot cross it.
+        var card = host.Find("Sell Car Job").GetComponent<RectTransform>()!.GetScreenRect();
+        var tick = host.Find("Sell Car Job Tick").GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.True(tick.Left >= card.Left && tick.Right <= card.Right && tick.Top >= card.Top && tick.Bottom <= card.Bottom, $"the tick {tick} reaches out of its card {card}");
+        Assert.NotNull(host.Find("Sell Car Job Tick").Transform.Find("Tick Icon")?.SceneObject.GetComponent<Image>()?.Sprite);
     }
 
     [Fact]

@@ -12,7 +12,8 @@ namespace Pawhaven.Game.Tests.World;
 
 /// <summary>
 /// Every cut-scene camera of every scene, level and car job, sampled along its whole run: what it shows must never
-/// be the inside of a wall, a roof or a prop.
+/// be the inside of a wall, a roof or a prop, and each is marked as a cut-scene's, so the player's HUD and guidance
+/// stand down while it plays.
 /// </summary>
 public sealed class CutSceneCameraTests(ITestOutputHelper output)
 {
@@ -20,6 +21,9 @@ public sealed class CutSceneCameraTests(ITestOutputHelper output)
 
     /// <summary>A correction this large is a jump on screen: the path itself runs through something.</summary>
     private const float LargestCorrection = 0.5f;
+
+    /// <summary>A shop's look around the stand: its screen stays up and its buttons live while the camera circles.</summary>
+    private static readonly HashSet<string> MenuShows = ["Play Camera"];
 
     [Theory]
     [MemberData(nameof(SceneWiringTests.Scenes), MemberType = typeof(SceneWiringTests))]
@@ -37,6 +41,12 @@ public sealed class CutSceneCameraTests(ITestOutputHelper output)
             if (camera == null)
             {
                 continue;
+            }
+
+            // While it is the view the player has no control: no HUD focus, no guidance drawn in the world.
+            if (!camera.CutScene && !MenuShows.Contains(timeline.Name))
+            {
+                faults.Add($"'{timeline.Name}' is not marked as a cut-scene camera");
             }
 
             var clearance = timeline.GetComponent<CameraClearance>();

@@ -42,6 +42,38 @@ public class MeadowTests
         Assert.Contains(RenderRegistry.Of(snowy.Engine).Renderers, r => r.Name == "Footpath");
     }
 
+    [Fact]
+    public void LowQualitysThinning_LeavesOutAboutHalfTheClumpsOfEachStretchOfLand_TheSameOnesEveryBuild()
+    {
+        List<(Vector3 At, bool Thinned)> first, second;
+        using (var host = WorldHost.Start(snow: false, out _))
+        {
+            first = Marked(host);
+        }
+
+        using (var host = WorldHost.Start(snow: false, out _))
+        {
+            second = Marked(host);
+        }
+
+        Assert.Equal(first, second); // no shimmer from one load to the next
+        foreach (var land in Meadow.OpenLand)
+        {
+            var here = first.Where(c => c.At.X >= land.X0 - land.Spacing && c.At.X <= land.X1 + land.Spacing
+                && c.At.Z >= land.Z0 - land.Spacing && c.At.Z <= land.Z1 + land.Spacing).ToList();
+            var thinned = here.Count(c => c.Thinned);
+            Assert.True(here.Count < 4 || (thinned > 0 && thinned < here.Count), $"the stretch from ({land.X0}, {land.Z0}) keeps {here.Count - thinned} of {here.Count} clumps");
+        }
+
+        Assert.InRange(first.Count(c => c.Thinned) / (double)first.Count, 0.35, 0.65);
+        // Only the meadow's clumps are thinned: nothing else of the world goes missing at Low.
+        using var world = WorldHost.Start(snow: false, out _);
+        Assert.All(RenderRegistry.Of(world.Engine).Renderers.Where(r => r.ThinnedAtLow), r => Assert.Equal("Meadow Tufts", r.Name));
+    }
+
     private static List<Vector3> Clumps(Pawhaven.Engine.Hosting.HeadlessHost host) =>
         RenderRegistry.Of(host.Engine).Renderers.Where(r => r.Name == "Meadow Tufts").Select(r => r.Transform.Position).ToList();
+
+    private static List<(Vector3 At, bool Thinned)> Marked(Pawhaven.Engine.Hosting.HeadlessHost host) =>
+        RenderRegistry.Of(host.Engine).Renderers.Where(r => r.Name == "Meadow Tufts").Select(r => (r.Transform.Position, r.ThinnedAtLow)).ToList();
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Hosting;
+using Pawhaven.Engine.Rendering;
 using Pawhaven.Platform.Minimap;
 using Pawhaven.Platform.Navigation;
 
@@ -50,6 +51,52 @@ public class GuideTests
 
         path.Stop();
         Assert.False(path.IsShowing);
+    }
+
+    [Fact]
+    public void BeaconsAndPaths_StandDownWhileACutSceneCameraIsTheView_NotForAnotherCamera_AndComeBackAfter()
+    {
+        SceneObject eye = null!, chase = null!, cut = null!;
+        using var host = Host(_ =>
+        {
+            eye = new SceneObject("Player Camera");
+            eye.AddComponent<Camera>();
+            new SceneObject("Player").AddComponent<NavigationPath>();
+            chase = new SceneObject("Chase Camera");
+            chase.AddComponent<Camera>(c => c.Depth = 10);
+            chase.SetActive(false);
+            cut = new SceneObject("Cut Camera");
+            cut.AddComponent<Camera>(c =>
+            {
+                c.Depth = 10;
+                c.CutScene = true;
+            });
+            cut.SetActive(false);
+            new SceneObject("Drop Beacon").AddComponent<GuideBeacon>();
+        });
+        host.LoadScene("Test");
+        var guide = NavigationRegistry.Of(host.Engine);
+        void Shown(bool shown)
+        {
+            Assert.Equal(shown, guide.GuidanceShown);
+            Assert.Equal(shown ? 1 : 0, guide.ShownBeacons.Count);
+            Assert.Equal(shown ? 1 : 0, guide.ShownPaths.Count);
+            Assert.Single(guide.Beacons); // still there, only not drawn
+        }
+
+        Shown(true);
+        chase.SetActive(true); // a car's chase camera: the player drives, the drop-off must show
+        Shown(true);
+        chase.SetActive(false);
+
+        cut.SetActive(true);
+        Shown(false);
+        eye.SetActive(false);
+        cut.SetActive(false); // every camera off: the cut-scene's last shot is still the view
+        Shown(false);
+
+        eye.SetActive(true);
+        Shown(true);
     }
 
     [Fact]

@@ -165,6 +165,7 @@ public static class LevelKit
         obj.AddComponent<Camera>(c =>
         {
             c.Depth = 10;
+            c.CutScene = true;
             if (fieldOfView is { } fov)
             {
                 c.FieldOfView = fov;

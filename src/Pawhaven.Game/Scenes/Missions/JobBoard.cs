@@ -64,6 +64,9 @@ public static class JobBoard
 
     private static readonly Vector2 CardSize = new(270, 200);
 
+    // The tick badge's own green, deep enough to stand out from the backdrop's.
+    private static readonly Color PickedGreen = new(0.2f, 0.72f, 0.36f);
+
     static JobBoard() => ProcessStatics.Register(static () => (ChosenJob, Picked) = (None, 1));
 
     /// <summary>The job the next "Missions" load plays (1 to 6), or <see cref="None"/> for the board.</summary>
@@ -80,26 +83,20 @@ public static class JobBoard
         var panel = menu.MenuPanel ?? throw new InvalidOperationException("The car-jobs menu has no menu panel for the job cards.");
         var summary = Label(panel, "Job Summary", string.Empty, Center, new Vector2(1300, 110), new Vector2(0, -300), 36, Color.White, bold: true);
         var rings = new SceneObject[CardNames.Length];
+        var ticks = new SceneObject[CardNames.Length];
         for (var i = 0; i < CardNames.Length; i++)
         {
             var job = i + 1;
             var x = (i - 2.5f) * 300;
             var card = Button(panel, CardNames[i], Titles[i], Center, CardSize, new Vector2(x, 190), CardColour(i), null, 26,
-                menu.PlayClick, () => Pick(job, rings, summary));
+                menu.PlayClick, () => Pick(job, rings, ticks, summary));
             CardFace(card, job);
-            // On the card, under its face, so it pops in with the card instead of standing bare before it.
-            rings[i] = Box(card.SceneObject, CardNames[i] + " Ring", Center, CardSize + new Vector2(22, 22), Vector2.Zero);
-            rings[i].Transform.SetSiblingIndex(0);
-            rings[i].AddComponent<Image>(r =>
-            {
-                r.Color = Gold;
-                r.CornerRadius = 38;
-                r.RaycastTarget = false;
-            });
+            rings[i] = PickedRing(card, CardNames[i]);
+            ticks[i] = PickedTick(card, CardNames[i]);
             menu.items.Add(card.SceneObject);
         }
 
-        Pick(Picked, rings, summary);
+        Pick(Picked, rings, ticks, summary);
         menu.SceneToLoad = GameScenes.Missions;
         var start = panel.Transform.Find(UiObjectNames.StartJob)?.SceneObject.GetComponent<Button>()
             ?? throw new InvalidOperationException("The car-jobs menu has no 'Start Job' button.");
@@ -117,12 +114,53 @@ public static class JobBoard
         Label(face, "Pay", PayText(job), Bottom, new Vector2(250, 40), new Vector2(0, 8), 28, Gold, bold: true);
     }
 
-    private static void Pick(int job, SceneObject[] rings, Text summary)
+    /// <summary>
+    /// The picked card's frame: green inside a white edge, so it reads on the green backdrop and never as the yellow
+    /// focus ring. On the card, under its face, so it pops in with the card instead of standing bare before it.
+    /// </summary>
+    private static SceneObject PickedRing(Button card, string name)
+    {
+        var ring = Box(card.SceneObject, name + " Ring", Center, CardSize + new Vector2(22, 22), Vector2.Zero);
+        ring.Transform.SetSiblingIndex(0);
+        ring.AddComponent<Image>(r =>
+        {
+            r.Color = Color.White;
+            r.CornerRadius = 38;
+            r.RaycastTarget = false;
+        });
+        Fill(ring, "Green", 4).AddComponent<Image>(r =>
+        {
+            r.Color = PickedGreen;
+            r.CornerRadius = 34;
+            r.RaycastTarget = false;
+        });
+        return ring;
+    }
+
+    /// <summary>
+    /// A white-rimmed tick in the picked card's bottom-right corner, beside its pay line: the mark says "chosen"
+    /// without leaning on colour, and inside the card the focus ring drawn round it never crosses the mark.
+    /// </summary>
+    private static SceneObject PickedTick(Button card, string name)
+    {
+        var tick = Box(card.SceneObject, name + " Tick", BottomRight, new Vector2(42, 42), new Vector2(-8, 14));
+        tick.AddComponent<Image>(r =>
+        {
+            r.Color = Color.White;
+            r.CornerRadius = 21;
+            r.RaycastTarget = false;
+        });
+        Icon(tick, "Tick Icon", UiIcons.Check, Center, new Vector2(37, 37));
+        return tick;
+    }
+
+    private static void Pick(int job, SceneObject[] rings, SceneObject[] ticks, Text summary)
     {
         Picked = job;
         for (var i = 0; i < rings.Length; i++)
         {
             rings[i].SetActive(i == job - 1);
+            ticks[i].SetActive(i == job - 1);
         }
 
         summary.Value = Titles[job - 1] + ": " + Summaries[job - 1];

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pawhaven.Engine;
 using Pawhaven.Engine.Core;
 using Pawhaven.Engine.Input;
+using Pawhaven.Engine.Rendering;
 using Pawhaven.Engine.UI;
 using Pawhaven.Game.Art;
 using Pawhaven.Game.Flow;
@@ -100,7 +101,11 @@ public sealed class WeaponPanel : Behaviour
 
         if (Input.GetKeyDown(ToggleKey) || Input.GetButtonDown(_toggleButton))
         {
-            if (panel.ActiveSelf)
+            if (!panel.ActiveSelf && RenderRegistry.Of(Engine).CutSceneInView)
+            {
+                // No tools while a cut-scene has the view: the player has no control.
+            }
+            else if (panel.ActiveSelf)
             {
                 Handler!.CloseWeaponPanel();
             }

@@ -10,7 +10,8 @@ namespace Pawhaven.Game.Scenes.World;
 /// Life on the open grass between the areas: clumps of grass tufts with a few flowers, and two worn footpaths.
 /// Placed from a fixed seed, so every run and every test sees the same meadow. The clumps are static, painted
 /// and without colliders: the renderer merges them with the other painted scenery of their map cell, and nothing
-/// the player or a bot walks into changes. Snow covers them, so a snowy world has the paths only.
+/// the player or a bot walks into changes. Snow covers them, so a snowy world has the paths only. The clumps on every
+/// other point of the grid are marked <see cref="MeshRenderer.ThinnedAtLow"/>: the Low quality level draws the rest.
 /// </summary>
 public static class Meadow
 {
@@ -51,9 +52,11 @@ public static class Meadow
         var n = 0;
         foreach (var (x0, z0, x1, z1, spacing, oneIn) in OpenLand)
         {
-            for (var x = x0; x <= x1; x += spacing)
+            var column = 0;
+            for (var x = x0; x <= x1; x += spacing, column++)
             {
-                for (var z = z0; z <= z1; z += spacing)
+                var row = 0;
+                for (var z = z0; z <= z1; z += spacing, row++)
                 {
                     var h = Hash(x, z);
                     if (h % oneIn != 0)
@@ -64,8 +67,11 @@ public static class Meadow
                     var jitter = new Vector3(((int)((h >> 4) % 9) - 4) / 8f, 0, ((int)((h >> 8) % 9) - 4) / 8f) * (spacing * 0.6f);
                     var at = new Vector3(x, 0, z) + jitter;
                     var scale = 1f + (h >> 12) % 5 * 0.12f;
-                    Parts.Shape(root, "Meadow Tufts", ClumpMeshes.Value[n++ % Variants], at, new Vector3(scale), s.Painted,
+                    var clump = Parts.Shape(root, "Meadow Tufts", ClumpMeshes.Value[n++ % Variants], at, new Vector3(scale), s.Painted,
                         rotation: Parts.Yaw((h >> 16) % 360));
+                    // The Low quality level draws the clumps on every other point of the grid, a checkerboard: the
+                    // same ones every load, and thinned evenly, so no patch of the meadow goes bare.
+                    clump.GetComponent<MeshRenderer>()!.ThinnedAtLow = (column + row) % 2 != 0;
                 }
             }
         }

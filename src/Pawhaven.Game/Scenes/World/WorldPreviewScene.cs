@@ -48,6 +48,7 @@ public static class WorldPreviewScene
         {
             c.FieldOfView = 60;
             c.FarClip = 420;
+            c.CutScene = true;
         });
         var timeline = camera.AddComponent<Timeline>();
         var t = 0f;

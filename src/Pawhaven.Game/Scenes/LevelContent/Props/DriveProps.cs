@@ -61,6 +61,7 @@ public static class DriveProps
         {
             c.Depth = 10;
             c.FieldOfView = 60;
+            c.CutScene = true;
         });
         // Riding at a fixed offset, it is kept out of what the car passes by being drawn in toward the roof.
         var pivot = new SceneObject(name + " Pivot", car);

@@ -140,7 +140,11 @@ public static class AdoptLevelContent
     private static SceneObject FlyOver(LevelSite site)
     {
         var obj = new SceneObject("Level 1 Cut Scene", site.Root.Transform);
-        obj.AddComponent<Camera>(c => c.Depth = 10);
+        obj.AddComponent<Camera>(c =>
+        {
+            c.Depth = 10;
+            c.CutScene = true;
+        });
         var office = site.Place(Places.ComputerTable).Position;
         var cages = LevelKit.CageFront(site, Places.ShelterAnimals[1]);
         var stop = site.Place(Places.ShelterBusStop).Position;
