@@ -105,12 +105,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var frustum = new ViewFrustum(eye, forward, camera.Transform.Up, camera.FieldOfView, width / (float)Math.Max(1, height), camera.FarClip, height);
         var batches = _batcher.Batches;
-        if (_order.Length < batches.Count)
+        _transparent.Clear();
+        var renderers = Loose(registry);
+        var most = batches.Count + renderers.Count;
+        if (_order.Length < most)
         {
-            _order = new int[batches.Count];
-            _nearest = new float[batches.Count];
+            _order = new int[most];
+            _nearest = new float[most];
         }
 
+        // Batches and loose renderers in one list (a loose one as ~index), near first: the depth test then turns away
+        // most hidden pixels before they are shaded, whichever kind hides them.
         var visible = 0;
         for (var i = 0; i < batches.Count; i++)
         {
@@ -122,23 +127,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
-        // Near first: the depth test then turns away most hidden pixels before they are shaded.
-        Array.Sort(_nearest, _order, 0, visible);
-
-        for (var k = 0; k < visible; k++)
-        {
-            var batch = batches[_order[k]];
-            DrawMesh(Far(batch.Mesh, batch.Material, frustum.MetresPerPixel(_nearest[k]) * Quality.FarPixels), batch.Material, Matrix4x4.Identity);
-        }
-
-        _transparent.Clear();
-        var renderers = Loose(registry);
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-
-            var world = r.Transform.LocalToWorld;
-            var (min, max) = ViewFrustum.Transform(r.Mesh.BoundsMin, r.Mesh.BoundsMax, world);
+            var (min, max) = ViewFrustum.Transform(r.Mesh.BoundsMin, r.Mesh.BoundsMax, r.Transform.LocalToWorld);
             if (!frustum.Sees(min, max))
             {
                 continue;
@@ -150,10 +142,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
+            _nearest[visible] = DistanceTo(min, max, eye);
+            _order[visible++] = ~i;
+        }
+
+        Array.Sort(_nearest, _order, 0, visible);
+
+        for (var k = 0; k < visible; k++)
+        {
+            var metresPerPixel = frustum.MetresPerPixel(_nearest[k]) * Quality.FarPixels;
+            if (_order[k] >= 0)
+            {
+                var batch = batches[_order[k]];
+                DrawMesh(Far(batch.Mesh, batch.Material, metresPerPixel), batch.Material, Matrix4x4.Identity);
+                continue;
+            }
+
+            var r = renderers[~_order[k]];
             var scale = r.Transform.LossyScale;
             var largest = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-            var cube = frustum.MetresPerPixel(DistanceTo(min, max, eye)) * Quality.FarPixels / Math.Max(largest, 1e-4f);
-            DrawMesh(Far(r.Mesh, r.Material, cube), r.Material, world);
+            DrawMesh(Far(r.Mesh, r.Material, metresPerPixel / Math.Max(largest, 1e-4f)), r.Material, r.Transform.LocalToWorld);
         }
 
         DrawBlobs(registry, eye, frustum);
@@ -186,6 +194,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public Veil Veil { get; set; } = Veil.None;
 
     private Shader _veiledShapes;
+    private Shader _flatShapes;
+
+    /// <summary>The window library's shapes without their texture read: plain colours (the sky, the UI's panels).</summary>
+    internal Shader FlatShapes
+    {
+        get
+        {
+            if (_flatShapes.Id == 0)
+            {
+                _flatShapes = Raylib.LoadShaderFromMemory(null, Shaders.FlatShapes);
+            }
+
+            return _flatShapes;
+        }
+    }
     private int _veiledShapesVeil;
 
     // The shapes drawn through the window library's own shader take the veil from a copy of it; false when none is due.
@@ -269,7 +292,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (shot.DrawSky)
         {
             Raylib.ClearBackground(ToRl(Veil.Apply(settings.SkyHorizon)));
+            // Opaque and plain: no blending and no texture read in the upper half of every frame.
+            Raylib.BeginShaderMode(FlatShapes);
+            Rlgl.DisableColorBlend();
             Raylib.DrawRectangleGradientV(0, 0, width, height / 2 + 1, ToRl(Veil.Apply(settings.SkyTop)), ToRl(Veil.Apply(settings.SkyHorizon)));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            Raylib.EndShaderMode();
         }
         else
         {
@@ -502,6 +531,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_veiledShapes.Id != 0)
         {
             Raylib.UnloadShader(_veiledShapes);
+        }
+
+        if (_flatShapes.Id != 0)
+        {
+            Raylib.UnloadShader(_flatShapes);
         }
 
         Raylib.UnloadTexture(_particleTexture);

@@ -121,7 +121,7 @@ internal static class Shaders
         }
         """;
 
-    // Plain UI shapes (panels, buttons, bars): the vertex colour alone, no texture read.
+    // Plain shapes (the sky, the UI's panels, buttons and bars): the vertex colour alone, no texture read.
     private const string FlatFragment = """
         #version 330
         in vec4 fragColor;

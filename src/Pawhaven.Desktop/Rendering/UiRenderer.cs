@@ -150,7 +150,6 @@ internal sealed class UiRenderer : IDisposable
         UseFlat(false);
     }
 
-    private Shader _flat;
     private bool _flatOn;
 
     /// <summary>
@@ -187,14 +186,9 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
 
-        if (on && _flat.Id == 0)
-        {
-            _flat = Raylib.LoadShaderFromMemory(null, Shaders.FlatShapes);
-        }
-
         if (on)
         {
-            Raylib.BeginShaderMode(_flat);
+            Raylib.BeginShaderMode(_scene.FlatShapes);
         }
         else
         {
@@ -225,14 +219,7 @@ internal sealed class UiRenderer : IDisposable
         Rlgl.DrawRenderBatchActive(); // drawn now, not at the end of the frame
     }
 
-    public void Dispose()
-    {
-        _fonts.Dispose();
-        if (_flat.Id != 0)
-        {
-            Raylib.UnloadShader(_flat);
-        }
-    }
+    public void Dispose() => _fonts.Dispose();
 
     private static Rectangle ToRect(UiRect r) => new(r.X, r.Y, r.Width, r.Height);
 
