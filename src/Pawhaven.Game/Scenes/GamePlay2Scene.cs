@@ -127,12 +127,12 @@ public static class GamePlay2Scene
         (Places.StartByTheShopFridge, Places.PetShopCounter), (Places.StartByTheWashCorner, Places.Shower),
         (Places.StartByTheCages, Places.LitterOf("Dog")), (Places.StartByTheFlowerBeds, Places.FlowerSpot1),
         (Places.StartTown, Places.MedicalStoreCounter), (Places.StartTown, Places.LostCatSpot(1)),
-        (Places.StartTown, Places.DoctorClinic), (Places.StartTown, Places.TownCar),
+        (Places.StartTown, Places.DoctorClinic), (Places.StartByTheTownCarPark, Places.TownCar),
         (Places.StartVillage, Places.GrassShop), (Places.StartByTheGrassStall, Places.GrassShop),
-        (Places.StartVillage, Places.Flock), (Places.StartByTheMilkStall, Places.MilkShop),
+        (Places.StartShortOfThePasture, Places.Flock), (Places.StartByTheMilkStall, Places.MilkShop),
         (Places.StartByTheVillageCarPark, Places.VillageCar), (Places.StartUpTheFarmRoad, Places.CatHouseBath),
-        (Places.StartByTheCornField, Places.CornField), (Places.StartVillage, Places.FeedingSpot),
-        (Places.StartVillage, Places.MudPatch(1)), (Places.StartVillage, Places.SeminarStage),
+        (Places.StartByTheCornField, Places.CornField), (Places.StartByTheCatGarden, Places.FeedingSpot),
+        (Places.StartByTheGoatPath, Places.MudPatch(1)), (Places.StartVillage, Places.SeminarStage),
     ];
 
     /// <summary>The map: shelter, town, village and road, with the named places the level records use.</summary>

@@ -12,6 +12,9 @@ public static class Places
     public const string StartByTheCages = "Start By The Cages";
     public const string StartByTheFlowerBeds = "Start By The Flower Beds";
     public const string StartTown = "Start Town";
+
+    /// <summary>Where the ride-along level starts: on the avenue at the car park's entrance, the town car in sight.</summary>
+    public const string StartByTheTownCarPark = "Start By The Town Car Park";
     public const string StartVillage = "Start Village";
 
     /// <summary>Where the village levels start, each on the farm road or path nearest its first task.</summary>
@@ -20,6 +23,9 @@ public static class Places
     public const string StartByTheVillageCarPark = "Start By The Village Car Park";
     public const string StartByTheCornField = "Start By The Corn Field";
     public const string StartUpTheFarmRoad = "Start Up The Farm Road";
+    public const string StartShortOfThePasture = "Start Short Of The Pasture";
+    public const string StartByTheCatGarden = "Start By The Cat Garden";
+    public const string StartByTheGoatPath = "Start By The Goat Path";
     public const string StartRoad = "Start Road";
 
     public const string DogCage = "Dog Cage";
@@ -102,12 +108,16 @@ public static class Places
         yield return StartByTheCages;
         yield return StartByTheFlowerBeds;
         yield return StartTown;
+        yield return StartByTheTownCarPark;
         yield return StartVillage;
         yield return StartByTheGrassStall;
         yield return StartByTheMilkStall;
         yield return StartByTheVillageCarPark;
         yield return StartByTheCornField;
         yield return StartUpTheFarmRoad;
+        yield return StartShortOfThePasture;
+        yield return StartByTheCatGarden;
+        yield return StartByTheGoatPath;
         yield return StartRoad;
         foreach (var a in ShelterAnimals)
         {

@@ -33,6 +33,8 @@ public static class TownArea
         var stop = StreetProps.BusStop(Places.TownBusStop, new Vector3(-70, StreetProps.KerbTop, RoadNetwork.HighwayZ - 6.4f), 0, root, s);
         a.Add(Places.TownBusStop, stop.Transform);
         a.Mark(Places.StartTown, root, new Vector3(-84.5f, StreetProps.KerbTop, -28), 0);
+        // On the pavement just short of the car park's entrance, clear of the street lamp at its corner.
+        a.Mark(Places.StartByTheTownCarPark, root, new Vector3(-84.5f, StreetProps.KerbTop, -3), 0);
         a.Mark(Places.LostCatSpot(1), root, new Vector3(-110, 0, 41));
         a.Mark(Places.LostCatSpot(2), root, new Vector3(-64, 0, 72));
         a.Mark(Places.LostCatSpot(3), root, new Vector3(-57, 0, -6));

@@ -36,6 +36,11 @@ public static class VillageArea
         a.Mark(Places.StartByTheVillageCarPark, root, new Vector3(FarmRoadX - 4, DirtTop, -6), 0);
         a.Mark(Places.StartByTheCornField, root, new Vector3(FarmRoadX, DirtTop, 8), 0);
         a.Mark(Places.StartUpTheFarmRoad, root, new Vector3(FarmRoadX, DirtTop, -21), 0);
+        // Up the farm road short of the pens and the pasture, its gate ahead on the left.
+        a.Mark(Places.StartShortOfThePasture, root, new Vector3(FarmRoadX, DirtTop, 28), 0);
+        // Short of the cat house, so the way to the cow pen still passes its calling cats.
+        a.Mark(Places.StartByTheCatGarden, root, new Vector3(FarmRoadX + 1, DirtTop, 10), 0);
+        a.Mark(Places.StartByTheGoatPath, root, new Vector3(FarmRoadX, DirtTop, 1), 0);
 
         Stalls(a, root, s);
         CarPark(a, root, s);

@@ -11,7 +11,7 @@ using Pawhaven.Game.Tasks.LevelScripts;
 namespace Pawhaven.Game.Scenes.LevelContent.Farm;
 
 /// <summary>
-/// "Go and clean the goat shelter": a few steps up the farm road the player is told to clean the goat yard; stepping in at its gate starts the cleaning seen from over the fence: a farmhand sweeps the first mud
+/// "Go and clean the goat shelter": the level starts on the farm road by the yard path, and a step on the player is told to clean the goat yard; stepping in at its gate starts the cleaning seen from over the fence: a farmhand sweeps the first mud
 /// patch away (gone at 4 s) while a hose washes the second (gone at 7 s), and the win panel comes up with it.
 /// </summary>
 public static class GoatShelterLevelContent
@@ -36,9 +36,9 @@ public static class GoatShelterLevelContent
         // The yard's gate is in its west fence, level with the path from the farm road.
         var gate = new Vector3(shed.Position.X - 8.8f, road.Y, mud1.Position.Z - 3);
 
-        // A band across the farm road and the grass east of it a few steps from the start: walking up the road or
-        // straight along the guide path toward the yard, the player crosses it.
-        var message = LevelKit.Volume(root, "Goat Message Volume", TaskVolumeTags.GoatMessage, road + new Vector3(2, 0, 6), new Vector3(12, 2, 1.2f));
+        // A band across the farm road and the grass east of it a step or two ahead of the start: walking up the road,
+        // onto the yard path or straight along the guide path toward the yard, the player crosses it.
+        var message = LevelKit.Volume(root, "Goat Message Volume", TaskVolumeTags.GoatMessage, road + new Vector3(5, 0, 1.5f), new Vector3(18, 2, 1.2f));
         // Read once: the band takes itself away, so walking back over it does not bring the card up again.
         message.AddComponent<destroygameobject>();
         var yard = LevelKit.Volume(root, "Goat Yard Volume", TaskVolumeTags.GoatYard, gate, new Vector3(1.4f, 2, 3.6f));
