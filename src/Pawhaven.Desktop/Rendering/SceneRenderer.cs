@@ -23,7 +23,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly Dictionary<EngineMesh, RlMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineTexture, (Texture2D Texture, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<EngineTexture, (EngineColor Average, int Version)> _averages = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineTexture, (EngineColor Average, int Version, bool SeeThrough)> _averages = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<uint, TextureFilter> _filters = new();
     private readonly StaticBatcher _batcher = new();
     private readonly BackgroundWork _work = new();
@@ -148,6 +148,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Array.Sort(_nearest, _order, 0, visible);
 
+        // The opaque pass paints over what is there: blending only where a texture has see-through texels.
+        _opaquePass = true;
         for (var k = 0; k < visible; k++)
         {
             var metresPerPixel = frustum.MetresPerPixel(_nearest[k]) * Quality.FarPixels;
@@ -164,6 +166,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawMesh(Far(r.Mesh, r.Material, metresPerPixel / Math.Max(largest, 1e-4f)), r.Material, r.Transform.LocalToWorld);
         }
 
+        _opaquePass = false;
+        Blend(true);
         DrawBlobs(registry, eye, frustum);
         if (_transparent.Count > 0)
         {
@@ -243,10 +247,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         CastShadows(registry, shot, width, height); // the same shadow work as ours: the limit is of the lit pass
         BeginView(registry, shot, width, height);
         var blobsDrawn = false;
+        _opaquePass = true;
         foreach (var (mesh, material) in meshes)
         {
             if (material.IsTransparent && !blobsDrawn)
             {
+                _opaquePass = false;
+                Blend(true);
                 blobsDrawn = true; // the same blobs as ours, after the opaque meshes
                 DrawBlobs(registry, shot.Eye, new ViewFrustum(shot.Eye, shot.Forward, shot.Up, shot.FieldOfView, width / (float)Math.Max(1, height), shot.Far, height));
             }
@@ -260,6 +267,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
 
+        _opaquePass = false;
+        Blend(true);
         if (!blobsDrawn)
         {
             DrawBlobs(registry, shot.Eye, new ViewFrustum(shot.Eye, shot.Forward, shot.Up, shot.FieldOfView, width / (float)Math.Max(1, height), shot.Far, height));
@@ -651,6 +660,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
+        if (_opaquePass)
+        {
+            Blend(material.Texture != null && SeeThrough(material.Texture));
+        }
+
         if (material.Texture != null && !Baked(material.Texture))
         {
             textured.Draw(rl, ToRl(material.Color), SurfaceTexture(material.Texture), material.Tiling, material.Unlit, ToGl(world));
@@ -699,16 +713,56 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return gl;
     }
 
-    private EngineColor AverageOf(EngineTexture texture)
+    private EngineColor AverageOf(EngineTexture texture) => Measured(texture).Average;
+
+    // A texture with a texel short of opaque: drawn blended even in the opaque pass.
+    private bool SeeThrough(EngineTexture texture) => Measured(texture).SeeThrough;
+
+    private (EngineColor Average, int Version, bool SeeThrough) Measured(EngineTexture texture)
     {
         if (_averages.TryGetValue(texture, out var entry) && entry.Version == texture.Version)
         {
-            return entry.Average;
+            return entry;
         }
 
-        var average = Average(texture.Pixels);
-        _averages[texture] = (average, texture.Version);
-        return average;
+        entry = (Average(texture.Pixels), texture.Version, HasSeeThroughTexel(texture.Pixels));
+        _averages[texture] = entry;
+        return entry;
+    }
+
+    internal static bool HasSeeThroughTexel(ReadOnlySpan<byte> pixels)
+    {
+        for (var i = 3; i < pixels.Length; i += 4)
+        {
+            if (pixels[i] != 255)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool _opaquePass;
+    private bool _blendOff;
+
+    private void Blend(bool on)
+    {
+        if (on == !_blendOff)
+        {
+            return;
+        }
+
+        if (on)
+        {
+            Rlgl.EnableColorBlend();
+        }
+        else
+        {
+            Rlgl.DisableColorBlend();
+        }
+
+        _blendOff = !on;
     }
 
     /// <summary>The mean of RGBA pixels, as the farthest mip level shows them.</summary>

@@ -11,6 +11,6 @@ internal static class SurfaceTextures
     [
         () => ProceduralTextures.Grass, () => ProceduralTextures.Asphalt, () => ProceduralTextures.Tiles, () => ProceduralTextures.Wood,
         () => ProceduralTextures.Snow, () => ProceduralTextures.Noise, () => ModelTextures.RoofTiles, () => ModelTextures.Gravel,
-        () => ModelTextures.Dirt,
+        () => ModelTextures.Dirt, () => ModelTextures.Siding, () => ModelTextures.WallRender, () => SignLettering.Atlas,
     ];
 }

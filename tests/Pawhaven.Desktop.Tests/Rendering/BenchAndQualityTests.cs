@@ -112,6 +112,15 @@ public class BenchAndQualityTests
     }
 
     [Theory]
+    [InlineData(new byte[] { 10, 20, 30, 255, 40, 50, 60, 255 }, false)]
+    [InlineData(new byte[] { 10, 20, 30, 255, 40, 50, 60, 254 }, true)] // one texel a shade short of opaque
+    [InlineData(new byte[] { 255, 255, 255, 0 }, true)]
+    public void OnlyATextureWithASeeThroughTexel_IsBlendedInTheOpaquePass(byte[] pixels, bool blended)
+    {
+        Assert.Equal(blended, SceneRenderer.HasSeeThroughTexel(pixels));
+    }
+
+    [Theory]
     [InlineData(null, 15, SoftwareGl.Threads)]
     [InlineData("", 2, 2)] // never more threads than processors
     [InlineData("8", 15, null)] // the player's own choice stands
