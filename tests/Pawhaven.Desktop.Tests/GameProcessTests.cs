@@ -132,7 +132,14 @@ public sealed class GameProcessTests : IDisposable
             return;
         }
 
-        using var game = Start(null, "--scene", "MainMenu", "--data-dir", Data);
+        // A test run started under nohup or in a shell's background ignores HUP or INT, and the game would inherit
+        // that: it starts with the signals' default handling, as from a terminal.
+        using var game = Start(s =>
+        {
+            s.ArgumentList.Insert(0, s.FileName);
+            s.ArgumentList.Insert(0, "--default-signal=HUP,INT,TERM");
+            s.FileName = "env";
+        }, "--scene", "MainMenu", "--data-dir", Data);
         game.WaitForOutput("First frame of 'MainMenu'");
         Thread.Sleep(250); // the menu's first-run grant, well inside the autosave's second
 
