@@ -301,13 +301,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (shot.DrawSky)
         {
             Raylib.ClearBackground(ToRl(Veil.Apply(settings.SkyHorizon)));
-            // Opaque and plain: no blending and no texture read in the upper half of every frame.
-            Raylib.BeginShaderMode(FlatShapes);
-            Rlgl.DisableColorBlend();
-            Raylib.DrawRectangleGradientV(0, 0, width, height / 2 + 1, ToRl(Veil.Apply(settings.SkyTop)), ToRl(Veil.Apply(settings.SkyHorizon)));
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-            Raylib.EndShaderMode();
+            DrawSky(width, height / 2 + 1, ToRl(Veil.Apply(settings.SkyTop)), ToRl(Veil.Apply(settings.SkyHorizon)));
         }
         else
         {
@@ -319,6 +313,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetLighting(registry);
         Raylib.BeginMode3D(view);
         return view;
+    }
+
+    // Opaque and plain: no blending and no texture read in the upper half of every frame.
+    private void DrawSky(int width, int height, Raylib_cs.Color top, Raylib_cs.Color horizon)
+    {
+        Raylib.BeginShaderMode(FlatShapes);
+        Rlgl.DisableColorBlend();
+        Raylib.DrawRectangleGradientV(0, 0, width, height, top, horizon);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndShaderMode();
     }
 
     private readonly List<MeshRenderer> _loose = new();
@@ -393,7 +398,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DisableDepthMask(); // transparent draws
         }
 
+        _opaquePass = _warmed != 1; // opaque draws meet the state the opaque pass draws in: no blending
         DrawMesh(_warmMesh, material, Matrix4x4.Identity);
+        _opaquePass = false;
+        Blend(true);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         if (_warmed == 0)
@@ -405,6 +413,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.DrawTriangle(new Vector2(0, 0), new Vector2(0, 4), new Vector2(4, 0), Raylib_cs.Color.White);
             Raylib.EndShaderMode();
             Veil = veil;
+            DrawSky(4, 4, Raylib_cs.Color.White, Raylib_cs.Color.White); // and the sky's opaque shapes
         }
 
         (_textured, _plain) = (_texturedLit, _plainLit);
