@@ -24,7 +24,7 @@ internal sealed unsafe class BlobPass : IDisposable
     private const int MaxMovers = 256;
 
     private readonly Texture2D _texture;
-    private readonly GlExtras? _gl = GlExtras.Load();
+    private readonly GlExtras? _gl = GlExtras.Shared;
     private readonly List<EngineMesh> _still = new();
     private (RenderRegistry? Registry, int Version, Vector3 Sun, bool Thin) _stillOf;
     private readonly Dictionary<SceneObject, List<MeshRenderer>> _parts = new(ReferenceEqualityComparer.Instance);

@@ -64,7 +64,12 @@ internal sealed unsafe class GlExtras
         throw new EntryPointNotFoundException(name);
     }
 
-    public static GlExtras? Load()
+    private static readonly Lazy<GlExtras?> Once = new(Load);
+
+    /// <summary>The calls, looked up once for every renderer and map that uses them; null when any is missing.</summary>
+    public static GlExtras? Shared => Once.Value;
+
+    private static GlExtras? Load()
     {
         string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"] : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"] : ["libGL.so.1", "libGL.so"];
         foreach (var name in names)

@@ -180,7 +180,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
 
-        var veiled = BeginVeiledShapes();
+        var veiled = BeginVeiledShapes(Veil);
         _overlays.Draw3D(engine, this);
         DrawParticles(registry, view);
         Raylib.EndMode3D();
@@ -216,21 +216,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int _veiledShapesVeil;
 
     // The shapes drawn through the window library's own shader take the veil from a copy of it; false when none is due.
-    private bool BeginVeiledShapes()
+    private bool BeginVeiledShapes(Veil veil)
     {
-        if (Veil.IsNone)
+        if (veil.IsNone)
         {
             return false;
         }
 
         if (_veiledShapes.Id == 0)
         {
-            var (vertex, fragment) = Shaders.VeiledShapes;
-            _veiledShapes = Raylib.LoadShaderFromMemory(vertex, fragment);
+            _veiledShapes = Raylib.LoadShaderFromMemory(null, Shaders.VeiledShapes);
             _veiledShapesVeil = Raylib.GetShaderLocation(_veiledShapes, "veil");
         }
 
-        Raylib.SetShaderValue(_veiledShapes, _veiledShapesVeil, new Vector4(Veil.Add, Veil.Scale), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_veiledShapes, _veiledShapesVeil, new Vector4(veil.Add, veil.Scale), ShaderUniformDataType.Vec4);
         Raylib.BeginShaderMode(_veiledShapes);
         return true;
     }
@@ -407,12 +406,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_warmed == 0)
         {
             // The shapes' veiled shader, which the first dialog over a scene needs.
-            var veil = Veil;
-            Veil = new Veil(0.5f, Vector3.Zero);
-            BeginVeiledShapes();
+            BeginVeiledShapes(new Veil(0.5f, Vector3.Zero));
             Raylib.DrawTriangle(new Vector2(0, 0), new Vector2(0, 4), new Vector2(4, 0), Raylib_cs.Color.White);
             Raylib.EndShaderMode();
-            Veil = veil;
             DrawSky(4, 4, Raylib_cs.Color.White, Raylib_cs.Color.White); // and the sky's opaque shapes
         }
 
@@ -702,7 +698,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     internal const int FlushVertices = 8000;
 
-    private readonly GlExtras? _flushGl = GlExtras.Load();
+    private readonly GlExtras? _flushGl = GlExtras.Shared;
     private int _sinceFlush;
 
     // A texture on a 3D surface, sampled as the quality level says.

@@ -90,22 +90,6 @@ internal static class Shaders
         """;
 
     // The window library's own 2D/3D shapes (sky, guide arrows, beacons, the minimap, particles) under a veil.
-    private const string ShapesVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     private const string ShapesFragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -139,8 +123,11 @@ internal static class Shaders
     /// </summary>
     public static string FlatShapes => FlatFragment;
 
-    /// <summary>The window library's shape shader with a veil (see <see cref="Veil"/>): colour × veil.w + veil.xyz.</summary>
-    public static (string Vertex, string Fragment) VeiledShapes => (ShapesVertex, ShapesFragment);
+    /// <summary>
+    /// The pixel stage of the window library's shape shader with a veil (see <see cref="Veil"/>): colour × veil.w +
+    /// veil.xyz, with the library's own vertex stage.
+    /// </summary>
+    public static string VeiledShapes => ShapesFragment;
 
     /// <summary>The vertex stage, with or without shadows.</summary>
     public static string LitVertex(bool shadows) => Header(shadows, textured: false) + Vertex;

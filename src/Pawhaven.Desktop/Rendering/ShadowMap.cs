@@ -79,7 +79,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>The maps at resolution² texels each, or null where the GL lacks what they need.</summary>
     public static ShadowMap? Create(int resolution)
     {
-        if (GlExtras.Load() is not { } gl)
+        if (GlExtras.Shared is not { } gl)
         {
             return null;
         }

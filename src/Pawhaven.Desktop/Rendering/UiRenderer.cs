@@ -36,7 +36,7 @@ internal sealed class UiRenderer : IDisposable
         _items.Clear();
         UiSystem.Of(engine).CollectDrawables(_items);
         _prepared = true;
-        FoldShades(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _scene.Veil = Fold(_items, _veils, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         foreach (var item in _items)
         {
             if (item.Image?.Sprite?.Texture is EngineTexture texture && item.Color.A > 0.003f)
@@ -52,22 +52,18 @@ internal sealed class UiRenderer : IDisposable
     private readonly List<Veil?> _veils = new();
 
     /// <summary>
-    /// Finds the see-through full-screen shades and works out the veil over every item beneath them and over the
-    /// scene, which is told before it is drawn.
-    /// </summary>
-    private void FoldShades(int width, int height)
-    {
-        _scene.Veil = Fold(_items, _veils, width, height);
-    }
-
-    /// <summary>
     /// Fills <paramref name="veils"/> for the items up to the topmost shade (null for each shade) and returns the
     /// veil over the scene beneath them all.
     /// </summary>
     internal static Veil Fold(List<UiDrawItem> items, List<Veil?> veils, int width, int height)
     {
         veils.Clear();
-        var top = items.FindLastIndex(item => IsShade(item, width, height));
+        var top = items.Count - 1;
+        while (top >= 0 && !IsShade(items[top], width, height))
+        {
+            top--; // a loop, not a predicate: a closure each frame would allocate
+        }
+
         var veil = Veil.None;
         for (var i = 0; i <= top; i++)
         {
